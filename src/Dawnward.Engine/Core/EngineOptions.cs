@@ -1,0 +1,18 @@
+using Dawnward.Engine.Audio;
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.Prefs;
+
+namespace Dawnward.Engine.Core;
+
+/// <summary>How a host builds its context.</summary>
+public sealed class EngineOptions
+{
+    public int Seed { get; init; } = 1;
+    public IPreferenceStore? Preferences { get; init; }
+    public IAudioDevice? Audio { get; init; }
+    public IFontMetrics? Fonts { get; init; }
+    public string? ContentRoot { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool LogToConsole { get; init; }
+}

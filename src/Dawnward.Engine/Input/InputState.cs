@@ -1,0 +1,122 @@
+using System.Numerics;
+
+namespace Dawnward.Engine.Input;
+
+/// <summary>
+/// What the devices did this frame, filled by the backend (or a test) before the frame runs.
+/// Pointer positions are picture pixels with the origin at the bottom left, y up.
+/// </summary>
+public sealed class InputState
+{
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly bool[] _down = new bool[(int)Key.Count];
+    private readonly bool[] _up = new bool[(int)Key.Count];
+    private readonly bool[] _pointerHeld = new bool[3];
+    private readonly bool[] _pointerDown = new bool[3];
+    private readonly bool[] _pointerUp = new bool[3];
+    private readonly List<int> _typed = new(8);
+
+    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerDelta { get; private set; }
+    public float Wheel { get; private set; }
+
+    /// <summary>Whether a pointer is over the picture at all (false when the mouse left the window).</summary>
+    public bool PointerPresent { get; private set; } = true;
+
+    /// <summary>Left stick of the first gamepad, x right and y up, each in -1..1; zero without one.</summary>
+    public Vector2 GamepadStick { get; private set; }
+    public bool GamepadPresent { get; private set; }
+    public bool GamepadDashDown { get; private set; }
+    public bool GamepadBackDown { get; private set; }
+
+    /// <summary>Unicode code points typed this frame, in order.</summary>
+    public IReadOnlyList<int> TypedText => _typed;
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _down[(int)key];
+    public bool GetKeyUp(Key key) => _up[(int)key];
+
+    public bool GetPointer(PointerButton b = PointerButton.Primary) => _pointerHeld[(int)b];
+    public bool GetPointerDown(PointerButton b = PointerButton.Primary) => _pointerDown[(int)b];
+    public bool GetPointerUp(PointerButton b = PointerButton.Primary) => _pointerUp[(int)b];
+
+    /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
+    public bool BackPressed => _down[(int)Key.Escape] || GamepadBackDown;
+
+    /// <summary>The dash key (Space, or a gamepad's south button) went down this frame.</summary>
+    public bool DashPressed => _down[(int)Key.Space] || GamepadDashDown;
+
+    /// <summary>Steering from WASD, the arrow keys and the gamepad stick; length at most 1.</summary>
+    public Vector2 MoveAxis
+    {
+        get
+        {
+            float x = 0, y = 0;
+            if (_held[(int)Key.A] || _held[(int)Key.Left]) x -= 1;
+            if (_held[(int)Key.D] || _held[(int)Key.Right]) x += 1;
+            if (_held[(int)Key.S] || _held[(int)Key.Down]) y -= 1;
+            if (_held[(int)Key.W] || _held[(int)Key.Up]) y += 1;
+            var v = new Vector2(x, y);
+            if (v == Vector2.Zero && GamepadStick.LengthSquared() > 0.04f) v = GamepadStick;
+            float len = v.Length();
+            return len > 1f ? v / len : v;
+        }
+    }
+
+    // ----- feeding (backend and tests) -----
+
+    /// <summary>Clears the edges of the last frame; held states persist.</summary>
+    public void BeginFrame()
+    {
+        Array.Clear(_down);
+        Array.Clear(_up);
+        Array.Clear(_pointerDown);
+        Array.Clear(_pointerUp);
+        _typed.Clear();
+        Wheel = 0;
+        PointerDelta = Vector2.Zero;
+        GamepadDashDown = false;
+        GamepadBackDown = false;
+    }
+
+    public void SetKey(Key key, bool held)
+    {
+        int k = (int)key;
+        if (held && !_held[k]) _down[k] = true;
+        if (!held && _held[k]) _up[k] = true;
+        _held[k] = held;
+    }
+
+    public void SetPointer(Vector2 position, bool present = true)
+    {
+        PointerDelta += position - PointerPosition;
+        PointerPosition = position;
+        PointerPresent = present;
+    }
+
+    public void SetPointerButton(PointerButton b, bool held)
+    {
+        int i = (int)b;
+        if (held && !_pointerHeld[i]) _pointerDown[i] = true;
+        if (!held && _pointerHeld[i]) _pointerUp[i] = true;
+        _pointerHeld[i] = held;
+    }
+
+    public void AddWheel(float amount) => Wheel += amount;
+    public void AddTyped(int codePoint) => _typed.Add(codePoint);
+
+    public void SetGamepad(bool present, Vector2 stick, bool dashDown, bool backDown)
+    {
+        GamepadPresent = present;
+        GamepadStick = stick;
+        GamepadDashDown |= dashDown;
+        GamepadBackDown |= backDown;
+    }
+
+    /// <summary>Releases every key and button (focus lost, scene reset in tests).</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < _held.Length; i++) SetKey((Key)i, false);
+        for (int i = 0; i < _pointerHeld.Length; i++) SetPointerButton((PointerButton)i, false);
+    }
+}

@@ -1,0 +1,18 @@
+namespace Dawnward.Engine.Prefs;
+
+/// <summary>The local key-value preference store (settings, the saved run, the language).</summary>
+public interface IPreferenceStore
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+
+    /// <summary>Writes pending changes to storage.</summary>
+    void Save();
+}
