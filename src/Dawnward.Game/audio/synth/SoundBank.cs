@@ -1,0 +1,71 @@
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Dawnward.Engine.Audio;
+using Dawnward.Engine.Resources;
+
+namespace Dawnward.Game.Audio.Synth;
+
+/// <summary>
+/// Makes every clip at start-up from the sound definitions in the content folder
+/// ("sound/sfx.json": name → effect, "sound/music.json": name → tune) and files them under the
+/// resource names the audio rings load ("AudioClips/SFX/{name}", "AudioClips/BGM/{name}").
+/// </summary>
+public static class SoundBank
+{
+    public const string SfxPrefix = "AudioClips/SFX/";
+    public const string BgmPrefix = "AudioClips/BGM/";
+
+    private static readonly JsonSerializerOptions Json = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new System.Text.Json.Serialization.JsonStringEnumConverter() },
+    };
+
+    /// <summary>Parses the effect definitions; a malformed file is reported, never half-used.</summary>
+    public static Dictionary<string, SfxDefinition> ParseEffects(string json) =>
+        JsonSerializer.Deserialize<Dictionary<string, SfxDefinition>>(json, Json) ?? new();
+
+    public static Dictionary<string, MusicDefinition> ParseMusic(string json) =>
+        JsonSerializer.Deserialize<Dictionary<string, MusicDefinition>>(json, Json) ?? new();
+
+    /// <summary>Renders every definition (in parallel) and registers the clips; returns how many were made.</summary>
+    public static int Build(ResourceStore resources, Action<string>? error = null)
+    {
+        var clips = new ConcurrentBag<AudioClip>();
+        var effects = Load(resources, "sound/sfx", ParseEffects, error);
+        var music = Load(resources, "sound/music", ParseMusic, error);
+
+        Parallel.ForEach(effects, kv =>
+            clips.Add(new AudioClip(SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)), Dsp.SampleRate)));
+        Parallel.ForEach(music, kv =>
+            clips.Add(new AudioClip(BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value), Dsp.SampleRate)));
+
+        foreach (var clip in clips.OrderBy(c => c.Name, StringComparer.Ordinal)) resources.AddClip(clip);
+        return clips.Count;
+    }
+
+    /// <summary>FNV-1a of the name: the same noise for the same sound in every process.</summary>
+    private static int StableSeed(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) { h ^= c; h *= 16777619; }
+        return (int)h;
+    }
+
+    private static Dictionary<string, T> Load<T>(ResourceStore resources, string path, Func<string, Dictionary<string, T>> parse, Action<string>? error)
+    {
+        var text = resources.LoadText(path);
+        if (text == null) return new();
+        try
+        {
+            return parse(text);
+        }
+        catch (JsonException e)
+        {
+            error?.Invoke($"{path}.json: {e.Message}");
+            return new();
+        }
+    }
+}
