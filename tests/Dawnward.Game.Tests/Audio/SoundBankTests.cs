@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Dawnward.Engine.Resources;
+using Dawnward.Game.Audio.Synth;
+
+namespace Dawnward.Game.Tests.Audio;
+
+public class SoundBankTests
+{
+    [Fact]
+    public void Every_shipped_definition_renders_an_audible_clip_within_full_scale()
+    {
+        var resources = new ResourceStore();
+        var sw = Stopwatch.StartNew();
+        int made = SoundBank.Build(resources, e => Assert.Fail(e));
+        sw.Stop();
+
+        Assert.True(made > 50, $"only {made} clips");
+        foreach (var clip in resources.Clips)
+        {
+            Assert.True(clip.Samples.Length > 100, clip.Name);
+            float peak = 0f;
+            foreach (var s in clip.Samples)
+            {
+                Assert.True(float.IsFinite(s), clip.Name);
+                peak = MathF.Max(peak, MathF.Abs(s));
+            }
+            Assert.InRange(peak, 0.05f, 1f);
+        }
+        // Start-up budget: well under a second on a desktop; generous here for slow CI machines.
+        Assert.True(sw.Elapsed < TimeSpan.FromSeconds(5), $"building the sound bank took {sw.ElapsedMilliseconds} ms");
+    }
+
+    [Fact]
+    public void Music_loop_length_follows_tempo_and_bars()
+    {
+        var samples = MusicRenderer.Render(new MusicDefinition { Bpm = 120, Bars = 2 });
+        Assert.Equal(2 * 4 * 0.5f * 22050, samples.Length, 1);
+    }
+
+    [Fact]
+    public void A_malformed_definition_file_is_reported_and_nothing_is_half_used()
+    {
+        var resources = new ResourceStore(Path.GetTempPath());
+        resources.SetText("sound/sfx", "{ \"sfx_a\": { \"layers\": [ { \"wave\": \"Kazoo\" } ] } }");
+        var errors = new List<string>();
+        int made = SoundBank.Build(resources, errors.Add);
+        Assert.Equal(0, made);
+        Assert.Single(errors);
+        Assert.Contains("sound/sfx", errors[0]);
+    }
+}
