@@ -1,3 +1,5 @@
+using Dawnward.Engine.Core;
+
 namespace Dawnward.Game.Core;
 
 /// <summary>
@@ -19,7 +21,7 @@ public interface IRunResourceSource
     IReadOnlyList<EquippedPetResources> EquippedPets { get; }
 
     /// <summary>A pet skill template was added to the catalogue for the first time: bind its static data.</summary>
-    void OnPetSkillLoaded(int petSkillKey, Dawnward.Engine.Core.Template template);
+    void OnPetSkillLoaded(int petSkillKey, Template template);
 }
 
 /// <summary>What one equipped pet brings to a run: its attack's effect type and its pet skill keys (−1 for an empty slot).</summary>
