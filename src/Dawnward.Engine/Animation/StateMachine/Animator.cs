@@ -172,10 +172,14 @@ public sealed class Animator : Behaviour
         ApplyPose();
     }
 
-    /// <summary>Back to the default state with default parameters.</summary>
+    /// <summary>
+    /// Finds the keyed objects again (after children were added by code) and goes back to the
+    /// default state with default parameters.
+    /// </summary>
     public void Rebind()
     {
         if (_controller == null) return;
+        EnsureBound(force: true);
         ResetToDefault();
     }
 
@@ -215,7 +219,7 @@ public sealed class Animator : Behaviour
             if (!WalkTo(at, serial)) return;
             left = MathF.Max(0f, left - walk / rate);
             exit.ConsumeTriggers(_values);
-            EnterState(exit.Target, exit.Offset);
+            EnterState(exit.Target!, exit.Offset);
         }
         ApplyPose();
     }
@@ -292,10 +296,11 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < any.Count; i++)
         {
             var t = any[i];
-            if (t.HasExitTime || (t.Target == _state && !t.CanTransitionToSelf)) continue;
-            if (!t.ConditionsHold(_values)) continue;
+            if (t.HasExitTime || !t.ConditionsHold(_values)) continue;
+            var target = t.ResolveTarget();
+            if (target == null || (target == _state && !t.CanTransitionToSelf)) continue;
             t.ConsumeTriggers(_values);
-            EnterState(t.Target, t.Offset);
+            EnterState(target, t.Offset);
             return;
         }
         var own = _state!.TransitionList;
@@ -303,8 +308,10 @@ public sealed class Animator : Behaviour
         {
             var t = own[i];
             if (t.HasExitTime || !t.ConditionsHold(_values)) continue;
+            var target = t.ResolveTarget();
+            if (target == null) continue;
             t.ConsumeTriggers(_values);
-            EnterState(t.Target, t.Offset);
+            EnterState(target, t.Offset);
             return;
         }
     }
@@ -318,7 +325,7 @@ public sealed class Animator : Behaviour
         for (int i = 0; i < list.Count; i++)
         {
             var t = list[i];
-            if (!t.HasExitTime || !t.ConditionsHold(_values)) continue;
+            if (!t.HasExitTime || !t.ConditionsHold(_values) || t.ResolveTarget() == null) continue;
             float point;
             if (state.Loop && t.ExitTime < 1f)
             {

@@ -57,13 +57,10 @@ public sealed class AnimatorController
 
     public AnimatorState? FindState(string name) => _stateByName.GetValueOrDefault(name);
 
-    internal AnimatorState GetState(string name) =>
-        FindState(name) ?? throw new ArgumentException($"No state '{name}' in '{Name}'", nameof(name));
-
     /// <summary>A transition that can leave whichever state plays; tested before the state's own.</summary>
     public AnimatorTransition AddAnyStateTransition(string target)
     {
-        var t = new AnimatorTransition(this, GetState(target));
+        var t = new AnimatorTransition(this, target);
         _anyState.Add(t);
         Changed();
         return t;

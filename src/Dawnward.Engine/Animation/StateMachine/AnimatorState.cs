@@ -33,16 +33,16 @@ public sealed class AnimatorState
     internal float Length => Clip?.Length ?? 0f;
     internal bool Loop => Clip != null && Clip.Loop && Clip.Length > 0f;
 
-    /// <summary>Adds a transition out of this state, tested in the order added.</summary>
-    public AnimatorTransition To(string target) => To(Controller.GetState(target));
-
-    public AnimatorTransition To(AnimatorState target)
+    /// <summary>Adds a transition out of this state, tested in the order added; the target may be added later.</summary>
+    public AnimatorTransition To(string target)
     {
         var t = new AnimatorTransition(Controller, target);
         _transitions.Add(t);
         Controller.Changed();
         return t;
     }
+
+    public AnimatorTransition To(AnimatorState target) => To(target.Name);
 
     public override string ToString() => $"State {Name}";
 }

@@ -3,20 +3,38 @@ namespace Dawnward.Engine.Animation.StateMachine;
 /// <summary>
 /// A way from a state (or from any state) to <see cref="Target"/>: taken when every condition
 /// holds and, with an exit time, when the state's normalised time reaches it. Triggers it tests
-/// are used up when it is taken.
+/// are used up when it is taken. The target may be named before it is added to the controller;
+/// a name that never gets a state is reported once and the transition is never taken.
 /// </summary>
 public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
     private readonly AnimatorController _controller;
+    private AnimatorState? _target;
+    private bool _reported;
 
-    internal AnimatorTransition(AnimatorController controller, AnimatorState target)
+    internal AnimatorTransition(AnimatorController controller, string targetName)
     {
         _controller = controller;
-        Target = target;
+        TargetName = targetName;
     }
 
-    public AnimatorState Target { get; }
+    public string TargetName { get; }
+
+    /// <summary>The state it leads to, or none while no state of that name exists.</summary>
+    public AnimatorState? Target => _target ??= _controller.FindState(TargetName);
+
+    /// <summary>The target, reporting a missing one once.</summary>
+    internal AnimatorState? ResolveTarget()
+    {
+        var t = Target;
+        if (t == null && !_reported)
+        {
+            _reported = true;
+            AnimationLog.Warn($"Controller '{_controller.Name}': transition to unknown state '{TargetName}'");
+        }
+        return t;
+    }
 
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
 
@@ -93,5 +111,5 @@ public sealed class AnimatorTransition
             if (_conditions[i].Parameter.Type == AnimatorParameterType.Trigger) values[_conditions[i].Parameter.Index] = 0f;
     }
 
-    public override string ToString() => $"Transition to {Target.Name}";
+    public override string ToString() => $"Transition to {TargetName}";
 }
