@@ -1,6 +1,5 @@
 using Dawnward.Engine.Animation.Clips;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.Graphics;
 
 namespace Dawnward.Engine.Animation.StateMachine;
 
@@ -29,9 +28,7 @@ public sealed class Animator : Behaviour
     private bool _zeroLengthDone;
     private int _serial;      // bumped on every state change, so a walk a handler interrupted stops
 
-    private readonly List<AnimatorChannel> _channels = new();
-    private int[][] _trackChannels = Array.Empty<int[]>();
-    private int _boundVersion = -1;
+    private readonly AnimatorPose _pose = new();
 
     private AnimatorState? _playOnEnable;
     private float _playOnEnableTime;
@@ -46,11 +43,9 @@ public sealed class Animator : Behaviour
         set
         {
             if (_controller == value) return;
-            RemoveOffsets();
+            _pose.Unbind();
             _controller = value;
             _state = null;
-            _boundVersion = -1;
-            _channels.Clear();
             if (value != null && IsActiveAndEnabled) ResetToDefault();
         }
     }
@@ -179,14 +174,14 @@ public sealed class Animator : Behaviour
     public void Rebind()
     {
         if (_controller == null) return;
-        EnsureBound(force: true);
+        _pose.Bind(_controller, Transform, force: true);
         ResetToDefault();
     }
 
-    /// <summary>Moves time on by hand, exactly as a frame does with this delta.</summary>
+    /// <summary>Moves time on by hand, exactly as a frame does with this delta (nothing while switched off).</summary>
     public void Advance(float deltaSeconds)
     {
-        if (_controller == null || !IsAttached) return;
+        if (_controller == null || !IsActiveAndEnabled) return;
         EnsureBound();
         EnsureValues();
         if (_state == null)
@@ -208,7 +203,7 @@ public sealed class Animator : Behaviour
             float from = NormalizedTime;
             float to = len > 0f ? from + seconds / len : 1f;
             float at = 0f;
-            var exit = rate > 0f ? FindExit(state, from, to, out at) : null;
+            var exit = rate > 0f ? state.FindExit(from, to, _values, out at) : null;
             int serial = _serial;
             if (exit == null)
             {
@@ -240,7 +235,7 @@ public sealed class Animator : Behaviour
         else ApplyPose();
     }
 
-    protected override void OnDisable() => RemoveOffsets();
+    protected override void OnDisable() => _pose.RemoveOffsets();
 
     protected override void Update()
     {
@@ -314,33 +309,6 @@ public sealed class Animator : Behaviour
             EnterState(target, t.Offset);
             return;
         }
-    }
-
-    /// <summary>The earliest exit-time transition met between two normalised times, if any.</summary>
-    private AnimatorTransition? FindExit(AnimatorState state, float from, float to, out float at)
-    {
-        AnimatorTransition? best = null;
-        at = float.MaxValue;
-        var list = state.TransitionList;
-        for (int i = 0; i < list.Count; i++)
-        {
-            var t = list[i];
-            if (!t.HasExitTime || !t.ConditionsHold(_values) || t.ResolveTarget() == null) continue;
-            float point;
-            if (state.Loop && t.ExitTime < 1f)
-            {
-                // Met once in every pass, at the same fraction of it.
-                point = MathF.Ceiling(from - t.ExitTime) + t.ExitTime;
-                if (point < from) point += 1f;
-            }
-            else point = MathF.Max(t.ExitTime, from);
-            if (point <= to && point < at)
-            {
-                best = t;
-                at = point;
-            }
-        }
-        return best;
     }
 
     /// <summary>Moves the current state on by state seconds, firing the events passed; false when a handler took over.</summary>
@@ -449,8 +417,15 @@ public sealed class Animator : Behaviour
         EventFired?.Invoke(e);
     }
 
-    // ----- posing -----
+    private string OwnerName => IsAttached ? Owner.Name : "(detached)";
+    private void EnsureBound() => _pose.Bind(_controller!, Transform, force: false);
 
+    private void ApplyPose()
+    {
+        if (_state != null) _pose.Apply(_state, PoseTime);
+    }
+
+    /// <summary>The time within the clip that the pose shows.</summary>
     private float PoseTime
     {
         get
@@ -460,84 +435,4 @@ public sealed class Animator : Behaviour
             return _state.Loop ? _time : MathF.Min(_time, len);
         }
     }
-
-    private void ApplyPose()
-    {
-        if (_state == null || _boundVersion < 0) return;
-        for (int i = 0; i < _channels.Count; i++) _channels[i].Animated = false;
-        var clip = _state.Clip;
-        if (clip != null)
-        {
-            var map = _trackChannels[_state.Index];
-            var tracks = clip.Tracks;
-            if (map.Length != tracks.Count)
-            {
-                // Keys were added to a clip after binding.
-                EnsureBound(force: true);
-                map = _trackChannels[_state.Index];
-            }
-            float t = PoseTime;
-            for (int j = 0; j < map.Length; j++)
-            {
-                var ch = _channels[map[j]];
-                ch.Apply(tracks[j], t);
-                ch.Animated = true;
-            }
-        }
-        for (int i = 0; i < _channels.Count; i++)
-        {
-            var ch = _channels[i];
-            if (!ch.Animated && ch.WasAnimated) ch.Restore();
-            ch.WasAnimated = ch.Animated;
-        }
-    }
-
-    private void RemoveOffsets()
-    {
-        for (int i = 0; i < _channels.Count; i++) _channels[i].RemoveOffset();
-    }
-
-    /// <summary>Finds the objects and renderers that the controller's clips key, once per controller change.</summary>
-    private void EnsureBound(bool force = false)
-    {
-        var c = _controller!;
-        if (!force && _boundVersion == c.Version) return;
-        for (int i = 0; i < _channels.Count; i++)
-            if (_channels[i].WasAnimated) _channels[i].Restore();
-        _channels.Clear();
-        var states = c.States;
-        _trackChannels = new int[states.Count][];
-        for (int s = 0; s < states.Count; s++)
-        {
-            var clip = states[s].Clip;
-            if (clip == null)
-            {
-                _trackChannels[s] = Array.Empty<int>();
-                continue;
-            }
-            var tracks = clip.Tracks;
-            var map = new int[tracks.Count];
-            for (int j = 0; j < tracks.Count; j++) map[j] = ChannelFor(tracks[j].Path, tracks[j].Property);
-            _trackChannels[s] = map;
-        }
-        _boundVersion = c.Version;
-    }
-
-    private int ChannelFor(string path, ClipProperty property)
-    {
-        for (int i = 0; i < _channels.Count; i++)
-            if (_channels[i].Property == property && _channels[i].Path == path) return i;
-        var target = path.Length == 0 ? Transform : Transform.Find(path);
-        if (target == null) AnimationLog.Warn($"Animator on '{OwnerName}': no child '{path}' for a {property} track");
-        SpriteRenderer? renderer = null;
-        if (target != null && property is ClipProperty.Color or ClipProperty.Alpha or ClipProperty.Sprite)
-        {
-            renderer = target.Owner.GetComponent<SpriteRenderer>();
-            if (renderer == null) AnimationLog.Warn($"Animator on '{OwnerName}': '{target.Owner.Name}' has no sprite renderer for a {property} track");
-        }
-        _channels.Add(new AnimatorChannel(path, property, target, renderer));
-        return _channels.Count - 1;
-    }
-
-    private string OwnerName => IsAttached ? Owner.Name : "(detached)";
 }

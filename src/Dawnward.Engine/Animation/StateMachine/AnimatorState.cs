@@ -44,5 +44,31 @@ public sealed class AnimatorState
 
     public AnimatorTransition To(AnimatorState target) => To(target.Name);
 
+    /// <summary>The earliest exit-time transition whose conditions hold, met between two normalised times.</summary>
+    internal AnimatorTransition? FindExit(float from, float to, float[] values, out float at)
+    {
+        AnimatorTransition? best = null;
+        at = float.MaxValue;
+        for (int i = 0; i < _transitions.Count; i++)
+        {
+            var t = _transitions[i];
+            if (!t.HasExitTime || !t.ConditionsHold(values) || t.ResolveTarget() == null) continue;
+            float point;
+            if (Loop && t.ExitTime < 1f)
+            {
+                // Met once in every pass, at the same fraction of it.
+                point = MathF.Ceiling(from - t.ExitTime) + t.ExitTime;
+                if (point < from) point += 1f;
+            }
+            else point = MathF.Max(t.ExitTime, from);
+            if (point <= to && point < at)
+            {
+                best = t;
+                at = point;
+            }
+        }
+        return best;
+    }
+
     public override string ToString() => $"State {Name}";
 }
