@@ -9,7 +9,8 @@ namespace Dawnward.Engine.Graphics;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
-    private static readonly WorldOrder Order = new();
+    // A cached delegate: sorting through an IComparer wraps its method in a new delegate each call.
+    private static readonly Comparison<DrawCommand> Order = new WorldOrder().Compare;
 
     public int Count { get; private set; }
 
@@ -86,7 +87,7 @@ public sealed class DrawList
     public void PopClip() => Add(DrawKind.PopClip);
 
     /// <summary>Sorts world commands by order, then far to near, then submission order.</summary>
-    public void SortForWorld() => Array.Sort(_items, 0, Count, Order);
+    public void SortForWorld() => _items.AsSpan(0, Count).Sort(Order);
 
     private sealed class WorldOrder : IComparer<DrawCommand>
     {
