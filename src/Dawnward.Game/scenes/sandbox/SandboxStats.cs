@@ -1,0 +1,11 @@
+namespace Dawnward.Game.Scenes.Sandbox;
+
+/// <summary>The proving ground's running counts, shown on screen and in the report.</summary>
+public sealed class SandboxStats
+{
+    public int Bodies;
+    public int Projectiles;
+    public long Contacts;
+    public long SparksHandedOut;
+    public int PoolSize;
+}
