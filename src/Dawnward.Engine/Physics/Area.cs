@@ -20,6 +20,7 @@ public abstract class Area : Behaviour
     internal Body? LinkedBody;
     internal int ContactHead = -1;
     internal int ContactStamp;
+    internal int FreshEpoch;
 
     /// <summary>A trigger reports contacts and is never pushed; a solid separates from other solids.</summary>
     public bool IsTrigger { get; set; }

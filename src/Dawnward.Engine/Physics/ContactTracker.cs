@@ -72,7 +72,10 @@ internal sealed class ContactTracker
         _startedCount = 0;
         _startedCursor = 0;
 
+        // Sized by their bounds up front, so a step where unusually many contacts change does not grow them.
         ArrayCapacity.Ensure(ref _spare, _foundCount);
+        ArrayCapacity.Ensure(ref _ended, _endedCount + _count);
+        ArrayCapacity.Ensure(ref _started, _foundCount);
         var prev = _records;
         var next = _spare;
         int n = 0, i = 0, j = 0;
@@ -89,7 +92,6 @@ internal sealed class ContactTracker
             }
             else if (j >= _foundCount || prev[i].Key < foundKey)
             {
-                ArrayCapacity.Ensure(ref _ended, _endedCount + 1);
                 _ended[_endedCount++] = prev[i];
                 i++;
             }
@@ -193,11 +195,7 @@ internal sealed class ContactTracker
         return j;
     }
 
-    private void QueueStart(int record)
-    {
-        ArrayCapacity.Ensure(ref _started, _startedCount + 1);
-        _started[_startedCount++] = record;
-    }
+    private void QueueStart(int record) => _started[_startedCount++] = record;
 
     private void Relink()
     {

@@ -10,8 +10,11 @@ namespace Dawnward.Engine.Physics;
 /// and then the enter notifications. Areas and bodies join and leave the world through their
 /// enable and disable hooks.
 /// </summary>
-/// <remarks>Steady scenes do not allocate: every work array is kept and only grows. Queries
-/// read the current transforms, so they see objects moved by code since the last step.</remarks>
+/// <remarks>Steady scenes do not allocate: every work array is kept and only grows. Overlap
+/// queries use the last step's grids, so they see areas where that step left them (bodies
+/// moved and pushed included); areas enabled since the step are seen where they are now.
+/// An area teleported by code while it stays enabled is seen at its new place from the next
+/// step on.</remarks>
 public sealed class PhysicsWorld
 {
     private readonly uint[] _layerMasks = new uint[32];
@@ -30,6 +33,12 @@ public sealed class PhysicsWorld
     private int _stateCount;
     private float[] _bodyInverseMass = [];
     private Vector2[] _bodyDelta = [];
+    private Area[] _fresh = [];
+    private int _freshCount;
+    private int _epoch = 1;
+    private int[] _hits = [];
+    private int _hitCount;
+    private float _maxPush;
     private float _cellSize = 1f;
     private int _solverIterations = 2;
     private bool _stepping;
@@ -121,7 +130,7 @@ public sealed class PhysicsWorld
             IntegrateBodies(dt);
             TakeSnapshot();
             // A paused world does not move, but objects moved by code still enter and leave.
-            if (dt > 0f) SeparateSolids();
+            SeparateSolids(move: dt > 0f);
             FindContacts();
             _contacts.Dispatch();
         }
@@ -140,6 +149,13 @@ public sealed class PhysicsWorld
         area.Slot = _areaCount;
         _areas[_areaCount++] = area;
         area.LinkedBody = FindBody(area.Transform);
+        if (area.FreshEpoch != _epoch)
+        {
+            // Not in the last step's grids: queries read it from its transform until the next step.
+            area.FreshEpoch = _epoch;
+            ArrayCapacity.Ensure(ref _fresh, _freshCount + 1);
+            _fresh[_freshCount++] = area;
+        }
     }
 
     internal void Unregister(Area area)
@@ -223,6 +239,7 @@ public sealed class PhysicsWorld
     {
         int n = _areaCount;
         ArrayCapacity.Ensure(ref _states, n);
+        ArrayCapacity.Ensure(ref _hits, n); // a query meets each area of the step at most once
         for (int i = 0; i < n; i++)
         {
             var area = _areas[i];
@@ -241,15 +258,21 @@ public sealed class PhysicsWorld
         // Drop references to objects that left, so the arrays do not keep them alive.
         if (_stateCount > n) Array.Clear(_states, n, _stateCount - n);
         _stateCount = n;
+        Array.Clear(_fresh, 0, _freshCount);
+        _freshCount = 0;
+        _epoch = _epoch == int.MaxValue ? 1 : _epoch + 1;
     }
 
-    private void SeparateSolids()
+    /// <summary>Builds the solid grid (queries use it even in a paused world) and, when moving, pushes solids apart.</summary>
+    private void SeparateSolids(bool move)
     {
         int n = _stateCount;
+        _maxPush = 0f;
         _solidGrid.Begin(_cellSize, n);
         for (int i = 0; i < n; i++)
             if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Bounds);
         _solidGrid.Build();
+        if (!move) return;
         _solver.Collect(_solidGrid, _states, _layerMasks);
         if (_solver.PairCount == 0) return;
         _solver.Solve(_states, _bodyDelta, _solverIterations);
@@ -260,6 +283,7 @@ public sealed class PhysicsWorld
             if (d == Vector2.Zero) continue;
             var t = _bodies[b].Transform;
             t.Position += new Vector3(d, 0f);
+            _maxPush = MathF.Max(_maxPush, MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
         }
         for (int i = 0; i < n; i++)
         {
@@ -309,19 +333,43 @@ public sealed class PhysicsWorld
         ArgumentNullException.ThrowIfNull(results);
         results.Clear();
         var box = shape.Bounds;
-        for (int i = 0; i < _areaCount; i++)
+        _hitCount = 0;
+        var collector = new HitCollector { World = this };
+        // The solid grid holds the boxes from before the push; widening the query by the
+        // largest push of the step still finds every solid where it ended up.
+        var wide = new Aabb(box.MinX - _maxPush, box.MinY - _maxPush, box.MaxX + _maxPush, box.MaxY + _maxPush);
+        _solidGrid.ForEachOverlap(-1, wide, ref collector);
+        if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, ref collector);
+        for (int h = 0; h < _hitCount; h++)
         {
-            var area = _areas[i];
-            if (area == exclude || !filter.Accepts(area)) continue;
+            ref var s = ref _states[_hits[h]];
+            var area = s.Area;
+            // Left (or left and came back) since the step: skipped here, the fresh list has it if it is back.
+            if (area.Serial != s.Serial || area == exclude || !filter.Accepts(area)) continue;
+            if (box.Overlaps(s.Bounds) && Collision.Overlaps(shape, s.Shape)) results.Add(area);
+        }
+        for (int i = 0; i < _freshCount; i++)
+        {
+            var area = _fresh[i];
+            if (area.Slot < 0 || area == exclude || !filter.Accepts(area)) continue;
             var other = area.ComputeShape();
             if (box.Overlaps(other.Bounds) && Collision.Overlaps(shape, other)) results.Add(area);
         }
         return results.Count;
     }
 
+    private void AddHit(int item) => _hits[_hitCount++] = item;
+
     private static void CheckLayer(int layer)
     {
         if ((uint)layer > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "Layers are 0..31");
+    }
+
+    private struct HitCollector : IPairVisitor
+    {
+        public PhysicsWorld World;
+
+        public readonly void Visit(int querier, int item) => World.AddHit(item);
     }
 
     private struct ContactFinder : IPairVisitor

@@ -13,8 +13,10 @@ internal sealed class UniformGrid
     internal const int MaxCellsPerItem = 64;
     private const int CellLimit = 1 << 24;
 
+    /// <summary>One item in one cell; the box rides along so that a bucket is read front to back.</summary>
     private struct Entry
     {
+        public Aabb Box;
         public int Item;
         public int Cx;
         public int Cy;
@@ -67,14 +69,14 @@ internal sealed class UniformGrid
         ArrayCapacity.Ensure(ref _entries, _entryCount + (int)cells);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
-                _entries[_entryCount++] = new Entry { Item = item, Cx = x, Cy = y };
+                _entries[_entryCount++] = new Entry { Box = box, Item = item, Cx = x, Cy = y };
     }
 
     /// <summary>Sorts the entries into their buckets, keeping the order of insertion inside each bucket.</summary>
     public void Build()
     {
         int buckets = 64;
-        while (buckets < _entryCount * 2) buckets *= 2;
+        while (buckets < _entryCount) buckets *= 2;
         _bucketCount = buckets;
         ArrayCapacity.Ensure(ref _bucketStart, buckets + 1);
         ArrayCapacity.Ensure(ref _sorted, _entryCount);
@@ -107,14 +109,12 @@ internal sealed class UniformGrid
             int end = start[b + 1];
             for (int p = start[b]; p < end - 1; p++)
             {
-                var ep = sorted[p];
+                ref var ep = ref sorted[p];
                 for (int q = p + 1; q < end; q++)
                 {
                     ref var eq = ref sorted[q];
                     if (eq.Cx != ep.Cx || eq.Cy != ep.Cy) continue;
-                    ref var ba = ref bounds[ep.Item];
-                    ref var bb = ref bounds[eq.Item];
-                    if (!ba.Overlaps(bb) || !IsReferenceCell(ba, bb, ep.Cx, ep.Cy)) continue;
+                    if (!ep.Box.Overlaps(eq.Box) || !IsReferenceCell(ep.Box, eq.Box, ep.Cx, ep.Cy)) continue;
                     visitor.Visit(ep.Item, eq.Item);
                 }
             }
@@ -163,8 +163,7 @@ internal sealed class UniformGrid
                     {
                         ref var e = ref sorted[p];
                         if (e.Cx != x || e.Cy != y || e.Item == querier) continue;
-                        ref var bb = ref bounds[e.Item];
-                        if (!box.Overlaps(bb) || !IsReferenceCell(box, bb, x, y)) continue;
+                        if (!box.Overlaps(e.Box) || !IsReferenceCell(box, e.Box, x, y)) continue;
                         visitor.Visit(querier, e.Item);
                     }
                 }

@@ -63,19 +63,53 @@ public class OverlapQueryTests
     }
 
     [Fact]
-    public void Queries_see_objects_moved_by_code_since_the_last_step_and_skip_those_out_of_the_world()
+    public void Queries_see_the_last_step_and_areas_enabled_since_then_where_they_are_now()
     {
         var f = new PhysicsFixture();
-        var moved = f.Circle("Moved", 20, 0);
+        var teleported = f.Circle("Teleported", 20, 0);
         var off = f.Circle("Off", 0, 0);
         var inactive = f.Circle("Inactive", 0, 0);
+        f.Circle("Shot", 0, 0.3f, trigger: true);
         f.Step();
-        PhysicsFixture.MoveTo(moved, 0, 0.2f);
+        var results = new List<Area>();
+
+        PhysicsFixture.MoveTo(teleported, 0, -0.2f);
         off.Enabled = false;
         inactive.Owner.SetActive(false);
+        var spawned = f.Circle("Spawned", 30, 0);
+        PhysicsFixture.MoveTo(spawned, -0.2f, 0); // placed after it was switched on
+        f.World.OverlapCircle(new(0, 0), 0.1f, All, results);
+        Assert.Equal(new[] { "Shot", "Spawned" }, results.Select(a => a.Owner.Name).Order());
+
+        // A teleport by code shows from the next step; so does switching an area back on.
+        off.Enabled = true;
+        f.Step();
+        f.World.OverlapCircle(new(0, 0), 0.1f, All, results);
+        Assert.Equal(new[] { "Off", "Shot", "Spawned", "Teleported" }, results.Select(a => a.Owner.Name).Order());
+    }
+
+    [Fact]
+    public void Queries_find_a_solid_where_the_push_of_the_step_left_it()
+    {
+        var f = new PhysicsFixture();
+        f.Circle("Wall", 10, 0);
+        var pushed = f.Circle("Pushed", 10.6f, 0, body: true);
+        f.Step();
+        Assert.Equal(11f, pushed.Transform.Position.X, 4);
         var results = new List<Area>();
-        Assert.Equal(1, f.World.OverlapCircle(Vector2.Zero, 0.5f, All, results));
-        Assert.Same(moved, results[0]);
+        Assert.Equal(1, f.World.OverlapCircle(new(11.4f, 0), 0.05f, default, results));
+        Assert.Same(pushed, results[0]);
+        Assert.Equal(0, f.World.OverlapCircle(new(10.35f, 0.45f), 0.05f, default, results)); // only where it was
+    }
+
+    [Fact]
+    public void A_paused_world_still_answers_queries()
+    {
+        var f = new PhysicsFixture();
+        f.Host.Context.Time.TimeScale = 0;
+        f.Circle("M", 3, 3);
+        f.Step();
+        Assert.Equal(1, f.World.OverlapPoint(new(3, 3), default, new List<Area>()));
     }
 
     [Fact]
@@ -100,6 +134,7 @@ public class OverlapQueryTests
         var results = new List<Area>(256);
         var filter = ContactFilter.Layers(0b101).WithTag("Untagged");
         var probe = f.Circle("Probe", 5, 5, radius: 3);
+        f.Step(); // from the step's grids
         int total = 0;
         f.World.OverlapCircle(new(5, 5), 3, filter, results);
         long before = GC.GetAllocatedBytesForCurrentThread();
