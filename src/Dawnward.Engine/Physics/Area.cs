@@ -9,9 +9,12 @@ namespace Dawnward.Engine.Physics;
 /// trigger that only reports. Tag and layer are its object's. The area's body is the
 /// <see cref="Physics.Body"/> on its object or the nearest parent that has one.
 /// </summary>
-/// <remarks>An area is in the world while it is active and enabled. Disabling it, or
-/// deactivating or destroying its object, ends its contacts at once (both sides hear the
-/// leave); enabling it again starts new contacts at the next step, even with the same areas.</remarks>
+/// <remarks>An area is in the world while it is active and enabled. A contact (at least one
+/// of the two is a trigger, and their layers collide) calls OnTriggerEnter and later
+/// OnTriggerExit on every behaviour of both objects, disabled behaviours included, each told
+/// the other area. Disabling an area, or deactivating or destroying its object, ends its
+/// contacts at once (both sides hear the leave); enabling it again starts new contacts at the
+/// next step, even with the same areas. Areas of one object or one body never touch.</remarks>
 public abstract class Area : Behaviour
 {
     private PhysicsWorld? _world;

@@ -272,7 +272,11 @@ public sealed class PhysicsWorld
         for (int i = 0; i < n; i++)
             if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Bounds);
         _solidGrid.Build();
-        if (!move) return;
+        if (!move)
+        {
+            _solver.Clear();
+            return;
+        }
         _solver.Collect(_solidGrid, _states, _layerMasks);
         if (_solver.PairCount == 0) return;
         _solver.Solve(_states, _bodyDelta, _solverIterations);

@@ -16,6 +16,8 @@ internal sealed class SolidSolver
 
     public int PairCount => _pairCount;
 
+    public void Clear() => _pairCount = 0;
+
     public void Collect(UniformGrid grid, AreaState[] states, uint[] layerMasks)
     {
         _pairCount = 0;

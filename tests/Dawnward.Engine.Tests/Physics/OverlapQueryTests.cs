@@ -32,7 +32,7 @@ public class OverlapQueryTests
 
     [Theory]
     [MemberData(nameof(BoxCases))]
-    public void A_point_query_respects_the_box_area_turn(string name, float x, float y, bool found)
+    public void A_point_query_follows_the_box_area_turn(string name, float x, float y, bool found)
     {
         var f = new PhysicsFixture();
         f.Box("B", 0, 0, 2, 1, rotation: name.StartsWith("turned") ? 90f : 0f);

@@ -164,6 +164,21 @@ public class SolidSeparationTests
     }
 
     [Fact]
+    public void A_body_added_after_its_area_moves_it()
+    {
+        var f = new PhysicsFixture();
+        var area = f.Circle("M", 0, 0);
+        Assert.Null(area.Body);
+        var body = area.Owner.AddComponent<Body>();
+        Assert.Same(body, area.Body);
+        body.Velocity = new Vector2(0, 6);
+        f.Box("Wall", 0.9f, 0, 1, 10); // face at x = 0.4
+        f.Step(10);
+        Assert.Equal(1f, area.Transform.Position.Y, 3);
+        Assert.Equal(-0.1f, area.Transform.Position.X, 3); // and it is pushed out of the wall
+    }
+
+    [Fact]
     public void A_paused_world_does_not_push_solids()
     {
         var f = new PhysicsFixture();
