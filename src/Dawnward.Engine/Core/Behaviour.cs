@@ -51,10 +51,13 @@ public abstract class Behaviour : Component
     protected virtual void OnDestroy() { }
 
     /// <summary>Another area started touching one of this object's areas (at least one is a trigger).</summary>
-    protected internal virtual void OnTriggerEnter(Area other) { }
+    protected virtual void OnTriggerEnter(Area other) { }
 
     /// <summary>A contact of one of this object's areas ended (also by deactivation or disabling).</summary>
-    protected internal virtual void OnTriggerExit(Area other) { }
+    protected virtual void OnTriggerExit(Area other) { }
+
+    internal void RaiseTriggerEnter(Area other) => OnTriggerEnter(other);
+    internal void RaiseTriggerExit(Area other) => OnTriggerExit(other);
 
     /// <summary>Engine-side hooks for built-in components (areas, renderers) that must act before the user hook.</summary>
     internal virtual void EngineEnable() { }

@@ -242,9 +242,9 @@ internal sealed class ContactTracker
                 if (enter)
                 {
                     if (!_records[record].Live) break;
-                    b.OnTriggerEnter(other);
+                    b.RaiseTriggerEnter(other);
                 }
-                else b.OnTriggerExit(other);
+                else b.RaiseTriggerExit(other);
             }
         }
         finally

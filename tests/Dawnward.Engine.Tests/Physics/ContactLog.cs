@@ -13,13 +13,13 @@ internal sealed class ContactLog : Behaviour
     public Action<Area>? Entered { get; set; }
     public Action<Area>? Left { get; set; }
 
-    protected internal override void OnTriggerEnter(Area other)
+    protected override void OnTriggerEnter(Area other)
     {
         _log.Add($"{Owner.Name}+{other.Owner.Name}");
         Entered?.Invoke(other);
     }
 
-    protected internal override void OnTriggerExit(Area other)
+    protected override void OnTriggerExit(Area other)
     {
         _log.Add($"{Owner.Name}-{other.Owner.Name}");
         Left?.Invoke(other);

@@ -94,8 +94,8 @@ internal sealed class CrowdScene
             body.Velocity = 1.5f * heading;
         }
 
-        protected internal override void OnTriggerEnter(Area other) => scene.Enters++;
-        protected internal override void OnTriggerExit(Area other) => scene.Leaves++;
+        protected override void OnTriggerEnter(Area other) => scene.Enters++;
+        protected override void OnTriggerExit(Area other) => scene.Leaves++;
     }
 
     private sealed class Shot(CrowdScene scene) : Mover
@@ -107,7 +107,7 @@ internal sealed class CrowdScene
             if (wrapped != p) Transform.Position = new Vector3(wrapped, 0);
         }
 
-        protected internal override void OnTriggerEnter(Area other) => scene.Enters++;
-        protected internal override void OnTriggerExit(Area other) => scene.Leaves++;
+        protected override void OnTriggerEnter(Area other) => scene.Enters++;
+        protected override void OnTriggerExit(Area other) => scene.Leaves++;
     }
 }

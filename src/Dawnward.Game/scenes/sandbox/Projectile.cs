@@ -21,7 +21,7 @@ public sealed class Projectile : Behaviour
         if (wrapped) Transform.Position = p;
     }
 
-    protected internal override void OnTriggerEnter(Area other)
+    protected override void OnTriggerEnter(Area other)
     {
         if (Stats != null) Stats.Contacts++;
     }
