@@ -1,0 +1,7 @@
+namespace Dawnward.Game.StaticData;
+
+/// <summary>The pet attack types, searched by key.</summary>
+public sealed class AttackTypeList : PetTextTable<AttackType>
+{
+    public AttackTypeList() : base(TablePaths.PetAttackType, static c => new AttackType(c)) { }
+}

@@ -1,0 +1,7 @@
+namespace Dawnward.Game.StaticData;
+
+/// <summary>The free item table, by position (free item key).</summary>
+public sealed class StaticDataFreeItem : TextTable<FreeItemStaticData>
+{
+    public StaticDataFreeItem() : base(TablePaths.FreeItem, static c => new FreeItemStaticData(c)) { }
+}

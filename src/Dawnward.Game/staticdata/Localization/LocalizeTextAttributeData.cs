@@ -1,0 +1,14 @@
+namespace Dawnward.Game.StaticData;
+
+/// <summary>A row of the attribute text table: a format with one placeholder for the printed value.</summary>
+public sealed class LocalizeTextAttributeData
+{
+    public int key_index;
+    public string text;
+
+    public LocalizeTextAttributeData(string[] cells)
+    {
+        key_index = Cell.Int(cells, 0, nameof(key_index));
+        text = Cell.Text(cells, 1, nameof(text));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Dawnward.Game.StaticData;
+
+/// <summary>A row of the item text table: an item's name.</summary>
+public sealed class LocalizeTextItemData
+{
+    public int key_index;
+    public string name;
+
+    public LocalizeTextItemData(string[] cells)
+    {
+        key_index = Cell.Int(cells, 0, nameof(key_index));
+        name = Cell.Text(cells, 1, nameof(name));
+    }
+}

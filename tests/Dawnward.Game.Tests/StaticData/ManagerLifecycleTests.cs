@@ -1,0 +1,59 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Tests.StaticData;
+
+public class ManagerLifecycleTests
+{
+    private readonly StaticDataFixture _fixture = new();
+
+    public ManagerLifecycleTests()
+    {
+        _fixture.Context.Prefs.SetString("Language", "English");
+        _fixture.Publish();
+    }
+
+    [Fact]
+    public void The_manager_loads_on_creation_and_survives_scene_loads()
+    {
+        var first = new SceneObject("StaticData");
+        var manager = first.AddComponent<StaticDataManager>();
+        Assert.Same(manager, StaticDataManager.Instance);
+        Assert.True(StaticDataManager.LoadComplete);
+        Assert.Null(_fixture.Context.QuitCode);
+
+        _fixture.Context.Scenes.Register("Next", _ => { });
+        _fixture.Context.Scenes.Load("Next");
+        Assert.False(first.IsDestroyed);
+        Assert.Same(manager, StaticDataManager.Instance);
+    }
+
+    [Fact]
+    public void A_later_duplicate_destroys_itself()
+    {
+        var manager = new SceneObject("StaticData").AddComponent<StaticDataManager>();
+        var second = new SceneObject("StaticData");
+        second.AddComponent<StaticDataManager>();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(manager, StaticDataManager.Instance);
+    }
+
+    [Fact]
+    public void An_error_message_in_the_log_closes_the_program_but_a_warning_does_not()
+    {
+        new SceneObject("StaticData").AddComponent<StaticDataManager>();
+        _fixture.Context.Log.Warning("just a warning");
+        Assert.Null(_fixture.Context.QuitCode);
+        _fixture.Context.Log.Error("broken");
+        Assert.Equal(1, _fixture.Context.QuitCode);
+    }
+
+    [Fact]
+    public void Tuning_records_start_with_their_defaults()
+    {
+        new SceneObject("StaticData").AddComponent<StaticDataManager>();
+        Assert.Equal(60f, StaticDataManager.etcData.dayTime);
+        Assert.Equal(new[] { 0f, 0.03f, 0.05f, 0.1f }, StaticDataManager.etcData.gradeGoldAtt);
+        Assert.Equal(100, StaticDataManager.petEtcData.maxLevel);
+    }
+}
