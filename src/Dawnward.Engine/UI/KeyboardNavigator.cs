@@ -9,7 +9,8 @@ namespace Dawnward.Engine.UI;
 /// any: Tab in reading order (top to bottom, left to right), arrows to the nearest control in
 /// their direction. A control counts only when the player could click it: interactable,
 /// navigable and not covered by something else (a dialog over a panel) at its centre; a row
-/// scrolled out of its list still counts, and the list scrolls to show it.
+/// scrolled out of its list still counts, and the list scrolls to show it. Reaching a text
+/// field starts editing it.
 /// </summary>
 internal sealed class KeyboardNavigator
 {
@@ -76,6 +77,7 @@ internal sealed class KeyboardNavigator
     private void Choose(Selectable s)
     {
         _ui.Select(s);
+        if (s is InputField field) _ui.Focus(field); // tabbing into a field starts typing, as on a desktop
         _ui.ShowSelection = true;
         ScrollIntoView(s);
     }

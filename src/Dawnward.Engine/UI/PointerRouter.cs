@@ -77,14 +77,6 @@ internal sealed class PointerRouter
         }
     }
 
-    /// <summary>Forgets the hover chain and any press (the pointer left the picture for good, tests reset).</summary>
-    public void Cancel()
-    {
-        if (UiPress) Release(null);
-        UpdateHover(null);
-        WorldPress = false;
-    }
-
     private void Press(SceneObject? target)
     {
         if (target == null)

@@ -183,10 +183,12 @@ public sealed class UiSystem
                 BackConsumed = true;
                 Focus(null);
             }
-            else if (_repeat.Fired(Key.Tab) && KeyboardNavigationEnabled)
+            else if (KeyboardNavigationEnabled)
             {
-                Focus(null);
-                _navigator.Tab(input.GetKey(Key.LeftShift));
+                // A single-line field leaves by Tab or Up/Down; Left/Right move its caret.
+                if (_repeat.Fired(Key.Tab)) { Focus(null); _navigator.Tab(input.GetKey(Key.LeftShift)); }
+                else if (_repeat.Fired(Key.Up)) { Focus(null); _navigator.Move(new Vector2(0f, 1f)); }
+                else if (_repeat.Fired(Key.Down)) { Focus(null); _navigator.Move(new Vector2(0f, -1f)); }
             }
             return;
         }

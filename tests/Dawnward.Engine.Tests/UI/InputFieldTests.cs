@@ -73,10 +73,14 @@ public class InputFieldTests
     [Fact]
     public void Control_characters_and_lone_halves_are_ignored()
     {
-        var (fx, field, _, _) = Nickname();
+        var (fx, field, shown, _) = Nickname();
         field.ActivateInputField();
         fx.Frame(i => { i.AddTyped('\r'); i.AddTyped(0x08); i.AddTyped(0xDE80); i.AddTyped('a'); i.AddTyped(0x7F); });
         Assert.Equal("a", field.Text);
+
+        fx.Type("\\n<color=#FF0000>"); // typed text shows as typed: no break, no colour
+        Assert.Equal(1, shown.LineCount);
+        Assert.Equal("a\\n<color=#FF0000>", shown.GetLineText(0));
     }
 
     [Fact]

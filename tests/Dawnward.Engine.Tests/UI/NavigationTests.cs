@@ -157,4 +157,30 @@ public class NavigationTests
         fx.Press(Key.Tab);
         Assert.Same(b["A3"], fx.Ui.Selected); // nothing else to go to
     }
+
+    [Fact]
+    public void Tabbing_into_a_field_starts_typing_and_tab_leaves_it()
+    {
+        var fx = new UiFixture();
+        var box = UiFixture.Box(fx.Root, "Name", new Vector2(640f, 500f), new Vector2(300f, 40f));
+        var field = box.Owner.AddComponent<InputField>();
+        var label = UiFixture.Element(box.RectTransform, "Text", Vector2.Zero, Vector2.One);
+        label.Stretch();
+        field.TextComponent = label.Owner.AddComponent<Text>();
+        var ok = UiFixture.ButtonAt(fx.Root, "Ok", new Vector2(640f, 300f), new Vector2(120f, 50f));
+        int clicks = 0;
+        ok.OnClick.AddListener(() => clicks++);
+
+        fx.Press(Key.Tab);
+        Assert.True(field.IsFocused);
+        fx.Type("wasd");
+        Assert.Equal("wasd", field.Text);
+        Assert.Same(field, fx.Ui.Selected);
+
+        fx.Press(Key.Tab);
+        Assert.False(fx.Ui.IsTextInputFocused);
+        Assert.Same(ok, fx.Ui.Selected);
+        fx.Press(Key.Enter);
+        Assert.Equal(1, clicks);
+    }
 }

@@ -35,7 +35,14 @@ public sealed class Canvas : Behaviour, IUiLayer
     {
         if (!IsAttached || !Owner.ActiveInHierarchy) return;
         if (_laidOut && _stampSeen == LayoutStamp.Value && !StructureChanged()) return;
+        _groups.Clear();
         if (Transform is RectTransform root) LayoutRebuilder.Rebuild(root, _groups);
+        else
+        {
+            // A plain root: each interface child is laid out in the whole canvas.
+            for (int i = 0; i < Transform.ChildCount; i++)
+                if (Transform.GetChild(i) is RectTransform child && child.Owner.ActiveSelf) LayoutRebuilder.Rebuild(child, _groups);
+        }
         _stampSeen = LayoutStamp.Value;
         _laidOut = true;
     }
@@ -80,7 +87,13 @@ public sealed class Canvas : Behaviour, IUiLayer
     private static void EmitNode(Transform t, DrawList list, float alpha, RectF clip, UiSystem ui, bool isRoot)
     {
         var obj = t.Owner;
-        if (!obj.ActiveSelf || t is not RectTransform rt) return;
+        if (!obj.ActiveSelf) return;
+        if (t is not RectTransform rt)
+        {
+            if (!isRoot) return;
+            for (int i = 0; i < t.ChildCount; i++) EmitNode(t.GetChild(i), list, alpha, clip, ui, false);
+            return;
+        }
         var comps = obj.Components;
         RectMask? mask = null;
         for (int i = 0; i < comps.Count; i++)
@@ -132,7 +145,17 @@ public sealed class Canvas : Behaviour, IUiLayer
     private static Graphic? RaycastNode(Transform t, Vector2 p, bool blocks, bool isRoot)
     {
         var obj = t.Owner;
-        if (!obj.ActiveSelf || t is not RectTransform) return null;
+        if (!obj.ActiveSelf) return null;
+        if (t is not RectTransform)
+        {
+            if (!isRoot) return null;
+            for (int i = t.ChildCount - 1; i >= 0; i--)
+            {
+                var hit = RaycastNode(t.GetChild(i), p, blocks, false);
+                if (hit != null) return hit;
+            }
+            return null;
+        }
         var comps = obj.Components;
         RectMask? mask = null;
         for (int i = 0; i < comps.Count; i++)

@@ -15,7 +15,9 @@ namespace Dawnward.Engine.UI;
 /// <remarks>The rectangle is cached and recomputed only after a change of this element or of a
 /// parent's rectangle. The inherited local position is kept equal to the pivot's offset from
 /// the parent's pivot, so world positions and matrices of the transform stay meaningful; an
-/// outside write to the local position is taken as a move of the anchored position.</remarks>
+/// outside write to the local position is taken as a move of the anchored position. Parent an
+/// interface object with <c>SetParent(parent, false)</c> (or <see cref="Create"/>): keeping the
+/// world pose would keep a new object's stale position instead of its anchors.</remarks>
 public sealed class RectTransform : Transform
 {
     private Vector2 _anchorMin = new(0.5f);
@@ -31,6 +33,14 @@ public sealed class RectTransform : Transform
     private RectTransform? _parentSeen;
     private int _parentVersionSeen = -1;
     private Vector2 _syncedLocal;
+
+    /// <summary>Makes an interface object under <paramref name="parent"/> (its rectangle placed by its own anchors, not kept where it was).</summary>
+    public static RectTransform Create(string name, Transform? parent = null)
+    {
+        var obj = new SceneObject(name, new RectTransform());
+        if (parent != null) obj.Transform.SetParent(parent, worldPositionStays: false);
+        return (RectTransform)obj.Transform;
+    }
 
     // Sizes found by the layout pass (x = width, y = height).
     internal Vector2 LayoutMin;

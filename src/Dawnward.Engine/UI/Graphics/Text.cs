@@ -6,10 +6,10 @@ namespace Dawnward.Engine.UI;
 
 /// <summary>
 /// A text in the element's rectangle: size, colour, nine alignments, word wrapping, line
-/// spacing and vertical overflow. Line breaks are the newline character or the two characters
-/// <c>\n</c> (as the localisation tables write them). With <see cref="RichText"/> on,
-/// <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> … <c>&lt;/color&gt;</c> colour a part (tags nest);
-/// any other tag is shown as written.
+/// spacing and vertical overflow. Lines break at the newline character. With
+/// <see cref="RichText"/> on (the default), the two characters <c>\n</c> (as the localisation
+/// tables write them) break too, and <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> …
+/// <c>&lt;/color&gt;</c> colour a part (tags nest); any other tag is shown as written.
 /// </summary>
 /// <remarks>Measuring and line breaking are cached: they run again only when the content, the
 /// font size, the tag mode or the rectangle's width changes, never on a steady frame. A run of
@@ -23,6 +23,7 @@ public sealed class Text : Graphic
     private bool _richText = true;
     private float _lineSpacing = 1f;
 
+    /// <summary>Texts let the pointer through by default: a label on a button leaves the press to the button, a HUD label to the world.</summary>
     public Text() => RaycastTarget = false;
 
     public string Content

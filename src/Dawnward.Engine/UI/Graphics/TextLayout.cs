@@ -94,7 +94,8 @@ internal sealed class TextLayout
         while (i < n)
         {
             char ch = text[i];
-            if (ch == '\n' || (ch == '\\' && i + 1 < n && text[i + 1] == 'n'))
+            // The written "\n" of the localisation tables breaks too, but not in typed text.
+            if (ch == '\n' || (rich && ch == '\\' && i + 1 < n && text[i + 1] == 'n'))
             {
                 int len = ch == '\n' ? 1 : 2;
                 AddGlyph(i, len, GlyphKind.Newline, 0f, depth);

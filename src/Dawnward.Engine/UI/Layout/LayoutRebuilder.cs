@@ -9,9 +9,9 @@ namespace Dawnward.Engine.UI;
 /// </summary>
 internal static class LayoutRebuilder
 {
+    /// <summary>Lays out the subtree of <paramref name="root"/>, adding the groups met to <paramref name="groups"/>.</summary>
     public static void Rebuild(RectTransform root, List<LayoutGroup> groups)
     {
-        groups.Clear();
         Gather(root, 0, groups);
         Place(root, 0);
         Gather(root, 1, null);
