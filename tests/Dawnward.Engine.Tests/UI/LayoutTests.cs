@@ -124,4 +124,25 @@ public class LayoutTests
         // Four 100-wide cells fit in 450; ten cells make three rows.
         Assert.Equal(3f * 80f + 2f * 10f, panel.Rect.Height);
     }
+
+    [Fact]
+    public void A_list_built_elsewhere_and_moved_under_the_canvas_is_laid_out_before_it_is_drawn()
+    {
+        var fx = new UiFixture();
+        fx.Draw(); // the canvas has laid out once with nothing in it
+
+        var panel = RectTransform.Create("Panel");
+        panel.Place(Vector2.Zero, new Vector2(300f, 400f), new Vector2(200f, 10f));
+        var group = panel.Owner.AddComponent<VerticalLayoutGroup>();
+        group.ChildForceExpandHeight = false;
+        panel.Owner.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        for (int i = 0; i < 5; i++) RectTransform.Create($"Row{i}", panel).SizeDelta = new Vector2(200f, 30f);
+        fx.Frame();
+
+        var holder = UiFixture.Element(fx.Root, "Holder", new Vector2(640f, 360f), new Vector2(1280f, 720f));
+        panel.SetParent(holder, false);
+        fx.Draw();
+        Assert.Equal(150f, panel.Rect.Height);
+        Assert.Equal(panel.Rect.YMax - 120f, ((RectTransform)panel.GetChild(4)).Rect.YMax);
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 
@@ -21,8 +22,7 @@ public sealed class Canvas : Behaviour, IUiLayer
     /// <summary>The whole canvas in canvas units, origin bottom left.</summary>
     public static readonly RectF ReferenceRect = new(0f, 0f, ReferenceWidth, ReferenceHeight);
 
-    private readonly List<LayoutGroup> _groups = new();
-    private int _stampSeen;
+    private ulong _signature;
     private bool _laidOut;
 
     public int SortOrder { get; set; }
@@ -34,16 +34,17 @@ public sealed class Canvas : Behaviour, IUiLayer
     public void UpdateLayout()
     {
         if (!IsAttached || !Owner.ActiveInHierarchy) return;
-        if (_laidOut && _stampSeen == LayoutStamp.Value && !StructureChanged()) return;
-        _groups.Clear();
-        if (Transform is RectTransform root) LayoutRebuilder.Rebuild(root, _groups);
+        ulong signature = Signature(Transform, SignatureSeed);
+        if (_laidOut && signature == _signature) return;
+        if (Transform is RectTransform root) LayoutRebuilder.Rebuild(root);
         else
         {
             // A plain root: each interface child is laid out in the whole canvas.
             for (int i = 0; i < Transform.ChildCount; i++)
-                if (Transform.GetChild(i) is RectTransform child && child.Owner.ActiveSelf) LayoutRebuilder.Rebuild(child, _groups);
+                if (Transform.GetChild(i) is RectTransform child && child.Owner.ActiveSelf) LayoutRebuilder.Rebuild(child);
         }
-        _stampSeen = LayoutStamp.Value;
+        // The pass itself moved versions; what it left is the steady state.
+        _signature = Signature(Transform, SignatureSeed);
         _laidOut = true;
     }
 
@@ -77,11 +78,27 @@ public sealed class Canvas : Behaviour, IUiLayer
         ctx.Ui.RemoveCanvas(this);
     }
 
-    private bool StructureChanged()
+    private const ulong SignatureSeed = 14695981039346656037UL;
+
+    /// <summary>Folds identity, layout version and active state of every element below into one number.</summary>
+    private static ulong Signature(Transform t, ulong h)
     {
-        for (int i = 0; i < _groups.Count; i++)
-            if (_groups[i].ChildrenChanged()) return true;
-        return false;
+        h = Mix(h, (ulong)RuntimeHelpers.GetHashCode(t));
+        if (t is RectTransform rt) h = Mix(h, (uint)rt.LayoutVersion);
+        int count = t.ChildCount;
+        for (int i = 0; i < count; i++)
+        {
+            var child = t.GetChild(i);
+            if (child.Owner.ActiveSelf) h = Signature(child, h);
+            else h = Mix(Mix(h, (ulong)RuntimeHelpers.GetHashCode(child)), 0xA5A5A5A5UL);
+        }
+        return Mix(h, (ulong)count);
+    }
+
+    private static ulong Mix(ulong h, ulong v)
+    {
+        h = (h ^ v) * 1099511628211UL;
+        return h ^ (h >> 29);
     }
 
     private static void EmitNode(Transform t, DrawList list, float alpha, RectF clip, UiSystem ui, bool isRoot)

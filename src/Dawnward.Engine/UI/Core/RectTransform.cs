@@ -42,6 +42,9 @@ public sealed class RectTransform : Transform
         return (RectTransform)obj.Transform;
     }
 
+    /// <summary>Moves whenever this element's layout inputs change (see <see cref="LayoutChanges"/>).</summary>
+    internal int LayoutVersion;
+
     // Sizes found by the layout pass (x = width, y = height).
     internal Vector2 LayoutMin;
     internal Vector2 LayoutPreferred;
@@ -218,7 +221,7 @@ public sealed class RectTransform : Transform
     internal void InvalidateRect()
     {
         _dirty = true;
-        LayoutStamp.Bump();
+        LayoutVersion++;
     }
 
     internal void EnsureRect()
@@ -297,7 +300,7 @@ public sealed class RectTransform : Transform
         if (field == value) return;
         field = value;
         _dirty = true;
-        LayoutStamp.Bump();
+        LayoutVersion++;
     }
 
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;

@@ -231,12 +231,5 @@ public sealed class Text : Graphic
 
     private protected override void OnGraphicEnableChanged() => LayoutInputChanged();
 
-    private void LayoutInputChanged()
-    {
-        // Only a parent's layout group or this object's fitter reads a text's size.
-        if (!IsAttached) return;
-        var parent = Transform.Parent;
-        if (Owner.GetComponent<ContentSizeFitter>() != null || (parent != null && parent.Owner.GetComponent<LayoutGroup>() != null))
-            LayoutStamp.Bump();
-    }
+    private void LayoutInputChanged() => LayoutChanges.Mark(this);
 }

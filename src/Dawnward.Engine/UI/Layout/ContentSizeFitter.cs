@@ -18,7 +18,7 @@ public sealed class ContentSizeFitter : Behaviour
         {
             if (_horizontal == value) return;
             _horizontal = value;
-            LayoutStamp.Bump();
+            LayoutChanges.Mark(this);
         }
     }
 
@@ -29,7 +29,7 @@ public sealed class ContentSizeFitter : Behaviour
         {
             if (_vertical == value) return;
             _vertical = value;
-            LayoutStamp.Bump();
+            LayoutChanges.Mark(this);
         }
     }
 
@@ -41,6 +41,6 @@ public sealed class ContentSizeFitter : Behaviour
         rt.SetSizeWithCurrentAnchors((RectAxis)axis, size);
     }
 
-    internal override void EngineEnable() => LayoutStamp.Bump();
-    internal override void EngineDisable() => LayoutStamp.Bump();
+    internal override void EngineEnable() => LayoutChanges.Mark(this);
+    internal override void EngineDisable() => LayoutChanges.Mark(this);
 }

@@ -108,10 +108,10 @@ public sealed class GridLayoutGroup : LayoutGroup
 
     private static int CeilDiv(int a, int b) => b <= 0 ? a : (a + b - 1) / b;
 
-    private static void Set<T>(ref T field, T value)
+    private void Set<T>(ref T field, T value)
     {
         if (EqualityComparer<T>.Default.Equals(field, value)) return;
         field = value;
-        LayoutStamp.Bump();
+        LayoutChanges.Mark(this);
     }
 }

@@ -30,7 +30,7 @@ public sealed class LayoutElement : Behaviour
         {
             if (_ignoreLayout == value) return;
             _ignoreLayout = value;
-            LayoutStamp.Bump();
+            LayoutChanges.Mark(this);
         }
     }
 
@@ -38,13 +38,13 @@ public sealed class LayoutElement : Behaviour
     internal float Preferred(int axis) => axis == 0 ? _preferredWidth : _preferredHeight;
     internal float Flexible(int axis) => axis == 0 ? _flexibleWidth : _flexibleHeight;
 
-    internal override void EngineEnable() => LayoutStamp.Bump();
-    internal override void EngineDisable() => LayoutStamp.Bump();
+    internal override void EngineEnable() => LayoutChanges.Mark(this);
+    internal override void EngineDisable() => LayoutChanges.Mark(this);
 
-    private static void Set(ref float field, float value)
+    private void Set(ref float field, float value)
     {
         if (field == value) return;
         field = value;
-        LayoutStamp.Bump();
+        LayoutChanges.Mark(this);
     }
 }

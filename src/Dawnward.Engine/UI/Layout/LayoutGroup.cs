@@ -27,7 +27,7 @@ public abstract class LayoutGroup : Behaviour
         {
             if (_padding == value) return;
             _padding = value;
-            LayoutStamp.Bump();
+            LayoutChanges.Mark(this);
         }
     }
 
@@ -39,7 +39,7 @@ public abstract class LayoutGroup : Behaviour
         {
             if (_childAlignment == value) return;
             _childAlignment = value;
-            LayoutStamp.Bump();
+            LayoutChanges.Mark(this);
         }
     }
 
@@ -55,21 +55,6 @@ public abstract class LayoutGroup : Behaviour
         var t = Transform;
         for (int i = 0; i < t.ChildCount; i++)
             if (IsLaidOut(t.GetChild(i), out var rt)) _children.Add(rt!);
-    }
-
-    /// <summary>Whether the set or order of laid-out children differs from the last pass (an object switched on or off).</summary>
-    internal bool ChildrenChanged()
-    {
-        if (!IsActiveAndEnabled) return false;
-        var t = Transform;
-        int k = 0;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            if (!IsLaidOut(t.GetChild(i), out var rt)) continue;
-            if (k >= _children.Count || _children[k] != rt) return true;
-            k++;
-        }
-        return k != _children.Count;
     }
 
     internal abstract void Calculate(int axis);
@@ -136,6 +121,6 @@ public abstract class LayoutGroup : Behaviour
         if (expand) flexible = MathF.Max(flexible, 1f);
     }
 
-    internal override void EngineEnable() => LayoutStamp.Bump();
-    internal override void EngineDisable() => LayoutStamp.Bump();
+    internal override void EngineEnable() => LayoutChanges.Mark(this);
+    internal override void EngineDisable() => LayoutChanges.Mark(this);
 }

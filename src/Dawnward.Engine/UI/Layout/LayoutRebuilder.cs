@@ -9,20 +9,20 @@ namespace Dawnward.Engine.UI;
 /// </summary>
 internal static class LayoutRebuilder
 {
-    /// <summary>Lays out the subtree of <paramref name="root"/>, adding the groups met to <paramref name="groups"/>.</summary>
-    public static void Rebuild(RectTransform root, List<LayoutGroup> groups)
+    /// <summary>Lays out the subtree of <paramref name="root"/>.</summary>
+    public static void Rebuild(RectTransform root)
     {
-        Gather(root, 0, groups);
+        Gather(root, 0, true);
         Place(root, 0);
-        Gather(root, 1, null);
+        Gather(root, 1, false);
         Place(root, 1);
     }
 
-    private static void Gather(RectTransform rt, int axis, List<LayoutGroup>? groups)
+    private static void Gather(RectTransform rt, int axis, bool collect)
     {
         var obj = rt.Owner;
         for (int i = 0; i < rt.ChildCount; i++)
-            if (rt.GetChild(i) is RectTransform child && child.Owner.ActiveSelf) Gather(child, axis, groups);
+            if (rt.GetChild(i) is RectTransform child && child.Owner.ActiveSelf) Gather(child, axis, collect);
 
         LayoutGroup? group = null;
         Text? text = null;
@@ -41,11 +41,7 @@ internal static class LayoutRebuilder
         float min = 0f, preferred = 0f, flexible = 0f;
         if (group != null)
         {
-            if (groups != null)
-            {
-                group.CollectChildren();
-                groups.Add(group);
-            }
+            if (collect) group.CollectChildren();
             group.Calculate(axis);
             min = RectTransform.Get(group.TotalMin, axis);
             preferred = RectTransform.Get(group.TotalPreferred, axis);
