@@ -300,7 +300,19 @@ public sealed class RectTransform : Transform
         if (field == value) return;
         field = value;
         _dirty = true;
-        LayoutVersion++;
+        if (ShapeFeedsLayout()) LayoutVersion++;
+    }
+
+    /// <summary>Whether a new size here can change a layout: a parent's group reads it, or this element or its children size from it.
+    /// A scroll bar's handle moving every frame does not.</summary>
+    private bool ShapeFeedsLayout()
+    {
+        if (!IsAttached || ChildCount > 0) return true;
+        if (Parent != null && Parent.Owner.GetComponent<LayoutGroup>() != null) return true;
+        var comps = Owner.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Text or LayoutGroup or ContentSizeFitter or LayoutElement) return true;
+        return false;
     }
 
     internal static float Get(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
