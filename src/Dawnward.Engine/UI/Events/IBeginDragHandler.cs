@@ -1,0 +1,7 @@
+namespace Dawnward.Engine.UI;
+
+/// <summary>Called when a press that went down here moved beyond the drag threshold.</summary>
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Dawnward.Engine.UI;
+
+/// <summary>Called when the pointer moved during a drag owned by this object.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

@@ -1,0 +1,7 @@
+namespace Dawnward.Engine.UI;
+
+/// <summary>Called when the pointer went down and up over this same object.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

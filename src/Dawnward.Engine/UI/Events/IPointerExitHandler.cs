@@ -1,0 +1,7 @@
+namespace Dawnward.Engine.UI;
+
+/// <summary>Called when the pointer left this object and all its children.</summary>
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,235 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+
+namespace Dawnward.Engine.UI;
+
+/// <summary>
+/// A text in the element's rectangle: size, colour, nine alignments, word wrapping, line
+/// spacing and vertical overflow. Lines break at the newline character. With
+/// <see cref="RichText"/> on (the default), the two characters <c>\n</c> (as the localisation
+/// tables write them) break too, and <c>&lt;color=#RRGGBB&gt;</c> or <c>#RRGGBBAA</c> …
+/// <c>&lt;/color&gt;</c> colour a part (tags nest); any other tag is shown as written.
+/// </summary>
+/// <remarks>Measuring and line breaking are cached: they run again only when the content, the
+/// font size, the tag mode or the rectangle's width changes, never on a steady frame. A run of
+/// one colour per line becomes one text command.</remarks>
+public sealed class Text : Graphic
+{
+    private readonly TextLayout _layout = new();
+    private string _content = "";
+    private float _fontSize = 24f;
+    private bool _wrap = true;
+    private bool _richText = true;
+    private float _lineSpacing = 1f;
+
+    /// <summary>Texts let the pointer through by default: a label on a button leaves the press to the button, a HUD label to the world.</summary>
+    public Text() => RaycastTarget = false;
+
+    public string Content
+    {
+        get => _content;
+        set
+        {
+            value ??= "";
+            if (string.Equals(_content, value, StringComparison.Ordinal)) return;
+            _content = value;
+            LayoutInputChanged();
+        }
+    }
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set
+        {
+            if (_fontSize == value) return;
+            _fontSize = MathF.Max(0f, value);
+            LayoutInputChanged();
+        }
+    }
+
+    public Alignment Alignment { get; set; } = Alignment.UpperLeft;
+
+    /// <summary>Break lines at the rectangle's width (words first, then characters when a word is too long).</summary>
+    public bool Wrap
+    {
+        get => _wrap;
+        set
+        {
+            if (_wrap == value) return;
+            _wrap = value;
+            LayoutInputChanged();
+        }
+    }
+
+    /// <summary>Multiplier of the font's line height.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set
+        {
+            if (_lineSpacing == value) return;
+            _lineSpacing = value;
+            LayoutInputChanged();
+        }
+    }
+
+    public VerticalOverflow VerticalOverflow { get; set; } = VerticalOverflow.Overflow;
+
+    /// <summary>Whether colour tags are read (input fields turn it off so that typed text shows as typed).</summary>
+    public bool RichText
+    {
+        get => _richText;
+        set
+        {
+            if (_richText == value) return;
+            _richText = value;
+            LayoutInputChanged();
+        }
+    }
+
+    /// <summary>Width of the widest line without wrapping, in canvas units.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            EnsureGlyphs();
+            return _layout.UnwrappedWidth;
+        }
+    }
+
+    /// <summary>Height of all lines at the current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            EnsureLines();
+            return _layout.LineCount * LineHeight;
+        }
+    }
+
+    /// <summary>Lines at the current width.</summary>
+    public int LineCount
+    {
+        get
+        {
+            EnsureLines();
+            return _layout.LineCount;
+        }
+    }
+
+    /// <summary>Distance between two lines' tops in canvas units.</summary>
+    public float LineHeight => EngineContext.Current.Fonts.LineHeight(_fontSize) * _lineSpacing;
+
+    /// <summary>The visible characters of one line, as written in <see cref="Content"/> (tags removed) — for tests and tools.</summary>
+    public string GetLineText(int line)
+    {
+        EnsureLines();
+        ref readonly var l = ref _layout.GetLine(line);
+        var sb = new System.Text.StringBuilder();
+        for (int i = 0; i < l.RunCount; i++)
+        {
+            ref readonly var r = ref _layout.GetRun(l.FirstRun + i);
+            sb.Append(_content, r.Start, r.Length);
+        }
+        return sb.ToString();
+    }
+
+    protected override void OnEmit(DrawList list, in UiEmitContext context)
+    {
+        if (_content.Length == 0 || _fontSize <= 0f) return;
+        var rt = RectTransform;
+        var baseColor = DrawColor(Color, context);
+        if (baseColor.A <= 0f) return;
+        EnsureLines();
+        var local = rt.LocalRect;
+        float lh = LineHeight;
+        int lines = _layout.LineCount;
+        if (VerticalOverflow == VerticalOverflow.Truncate) lines = Math.Min(lines, (int)MathF.Floor((local.Height + 0.01f) / lh));
+        if (lines <= 0) return;
+        float top = local.YMax - (local.Height - lines * lh) * AlignmentMath.FromTop(Alignment);
+        float hAlign = AlignmentMath.Horizontal(Alignment);
+        var m = rt.WorldMatrix;
+        float scaleY = MathF.Abs(rt.LossyScale.Y);
+        float size = _fontSize * scaleY;
+        var clip = context.Clip;
+        for (int li = 0; li < lines; li++)
+        {
+            ref readonly var line = ref _layout.GetLine(li);
+            float lineTop = top - li * lh;
+            float left = local.X + (local.Width - line.Width) * hAlign;
+            var origin = Vector2.Transform(new Vector2(left, lineTop), m);
+            if (origin.Y - lh * scaleY > clip.YMax || origin.Y < clip.Y) continue;
+            for (int ri = 0; ri < line.RunCount; ri++)
+            {
+                ref readonly var run = ref _layout.GetRun(line.FirstRun + ri);
+                var color = run.Tagged ? DrawColor(run.Color.WithAlpha(run.Color.A * Color.A), context) : baseColor;
+                var at = ri == 0 && run.X == 0f ? origin : Vector2.Transform(new Vector2(left + run.X, lineTop), m);
+                list.AddText(_content, run.Start, run.Length, at, size, color);
+            }
+        }
+    }
+
+    /// <summary>Top-left corner of the caret before character <paramref name="index"/>, in canvas units (for single-line fields).</summary>
+    internal Vector2 CaretPosition(int index)
+    {
+        EnsureLines();
+        var rt = RectTransform;
+        var local = rt.LocalRect;
+        float lh = LineHeight;
+        int lineCount = Math.Max(1, _layout.LineCount);
+        var glyphs = _layout.Glyphs;
+        int lineIndex = 0;
+        float x = 0f, lineWidth = 0f;
+        for (int li = 0; li < _layout.LineCount; li++)
+        {
+            ref readonly var line = ref _layout.GetLine(li);
+            int nextStart = line.End < glyphs.Length ? glyphs[line.End].Start : _content.Length;
+            if (index <= nextStart || li == _layout.LineCount - 1)
+            {
+                lineIndex = li;
+                lineWidth = line.Width;
+                x = 0f;
+                for (int g = line.First; g < line.End && glyphs[g].Start < index; g++) x += glyphs[g].Width;
+                break;
+            }
+        }
+        float top = local.YMax - (local.Height - lineCount * lh) * AlignmentMath.FromTop(Alignment);
+        float left = local.X + (local.Width - lineWidth) * AlignmentMath.Horizontal(Alignment);
+        return rt.LocalToCanvas(new Vector2(left + x, top - lineIndex * lh));
+    }
+
+    /// <summary>The character boundary nearest a canvas point on the first line (for single-line fields).</summary>
+    internal int IndexAt(Vector2 canvasPoint)
+    {
+        EnsureLines();
+        if (_layout.LineCount == 0) return 0;
+        var rt = RectTransform;
+        var local = rt.LocalRect;
+        var p = rt.CanvasToLocal(canvasPoint);
+        ref readonly var line = ref _layout.GetLine(0);
+        float x = local.X + (local.Width - line.Width) * AlignmentMath.Horizontal(Alignment);
+        var glyphs = _layout.Glyphs;
+        for (int g = line.First; g < line.End; g++)
+        {
+            if (p.X < x + glyphs[g].Width * 0.5f) return glyphs[g].Start;
+            x += glyphs[g].Width;
+        }
+        return line.End > line.First ? glyphs[line.End - 1].Start + glyphs[line.End - 1].Length : 0;
+    }
+
+    private void EnsureGlyphs() => _layout.EnsureGlyphs(_content, _fontSize, _richText, EngineContext.Current.Fonts);
+
+    private void EnsureLines()
+    {
+        EnsureGlyphs();
+        float width = _wrap && IsAttached && Transform is RectTransform rt ? rt.Rect.Width : float.PositiveInfinity;
+        _layout.EnsureLines(width);
+    }
+
+    private protected override void OnGraphicEnableChanged() => LayoutInputChanged();
+
+    private void LayoutInputChanged() => LayoutChanges.Mark(this);
+}

@@ -1,0 +1,7 @@
+namespace Dawnward.Engine.UI;
+
+/// <summary>Stacks its children from the top down (a list of rows).</summary>
+public sealed class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    private protected override bool IsVertical => true;
+}

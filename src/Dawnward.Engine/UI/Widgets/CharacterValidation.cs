@@ -1,0 +1,10 @@
+namespace Dawnward.Engine.UI;
+
+public enum CharacterValidation
+{
+    None,
+    /// <summary>Digits, and a minus sign in front.</summary>
+    Integer,
+    /// <summary>Letters of any script and digits (a nickname).</summary>
+    Alphanumeric,
+}

@@ -1,0 +1,9 @@
+namespace Dawnward.Engine.UI;
+
+public enum ScrollMovement
+{
+    /// <summary>The content can move anywhere.</summary>
+    Unrestricted,
+    /// <summary>The content never leaves a gap inside the viewport.</summary>
+    Clamped,
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI;
+
+namespace Dawnward.Engine.Tests.UI;
+
+public class TextTests
+{
+    private static (UiFixture, Text) Label(string content, float width = 600f, float height = 200f, float fontSize = 20f)
+    {
+        var fx = new UiFixture();
+        var rt = UiFixture.Element(fx.Root, "Label", new Vector2(640f, 360f), new Vector2(width, height));
+        var text = rt.Owner.AddComponent<Text>();
+        text.FontSize = fontSize;
+        text.Content = content;
+        return (fx, text);
+    }
+
+    private static (string Text, Color Color, Vector2 At)[] Runs(UiFixture fx) =>
+        fx.Draw().Where(c => c.Kind == DrawKind.Text).Select(c => (c.Text!.Substring(c.TextStart, c.TextLength), c.Color, c.Position)).ToArray();
+
+    [Fact]
+    public void Colour_tags_split_a_line_into_runs_and_nest()
+    {
+        var (fx, text) = Label("Deal <color=#FF0000>10 <color=#00FF0080>fire</color> damage</color> now");
+        text.Color = Color.White;
+        var runs = Runs(fx);
+
+        Assert.Equal(["Deal ", "10 ", "fire", " damage", " now"], runs.Select(r => r.Text));
+        Assert.Equal(Color.White, runs[0].Color);
+        Assert.Equal(Color.Red, runs[1].Color);
+        Assert.Equal(new Color(0f, 1f, 0f, 128 / 255f), runs[2].Color);
+        Assert.Equal(Color.Red, runs[3].Color); // the outer colour comes back
+        Assert.Equal(Color.White, runs[4].Color);
+
+        // Runs follow each other on the line by their measured widths.
+        var metrics = new EstimatedFontMetrics();
+        Assert.Equal(runs[0].At.X + metrics.MeasureWidth("Deal ", 20f), runs[1].At.X, 3);
+        Assert.All(runs, r => Assert.Equal(runs[0].At.Y, r.At.Y));
+    }
+
+    [Theory]
+    [InlineData("a <b>bold</b> word", "a <b>bold</b> word")]         // unknown tags stay as written
+    [InlineData("x </color> y", "x </color> y")]                     // a close without an open is text
+    [InlineData("<color=red>named</color>", "<color=red>named</color>")] // only hex colours are tags
+    [InlineData("<color=#12345>short", "<color=#12345>short")]       // not a colour
+    [InlineData("<color=#ABCDEF>open to the end", "open to the end")]
+    public void Anything_but_a_colour_tag_is_literal_text(string content, string shown)
+    {
+        var (fx, _) = Label(content, width: 5000f);
+        Assert.Equal(shown, string.Concat(Runs(fx).Select(r => r.Text)));
+    }
+
+    [Fact]
+    public void Line_breaks_come_from_newlines_and_the_written_backslash_n()
+    {
+        var (fx, text) = Label("First\nSecond\\nThird");
+        Assert.Equal(3, text.LineCount);
+        var runs = Runs(fx);
+        Assert.Equal(["First", "Second", "Third"], runs.Select(r => r.Text));
+        float lh = new EstimatedFontMetrics().LineHeight(20f);
+        Assert.Equal(runs[0].At.Y - lh, runs[1].At.Y, 3);
+        Assert.Equal(runs[0].At.Y - 2f * lh, runs[2].At.Y, 3);
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_then_inside_words_too_long_for_a_line()
+    {
+        // Estimated metrics: a letter is 0.55 em, a space 0.3 em; at 20 units "aaaa" is 44 wide.
+        var (_, text) = Label("aaaa bbbb cccc", width: 100f);
+        Assert.Equal(["aaaa bbbb", "cccc"], Enumerable.Range(0, text.LineCount).Select(text.GetLineText));
+
+        text.Content = "abcdefghijkl"; // 132 wide: breaks after 9 letters (99)
+        Assert.Equal(["abcdefghi", "jkl"], Enumerable.Range(0, text.LineCount).Select(text.GetLineText));
+
+        text.Wrap = false;
+        Assert.Equal(1, text.LineCount);
+    }
+
+    [Fact]
+    public void Wrapped_lines_keep_their_colours_and_the_height_follows_the_width()
+    {
+        var (fx, text) = Label("<color=#00FF00>green words here</color> end", width: 130f);
+        var runs = Runs(fx);
+        Assert.Equal(["green words", "here", " end"], runs.Select(r => r.Text));
+        Assert.Equal([Color.Green, Color.Green, Color.White], runs.Select(r => r.Color));
+        Assert.Equal(runs[0].At.X, runs[1].At.X); // the second line starts at the left edge again
+        Assert.Equal(2f * text.LineHeight, text.PreferredHeight, 3);
+
+        text.RectTransform.SizeDelta = new Vector2(1000f, 200f);
+        Assert.Equal(1, text.LineCount);
+        Assert.Equal(text.LineHeight, text.PreferredHeight, 3);
+    }
+
+    [Fact]
+    public void Ideographs_break_anywhere_while_hangul_wraps_by_words()
+    {
+        // Wide characters are one em: at 20 units, five fit in 100.
+        var (_, text) = Label("一二三四五六七", width: 100f);
+        Assert.Equal(["一二三四五", "六七"], Enumerable.Range(0, text.LineCount).Select(text.GetLineText));
+
+        text.Content = "안녕 하세요";
+        Assert.Equal(["안녕", "하세요"], Enumerable.Range(0, text.LineCount).Select(text.GetLineText));
+    }
+
+    [Theory]
+    [InlineData(Alignment.UpperLeft, 340f, 460f)]
+    [InlineData(Alignment.MiddleCenter, 640f - 11f, 360f + 12f)]
+    [InlineData(Alignment.LowerRight, 940f - 22f, 260f + 24f)]
+    public void Alignment_places_the_block_inside_the_rectangle(Alignment alignment, float x, float top)
+    {
+        // "ab" is 22 wide, one line is 24 high; the rectangle spans 340..940 × 260..460.
+        var (fx, text) = Label("ab");
+        text.Alignment = alignment;
+        var run = Runs(fx).Single();
+        Assert.Equal(x, run.At.X, 3);
+        Assert.Equal(top, run.At.Y, 3);
+    }
+
+    [Fact]
+    public void Truncate_drops_lines_that_do_not_fit()
+    {
+        var (fx, text) = Label("one\ntwo\nthree", height: 50f);
+        text.VerticalOverflow = VerticalOverflow.Truncate;
+        Assert.Equal(["one", "two"], Runs(fx).Select(r => r.Text));
+    }
+}
