@@ -21,10 +21,12 @@ public static class SandboxScene
     public static void Build(Scene scene)
     {
         var ctx = EngineContext.Current;
-        ctx.Camera.Position = Vector2.Zero;
         ctx.Camera.OrthographicSize = 12.5f;
         ctx.Camera.Background = new Color(0.10f, 0.12f, 0.16f);
-        var half = new Vector2(ctx.Camera.HalfWidth - 0.6f, ctx.Camera.HalfHeight - 0.6f);
+        // The panel takes the right 404 of 1280 canvas units: centre the field in the rest.
+        float panelShare = 404f / 1280f;
+        ctx.Camera.Position = new Vector2(ctx.Camera.HalfWidth * panelShare, 0f);
+        var half = new Vector2(ctx.Camera.HalfWidth * (1f - panelShare) - 0.6f, ctx.Camera.HalfHeight - 0.6f);
         var stats = new SandboxStats { Bodies = BodyCount, Projectiles = ProjectileCount };
 
         var bodySprites = new[]
@@ -73,7 +75,7 @@ public static class SandboxScene
         var pools = new SceneObject("ObjectPoolManager").AddComponent<ObjectPoolManager>();
         pools.pool.Add(spark);
 
-        new SceneObject("SparkSpawner").AddComponent(new SparkSpawner { Stats = stats, HalfField = half });
-        SandboxPanel.Build(stats);
+        var spawner = new SceneObject("SparkSpawner").AddComponent(new SparkSpawner { Stats = stats, HalfField = half });
+        SandboxPanel.Build(stats, spawner);
     }
 }

@@ -15,6 +15,20 @@ public sealed class SparkSpawner : Behaviour
 
     protected override void Start() => StartRoutine(Spawn());
 
+    /// <summary>Takes many sparks at once (the panel's button).</summary>
+    public void Burst(int count)
+    {
+        var pools = ObjectPoolManager.Instance;
+        if (pools == null) return;
+        for (int i = 0; i < count; i++)
+        {
+            var spark = pools.GetObject("Spark");
+            if (spark == null) return;
+            spark.Transform.Position = new Vector3(Rand.Range(-HalfField.X, HalfField.X), Rand.Range(-HalfField.Y, HalfField.Y), 0f);
+            if (Stats != null) Stats.SparksHandedOut++;
+        }
+    }
+
     private IEnumerator Spawn()
     {
         while (true)

@@ -1,0 +1,35 @@
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+
+namespace Dawnward.Game.Scenes.Sandbox;
+
+/// <summary>Copies the live counts into the panel's number labels every frame.</summary>
+internal sealed class SandboxReadout : Behaviour
+{
+    private float _smoothedMs = 16.7f;
+
+    public SandboxStats? Stats { get; set; }
+    public NumberText? FrameMs, Fps, Bodies, Projectiles, Contacts, Live, Pool, Handed, Routines;
+
+    protected override void LateUpdate()
+    {
+        var s = Stats;
+        if (s == null) return;
+        float ms = Time.UnscaledDelta * 1000f;
+        _smoothedMs += (ms - _smoothedMs) * 0.1f;
+        Set(FrameMs, _smoothedMs);
+        Set(Fps, _smoothedMs > 0 ? 1000f / _smoothedMs : 0);
+        Set(Bodies, s.Bodies);
+        Set(Projectiles, s.Projectiles);
+        Set(Contacts, s.Contacts);
+        Set(Live, Context.Physics.ContactCount);
+        Set(Pool, s.PoolSize);
+        Set(Handed, s.SparksHandedOut);
+        Set(Routines, Context.RoutineRunner.Count);
+    }
+
+    private static void Set(NumberText? label, double value)
+    {
+        if (label != null) label.Value = value;
+    }
+}
