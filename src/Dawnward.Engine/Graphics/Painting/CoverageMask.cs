@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Dawnward.Engine.Graphics.Painting;
 
 /// <summary>
@@ -16,11 +17,11 @@ public sealed class CoverageMask
         ClearBounds();
     }
 
-    public int Width { get; }
-    public int Height { get; }
+    public int Width { get; private set; }
+    public int Height { get; private set; }
 
-    /// <summary>Row-major values, row 0 at the top.</summary>
-    public float[] Values { get; }
+    /// <summary>Row-major values, <see cref="Width"/> to a row, row 0 at the top (the array may be longer).</summary>
+    public float[] Values { get; private set; }
 
     /// <summary>Pixel box outside which every value is 0 (x0, y0 inclusive; x1, y1 exclusive).</summary>
     public int X0 { get; private set; }
@@ -42,7 +43,7 @@ public sealed class CoverageMask
     /// <summary>Sets every value to <paramref name="value"/> (1 = paint everywhere).</summary>
     public void Fill(float value)
     {
-        Array.Fill(Values, value);
+        Array.Fill(Values, value, 0, Width * Height);
         if (value > 0f) SetBounds(0, 0, Width, Height);
         else ClearBounds();
     }
@@ -50,7 +51,9 @@ public sealed class CoverageMask
     public void CopyFrom(CoverageMask other)
     {
         if (other.Width != Width || other.Height != Height) throw new ArgumentException("Masks differ in size", nameof(other));
-        Array.Copy(other.Values, Values, Values.Length);
+        Clear();
+        for (int y = other.Y0; y < other.Y1; y++)
+            Array.Copy(other.Values, y * Width + other.X0, Values, y * Width + other.X0, other.X1 - other.X0);
         SetBounds(other.X0, other.Y0, other.X1, other.Y1);
     }
 
@@ -64,6 +67,7 @@ public sealed class CoverageMask
     }
 
     /// <summary>Multiplies every value (a glow that should read stronger than its shape), clamped to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Scale(float factor)
     {
         for (int y = Y0; y < Y1; y++)
@@ -91,6 +95,15 @@ public sealed class CoverageMask
         SetBounds(x0, y0, x1, y1);
     }
 
+    /// <summary>Clears the mask and gives it a new size, keeping its storage when it is large enough (masks are pooled).</summary>
+    internal void Reshape(int width, int height)
+    {
+        Clear();
+        if (Values.Length < width * height) Values = new float[width * height];
+        Width = width;
+        Height = height;
+    }
+
     internal void SetBounds(int x0, int y0, int x1, int y1)
     {
         X0 = x0;
@@ -112,44 +125,64 @@ public sealed class CoverageMask
     private void ClearBounds() => SetBounds(0, 0, 0, 0);
 
     /// <summary>Separable running-sum box blur of one channel of an interleaved float buffer, over a region.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal static void BoxBlurRegion(float[] data, int stride, int x0, int y0, int x1, int y1, int radius, int passes, int channels, int channel = 0)
     {
         int w = x1 - x0, h = y1 - y0;
         if (w <= 0 || h <= 0) return;
-        var line = new float[Math.Max(w, h)];
-        var tmp = new float[Math.Max(w, h)];
+        var pool = System.Buffers.ArrayPool<float>.Shared;
+        var line = pool.Rent(Math.Max(w, h) + 1);
+        var colSum = pool.Rent(w);
+        var region = pool.Rent(w * h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) region[y * w + x] = data[((y0 + y) * stride + x0 + x) * channels + channel];
+
+        float inv = 1f / (2 * radius + 1);
         for (int p = 0; p < passes; p++)
         {
-            for (int y = y0; y < y1; y++)
+            // Rows: a running sum along each row, zeros beyond the region.
+            for (int y = 0; y < h; y++)
             {
-                int baseIndex = (y * stride + x0) * channels + channel;
-                for (int i = 0; i < w; i++) line[i] = data[baseIndex + i * channels];
-                Blur1D(line, tmp, w, radius);
-                for (int i = 0; i < w; i++) data[baseIndex + i * channels] = tmp[i];
+                int b = y * w;
+                Array.Copy(region, b, line, 0, w);
+                float sum = 0f;
+                for (int i = 0; i <= radius && i < w; i++) sum += line[i];
+                for (int i = 0; i < w; i++)
+                {
+                    region[b + i] = sum * inv;
+                    int add = i + radius + 1, drop = i - radius;
+                    if (add < w) sum += line[add];
+                    if (drop >= 0) sum -= line[drop];
+                }
             }
-            for (int x = x0; x < x1; x++)
+            // Columns: running sums of every column at once, walking down the rows (in order in memory).
+            Array.Clear(colSum, 0, w);
+            for (int y = 0; y <= radius && y < h; y++)
+                for (int x = 0; x < w; x++) colSum[x] += region[y * w + x];
+            // Rows leave the window after they have been overwritten, so keep the originals in a ring.
+            int ringRows = 2 * radius + 2;
+            var ring = pool.Rent(ringRows * w);
+            for (int y = 0; y < h; y++)
             {
-                int baseIndex = (y0 * stride + x) * channels + channel;
-                int step = stride * channels;
-                for (int i = 0; i < h; i++) line[i] = data[baseIndex + i * step];
-                Blur1D(line, tmp, h, radius);
-                for (int i = 0; i < h; i++) data[baseIndex + i * step] = tmp[i];
+                int b = y * w;
+                Array.Copy(region, b, ring, (y % ringRows) * w, w);
+                int add = y + radius + 1, drop = y - radius;
+                for (int x = 0; x < w; x++) region[b + x] = colSum[x] * inv;
+                if (add < h)
+                    for (int x = 0; x < w; x++) colSum[x] += region[add * w + x];
+                if (drop >= 0)
+                {
+                    int rb = (drop % ringRows) * w;
+                    for (int x = 0; x < w; x++) colSum[x] -= ring[rb + x];
+                }
             }
+            pool.Return(ring);
         }
-    }
 
-    /// <summary>Each output is the mean of the 2r+1 inputs around it, zeros outside.</summary>
-    private static void Blur1D(float[] src, float[] dst, int n, int r)
-    {
-        float inv = 1f / (2 * r + 1);
-        float sum = 0f;
-        for (int i = 0; i <= r && i < n; i++) sum += src[i];
-        for (int i = 0; i < n; i++)
-        {
-            dst[i] = sum * inv;
-            int add = i + r + 1, drop = i - r;
-            if (add < n) sum += src[add];
-            if (drop >= 0) sum -= src[drop];
-        }
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++) data[((y0 + y) * stride + x0 + x) * channels + channel] = region[y * w + x];
+        pool.Return(line);
+        pool.Return(colSum);
+        pool.Return(region);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Dawnward.Engine.Graphics.Painting;
 
@@ -13,6 +15,7 @@ internal sealed class ImageSink : CoverageSink
     private float _opacity;
     private PaintKind _kind;
     private Vector4 _solid; // premultiplied
+    private uint _solidPacked; // the solid colour as it lands on an opaque pixel
     private Vector4[]? _table;
     // Linear: t = _t0 + _tx x + _ty y at pixel centres. Radial: user point = inverse transform of the pixel.
     private float _t0, _tx, _ty;
@@ -32,6 +35,9 @@ internal sealed class ImageSink : CoverageSink
         {
             _kind = PaintKind.Solid;
             _solid = GradientRamp.Premultiplied(paint.Color);
+            var c = paint.Color;
+            Span<byte> b = stackalloc byte[] { c.R8, c.G8, c.B8, 255 };
+            _solidPacked = MemoryMarshal.Read<uint>(b);
             return;
         }
         if (!Matrix3x2.Invert(transform, out _inverse)) _inverse = Matrix3x2.Identity;
@@ -55,64 +61,93 @@ internal sealed class ImageSink : CoverageSink
         }
     }
 
-    public override void Row(int y, int x0, int x1, float[] coverage)
+    public override void Row(int y, int x0, int x1, float[] coverage) => Blit(y, x0, x1, coverage, 1f);
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override void Run(int y, int x0, int x1, float coverage)
+    {
+        if (_kind == PaintKind.Solid && _clip == null && _solid.W * coverage * _opacity >= 0.9995f)
+        {
+            // The inside of an opaque shape: a plain fill of the row.
+            MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan((y * _width + x0) * 4, (x1 - x0 + 1) * 4)).Fill(_solidPacked);
+            return;
+        }
+        Blit(y, x0, x1, null, coverage);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Blit(int y, int x0, int x1, float[]? coverage, float constant)
     {
         var px = _pixels;
+        var clip = _clip;
         int rowBase = y * _width;
-        for (int x = x0; x <= x1; x++)
+        float k = _opacity * constant;
+        var solid = _solid;
+        uint packed = _solidPacked;
+        var words = MemoryMarshal.Cast<byte, uint>(px.AsSpan());
+        // Radial paints walk the inverse-transformed pixel centre along the row.
+        var u = Vector2.Transform(new Vector2(x0 + 0.5f, y + 0.5f), _inverse);
+        var du = new Vector2(_inverse.M11, _inverse.M12);
+        for (int x = x0; x <= x1; x++, u += du)
         {
-            float c = coverage[x];
+            float c = coverage == null ? k : coverage[x] * k;
             if (c <= 0f) continue;
-            if (_clip != null)
+            if (clip != null)
             {
-                c *= _clip[rowBase + x];
+                c *= clip[rowBase + x];
                 if (c <= 0f) continue;
             }
-            c *= _opacity;
-
-            Vector4 s;
             switch (_kind)
             {
+                case PaintKind.Solid:
+                    if (solid.W * c >= 0.9995f) words[rowBase + x] = packed;
+                    else Blend(px, (rowBase + x) * 4, solid, c);
+                    break;
                 case PaintKind.Linear:
-                    s = _table![GradientRamp.Index(_t0 + _tx * x + _ty * y)];
+                    Blend(px, (rowBase + x) * 4, _table![GradientRamp.Index(_t0 + _tx * x + _ty * y)], c);
                     break;
-                case PaintKind.Radial:
-                {
-                    var u = Vector2.Transform(new Vector2(x + 0.5f, y + 0.5f), _inverse);
-                    s = _table![GradientRamp.Index((u - _center).Length() * _invRadius)];
-                    break;
-                }
                 default:
-                    s = _solid;
+                    Blend(px, (rowBase + x) * 4, _table![GradientRamp.Index((u - _center).Length() * _invRadius)], c);
                     break;
             }
-            Blend(px, (rowBase + x) * 4, s, c);
         }
     }
 
     /// <summary>Source-over of a premultiplied colour at coverage c onto a straight-alpha pixel.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static void Blend(byte[] px, int i, Vector4 s, float c)
     {
         float sa = s.W * c;
         if (sa <= 0f) return;
-        float da = px[i + 3] * Inv255;
+        ref byte p = ref px[i];
+        float da = Unsafe.Add(ref p, 3) * Inv255;
         if (sa >= 0.9995f || da <= 0f)
         {
             float inv = 1f / s.W;
-            px[i] = ToByte(s.X * inv);
-            px[i + 1] = ToByte(s.Y * inv);
-            px[i + 2] = ToByte(s.Z * inv);
-            px[i + 3] = ToByte(sa);
+            p = ToByte(s.X * inv);
+            Unsafe.Add(ref p, 1) = ToByte(s.Y * inv);
+            Unsafe.Add(ref p, 2) = ToByte(s.Z * inv);
+            Unsafe.Add(ref p, 3) = ToByte(sa);
             return;
         }
-        float keep = da * (1f - sa);
-        float oa = sa + keep;
+        if (Unsafe.Add(ref p, 3) == 255)
+        {
+            // Over an opaque pixel the result stays opaque: no division.
+            float rest = (1f - sa) * Inv255;
+            p = ToByte(s.X * c + p * rest);
+            Unsafe.Add(ref p, 1) = ToByte(s.Y * c + Unsafe.Add(ref p, 1) * rest);
+            Unsafe.Add(ref p, 2) = ToByte(s.Z * c + Unsafe.Add(ref p, 2) * rest);
+            return;
+        }
+        float keep = da * (1f - sa) * Inv255;
+        float oa = sa + da * (1f - sa);
         float invOa = 1f / oa;
-        px[i] = ToByte((s.X * c + px[i] * Inv255 * keep) * invOa);
-        px[i + 1] = ToByte((s.Y * c + px[i + 1] * Inv255 * keep) * invOa);
-        px[i + 2] = ToByte((s.Z * c + px[i + 2] * Inv255 * keep) * invOa);
-        px[i + 3] = ToByte(oa);
+        p = ToByte((s.X * c + p * keep) * invOa);
+        Unsafe.Add(ref p, 1) = ToByte((s.Y * c + Unsafe.Add(ref p, 1) * keep) * invOa);
+        Unsafe.Add(ref p, 2) = ToByte((s.Z * c + Unsafe.Add(ref p, 2) * keep) * invOa);
+        Unsafe.Add(ref p, 3) = ToByte(oa);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static byte ToByte(float v) => (byte)(v <= 0f ? 0 : v >= 1f ? 255 : (int)(v * 255f + 0.5f));
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Dawnward.Engine.Graphics.Painting;
 
 /// <summary>Writes row coverage into a mask, optionally limited by a parent mask.</summary>
@@ -15,6 +16,7 @@ internal sealed class MaskSink : CoverageSink
         _cutOut = cutOut;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Row(int y, int x0, int x1, float[] coverage)
     {
         var mask = _mask!;
@@ -36,5 +38,32 @@ internal sealed class MaskSink : CoverageSink
             any = true;
         }
         if (any) mask.IncludeRow(y, x0, x1);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public override void Run(int y, int x0, int x1, float coverage)
+    {
+        var mask = _mask!;
+        var v = mask.Values;
+        int row = y * mask.Width;
+        float keep = 1f - coverage;
+        if (_cutOut)
+        {
+            for (int x = x0; x <= x1; x++) v[row + x] *= keep;
+            return;
+        }
+        if (_parent == null)
+        {
+            for (int x = x0; x <= x1; x++) v[row + x] = coverage + v[row + x] * keep;
+        }
+        else
+        {
+            for (int x = x0; x <= x1; x++)
+            {
+                float c = coverage * _parent[row + x];
+                v[row + x] += c - v[row + x] * c;
+            }
+        }
+        mask.IncludeRow(y, x0, x1);
     }
 }

@@ -14,42 +14,89 @@ public sealed partial class Painter
 
     /// <summary>
     /// Draws a shape in the house look: outline, fill, a shade crescent on the side away from
-    /// the light and a highlight towards it, both clipped to the shape.
+    /// the light and a highlight towards it, both inside the shape. Light and shade are placed
+    /// on the target (screen) axes, so mirrored or turned parts are still lit from the same side.
     /// </summary>
     public void Draw(VectorPath shape, in ShapeStyle style)
     {
         if (style.OutlineWidth > 0f) FillGrown(shape, style.OutlineWidth, style.Outline);
-        Fill(shape, style.Fill);
         bool shade = style.ShadeDepth > 0f && style.Shade.A > 0f;
         bool highlight = style.HighlightSize > 0f && style.Highlight.A > 0f;
-        if (!shade && !highlight) return;
-
-        var light = style.Light == Vector2.Zero ? ShapeStyle.DefaultLight : Vector2.Normalize(style.Light);
-        PushClip(shape);
-        if (shade)
+        if (!shade && !highlight)
         {
-            // The shade is what remains of the shape after cutting out a copy moved towards the light.
-            var saved = Transform;
-            Transform = Matrix3x2.CreateTranslation(light * style.ShadeDepth) * saved;
-            PushClip(shape, invert: true);
-            Transform = saved;
-            Flood(style.Shade);
-            PopClip();
+            Fill(shape, style.Fill);
+            return;
         }
+
+        // One coverage mask of the shape serves the fill, the shade and the highlight's clip.
+        var mask = RenderMask(shape);
+        var bounds = _poly.Bounds();
+        FillMask(mask, style.Fill);
+        var light = style.Light == Vector2.Zero ? ShapeStyle.DefaultLight : Vector2.Normalize(style.Light);
+        if (shade) ShadeInside(mask, light * (style.ShadeDepth * PixelScale), style.Shade);
         if (highlight)
         {
-            var b = shape.GetBounds();
-            var half = b.Size * 0.5f;
-            var c = new Vector2(b.X, b.Y) + half;
+            var half = bounds.Size * 0.5f;
+            var c = bounds.Center;
             // Scaling about a point near the lit edge puts a small copy of the shape just inside that edge.
             var pivot = c + new Vector2(light.X * half.X, light.Y * half.Y) * 0.78f;
             float s = style.HighlightSize;
+            PushOwnedClip(mask);
             var saved = Transform;
-            Transform = Matrix3x2.CreateScale(s, s, pivot) * saved;
+            Transform = saved * Matrix3x2.CreateScale(s, s, pivot);
             Fill(shape, style.Highlight);
             Transform = saved;
+            PopClip();
         }
-        PopClip();
+        else
+        {
+            ReturnMask(mask);
+        }
+    }
+
+    /// <summary>
+    /// Paints the part of a shape's mask that a copy moved by <paramref name="offset"/> pixels
+    /// does not cover: the crescent on the far side from the offset.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
+    private void ShadeInside(CoverageMask mask, Vector2 offset, Color color)
+    {
+        if (mask.IsEmpty) return;
+        _imageSink.Prepare(Target, color, Transform, Clip, Opacity);
+        var row = _shared.Row(Width);
+        var v = mask.Values;
+        int w = mask.Width, h = mask.Height;
+        // The moved copy at (x, y) is the mask at (x, y) - offset, sampled between pixels.
+        float fx = -offset.X, fy = -offset.Y;
+        int ix = (int)MathF.Floor(fx), iy = (int)MathF.Floor(fy);
+        float tx = fx - ix, ty = fy - iy;
+        for (int y = mask.Y0; y < mask.Y1; y++)
+        {
+            int sy0 = y + iy, sy1 = sy0 + 1;
+            bool in0 = (uint)sy0 < (uint)h, in1 = (uint)sy1 < (uint)h;
+            for (int x = mask.X0; x < mask.X1; x++)
+            {
+                float m = v[y * w + x];
+                if (m <= 0f) continue;
+                int sx0 = x + ix, sx1 = sx0 + 1;
+                float a = 0f, b = 0f, c = 0f, d = 0f;
+                if (in0)
+                {
+                    if ((uint)sx0 < (uint)w) a = v[sy0 * w + sx0];
+                    if ((uint)sx1 < (uint)w) b = v[sy0 * w + sx1];
+                }
+                if (in1)
+                {
+                    if ((uint)sx0 < (uint)w) c = v[sy1 * w + sx0];
+                    if ((uint)sx1 < (uint)w) d = v[sy1 * w + sx1];
+                }
+                float moved = (a + (b - a) * tx) * (1f - ty) + (c + (d - c) * tx) * ty;
+                row[x] = m * (1f - moved);
+            }
+            _imageSink.Row(y, mask.X0, mask.X1 - 1, row);
+            Array.Clear(row, mask.X0, mask.X1 - mask.X0);
+        }
+        Target.MarkChanged();
     }
 
     /// <summary>A blurred copy of the shape under where it will be drawn: drop shadows and ground shadows.</summary>

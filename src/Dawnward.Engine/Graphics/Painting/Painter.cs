@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Dawnward.Engine.Graphics.Painting;
@@ -14,21 +15,24 @@ namespace Dawnward.Engine.Graphics.Painting;
 /// </remarks>
 public sealed partial class Painter
 {
-    private readonly ScanlineRasterizer _raster = new();
-    private readonly PolygonBuffer _poly = new();
-    private readonly StrokeBuilder _stroke = new();
-    private readonly ImageSink _imageSink = new();
-    private readonly MaskSink _maskSink = new();
+    private readonly PainterScratch _shared = PainterScratch.Current;
+    private readonly CoverageRasterizer _raster;
+    private readonly PolygonBuffer _poly;
+    private readonly StrokeBuilder _stroke;
+    private readonly ImageSink _imageSink;
+    private readonly MaskSink _maskSink;
     private readonly List<CoverageMask> _clips = new();
-    private readonly Stack<CoverageMask> _freeMasks = new();
     private readonly Stack<(Matrix3x2 Transform, float Opacity)> _states = new();
     private readonly VectorPath _scratch = new();
-    private readonly float[] _row;
 
     public Painter(PixelImage target)
     {
         Target = target;
-        _row = new float[target.Width + 2];
+        _raster = _shared.Raster;
+        _poly = _shared.Poly;
+        _stroke = _shared.Stroke;
+        _imageSink = _shared.ImageSink;
+        _maskSink = _shared.MaskSink;
     }
 
     public PixelImage Target { get; }
@@ -129,6 +133,7 @@ public sealed partial class Painter
     }
 
     /// <summary>Paints through a mask's values, moved by whole pixels.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillMask(CoverageMask mask, Paint paint, int dx = 0, int dy = 0)
     {
         if (mask.IsEmpty) return;
@@ -136,13 +141,14 @@ public sealed partial class Painter
         int y0 = Math.Max(mask.Y0, -dy), y1 = Math.Min(mask.Y1, Height - dy);
         int x0 = Math.Max(mask.X0, -dx), x1 = Math.Min(mask.X1, Width - dx);
         if (x1 <= x0) return;
+        var row = _shared.Row(Width);
         for (int y = y0; y < y1; y++)
         {
             int src = y * mask.Width;
-            for (int x = x0; x < x1; x++) _row[x + dx] = mask.Values[src + x];
-            _imageSink.Row(y + dy, x0 + dx, x1 - 1 + dx, _row);
+            for (int x = x0; x < x1; x++) row[x + dx] = mask.Values[src + x];
+            _imageSink.Row(y + dy, x0 + dx, x1 - 1 + dx, row);
         }
-        Array.Clear(_row);
+        Array.Clear(row, x0 + dx, x1 - x0);
         Target.MarkChanged();
     }
 
@@ -153,13 +159,12 @@ public sealed partial class Painter
         int x0 = clip?.X0 ?? 0, x1 = clip?.X1 ?? Width, y0 = clip?.Y0 ?? 0, y1 = clip?.Y1 ?? Height;
         if (x1 <= x0 || y1 <= y0) return;
         _imageSink.Prepare(Target, paint, Transform, clip, Opacity);
-        Array.Fill(_row, 1f, x0, x1 - x0);
-        for (int y = y0; y < y1; y++) _imageSink.Row(y, x0, x1 - 1, _row);
-        Array.Clear(_row);
+        for (int y = y0; y < y1; y++) _imageSink.Run(y, x0, x1 - 1, 1f);
         Target.MarkChanged();
     }
 
     /// <summary>Composites another image with its top-left corner at target pixel (dx, dy), through the clip and opacity.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawImage(PixelImage source, int dx, int dy, float opacity = 1f)
     {
         var clip = Clip?.Values;
@@ -221,6 +226,20 @@ public sealed partial class Painter
         _clips.Add(mask);
     }
 
+    /// <summary>Makes a rented mask the clip without copying it (intersected with the current clip); PopClip returns it.</summary>
+    private void PushOwnedClip(CoverageMask mask)
+    {
+        var parent = Clip;
+        if (parent != null)
+        {
+            var v = mask.Values;
+            var p = parent.Values;
+            for (int y = mask.Y0; y < mask.Y1; y++)
+                for (int x = mask.X0; x < mask.X1; x++) v[y * Width + x] *= p[y * Width + x];
+        }
+        _clips.Add(mask);
+    }
+
     public void PopClip()
     {
         if (_clips.Count == 0) throw new InvalidOperationException("PopClip without PushClip");
@@ -229,18 +248,11 @@ public sealed partial class Painter
         ReturnMask(mask);
     }
 
-    /// <summary>A cleared mask of the target's size, reused from earlier ones when possible.</summary>
-    public CoverageMask RentMask()
-    {
-        var mask = _freeMasks.Count > 0 ? _freeMasks.Pop() : new CoverageMask(Width, Height);
-        mask.Clear();
-        return mask;
-    }
+    /// <summary>A clear mask of the target's size, reused from earlier ones when possible.</summary>
+    public CoverageMask RentMask() => _shared.RentMask(Width, Height);
 
-    public void ReturnMask(CoverageMask mask)
-    {
-        if (mask.Width == Width && mask.Height == Height && !_freeMasks.Contains(mask)) _freeMasks.Push(mask);
-    }
+    /// <summary>Hands a mask back for reuse; it must not be used afterwards.</summary>
+    public void ReturnMask(CoverageMask mask) => _shared.ReturnMask(mask);
 
     // ----- geometry -----
 
@@ -248,6 +260,7 @@ public sealed partial class Painter
     {
         PathFlattener.Flatten(path, Transform, _poly);
         _raster.Begin(Width, Height);
+        if (grow > 0f && _stroke.TryAddGrownConvex(_raster, _poly, grow * PixelScale)) return FillRule.NonZero;
         for (int c = 0; c < _poly.ContourCount; c++) _raster.AddPolygon(_poly.Contour(c));
         if (grow <= 0f) return path.FillRule;
         // The band takes the winding of the shape itself so that the non-zero union holds.

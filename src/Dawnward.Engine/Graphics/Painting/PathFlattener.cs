@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Dawnward.Engine.Graphics.Painting;
@@ -8,6 +9,7 @@ internal static class PathFlattener
     /// <summary>Largest distance in pixels between a curve and its polyline.</summary>
     public const float Tolerance = 0.12f;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Flatten(VectorPath path, in Matrix3x2 m, PolygonBuffer output)
     {
         output.Clear();

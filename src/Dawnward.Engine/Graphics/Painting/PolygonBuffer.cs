@@ -80,6 +80,20 @@ internal sealed class PolygonBuffer
 
     public bool IsClosed(int index) => _closed[index];
 
+    /// <summary>Bounds of all points (pixels).</summary>
+    public RectF Bounds()
+    {
+        if (PointCount == 0) return default;
+        var min = _points[0];
+        var max = _points[0];
+        for (int i = 1; i < PointCount; i++)
+        {
+            min = Vector2.Min(min, _points[i]);
+            max = Vector2.Max(max, _points[i]);
+        }
+        return RectF.FromMinMax(min, max);
+    }
+
     /// <summary>Sum of the contours' signed areas (positive for clockwise on a y-down screen).</summary>
     public float SignedArea()
     {
