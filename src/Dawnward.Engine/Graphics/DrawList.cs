@@ -10,6 +10,8 @@ public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
     private static readonly WorldOrder Order = new();
+    // Array.Sort with an IComparer wraps it in a new delegate on every call; a cached one does not allocate.
+    private static readonly Comparison<DrawCommand> OrderComparison = Order.Compare;
 
     public int Count { get; private set; }
 
@@ -86,7 +88,7 @@ public sealed class DrawList
     public void PopClip() => Add(DrawKind.PopClip);
 
     /// <summary>Sorts world commands by order, then far to near, then submission order.</summary>
-    public void SortForWorld() => Array.Sort(_items, 0, Count, Order);
+    public void SortForWorld() => _items.AsSpan(0, Count).Sort(OrderComparison);
 
     private sealed class WorldOrder : IComparer<DrawCommand>
     {
