@@ -132,6 +132,16 @@ public sealed partial class Painter
         return mask;
     }
 
+    /// <summary>Adds a stroke's coverage to a mask of the target's size (a new one when none is given).</summary>
+    public CoverageMask RenderStrokeMask(VectorPath path, float width, CoverageMask? into = null)
+    {
+        var mask = into ?? RentMask();
+        BuildStroke(path, width);
+        _maskSink.Prepare(mask, null, cutOut: false);
+        _raster.Render(FillRule.NonZero, _maskSink);
+        return mask;
+    }
+
     /// <summary>Paints through a mask's values, moved by whole pixels.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillMask(CoverageMask mask, Paint paint, int dx = 0, int dy = 0)
