@@ -35,23 +35,37 @@ public class PainterSpeedTests(ITestOutputHelper output)
         p.Restore();
     }
 
+    private static int SizeOf(int i) => i % 3 == 0 ? 256 : i % 3 == 1 ? 128 : 96;
+
     [Fact]
-    public void A_few_hundred_creatures_paint_quickly()
+    public void A_few_hundred_creatures_paint_quickly_and_the_same_on_every_thread()
     {
         var warm = new PixelImage(64, 64);
         PaintCreature(new Painter(warm), 64, 0);
 
+        const int count = 300;
+        var sequential = new PixelImage[count];
         var sw = Stopwatch.StartNew();
         long pixels = 0;
-        for (int i = 0; i < 300; i++)
+        for (int i = 0; i < count; i++)
         {
-            int size = i % 3 == 0 ? 256 : i % 3 == 1 ? 128 : 96;
-            var img = new PixelImage(size, size);
-            PaintCreature(new Painter(img), size, i);
-            pixels += size * size;
+            sequential[i] = new PixelImage(SizeOf(i), SizeOf(i));
+            PaintCreature(new Painter(sequential[i]), SizeOf(i), i);
+            pixels += SizeOf(i) * SizeOf(i);
         }
-        sw.Stop();
-        output.WriteLine($"300 creatures ({pixels / 1e6:0.0} Mpx): {sw.Elapsed.TotalMilliseconds:0} ms");
-        Assert.True(pixels > 0);
+        double oneThread = sw.Elapsed.TotalMilliseconds;
+
+        // Painters share working buffers per thread only, so looks can be painted in parallel.
+        var parallel = new PixelImage[count];
+        sw.Restart();
+        Parallel.For(0, count, i =>
+        {
+            parallel[i] = new PixelImage(SizeOf(i), SizeOf(i));
+            PaintCreature(new Painter(parallel[i]), SizeOf(i), i);
+        });
+        double manyThreads = sw.Elapsed.TotalMilliseconds;
+        output.WriteLine($"{count} creatures ({pixels / 1e6:0.0} Mpx): {oneThread:0} ms on one thread, {manyThreads:0} ms in parallel");
+
+        for (int i = 0; i < count; i++) Assert.Equal(sequential[i].Pixels, parallel[i].Pixels);
     }
 }

@@ -41,7 +41,10 @@ public class ArtPreview
         p.StrokeCubic(new Vector2(150, 290), new Vector2(170, 160), new Vector2(260, 320), new Vector2(280, 180), 10, Color.Hex("#FF6B3D"));
         p.StrokePolyline([new Vector2(300, 200), new Vector2(340, 290), new Vector2(370, 190), new Vector2(400, 290)], 8, outline);
         p.FillRect(410, 160, 90, 150, Color.Hex("#1C1830"));
-        p.GlowDot(new Vector2(455, 235), 14, 44, Color.Hex("#FF8A1E"));
+        p.GlowDot(new Vector2(455, 200), 12, 36, Color.Hex("#FF8A1E"));
+        var bolt = VectorPath.Polygon([new(460, 240), new(444, 272), new(456, 272), new(448, 300), new(472, 262), new(459, 262), new(468, 240)]);
+        p.Glow(bolt, 10, Color.Hex("#FFE53D"));
+        p.FillOutlined(bolt, Color.Hex("#FFF6B0"), Color.Hex("#FFB020"), 1.5f);
         Save(img, "painter-sampler", Color.Hex("#9AA0A8"));
         Assert.True(ImageFilters.OpaqueBounds(img).Width > 400);
     }

@@ -1,17 +1,20 @@
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Game.Art;
+using Xunit.Abstractions;
 
 namespace Dawnward.Game.Tests.Art;
 
-public class LogoArtTests
+public class LogoArtTests(ITestOutputHelper output)
 {
     [Fact]
     public void Logo_parts_are_painted_and_framed_with_clear_margins()
     {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         var emblem = LogoArt.BuildEmblem(256);
         var title = LogoArt.BuildTitle(160);
         var logo = LogoArt.BuildLogo(640);
+        output.WriteLine($"emblem 256, title 160 and logo 640 painted in {clock.Elapsed.TotalMilliseconds:0} ms");
         ArtPreview.Save(emblem, "logo-emblem", Color.Hex("#1B1530"));
         ArtPreview.Save(title, "logo-title", Color.Hex("#1B1530"));
         ArtPreview.Save(logo, "logo", Color.Hex("#5A8FD0"));

@@ -61,7 +61,10 @@ internal sealed class ImageSink : CoverageSink
         }
     }
 
-    public override void Row(int y, int x0, int x1, float[] coverage) => Blit(y, x0, x1, coverage, 1f);
+    public override void Row(int y, int x0, int x1, float[] coverage) => Blit(y, x0, x1, coverage, 0, 1f);
+
+    /// <summary>Pixels x0..x1 of row y with coverage read from values[offset + x] (a mask row, possibly moved).</summary>
+    public void MaskRow(int y, int x0, int x1, float[] values, int offset) => Blit(y, x0, x1, values, offset, 1f);
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void Run(int y, int x0, int x1, float coverage)
@@ -72,11 +75,11 @@ internal sealed class ImageSink : CoverageSink
             MemoryMarshal.Cast<byte, uint>(_pixels.AsSpan((y * _width + x0) * 4, (x1 - x0 + 1) * 4)).Fill(_solidPacked);
             return;
         }
-        Blit(y, x0, x1, null, coverage);
+        Blit(y, x0, x1, null, 0, coverage);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Blit(int y, int x0, int x1, float[]? coverage, float constant)
+    private void Blit(int y, int x0, int x1, float[]? coverage, int offset, float constant)
     {
         var px = _pixels;
         var clip = _clip;
@@ -90,7 +93,7 @@ internal sealed class ImageSink : CoverageSink
         var du = new Vector2(_inverse.M11, _inverse.M12);
         for (int x = x0; x <= x1; x++, u += du)
         {
-            float c = coverage == null ? k : coverage[x] * k;
+            float c = coverage == null ? k : coverage[offset + x] * k;
             if (c <= 0f) continue;
             if (clip != null)
             {

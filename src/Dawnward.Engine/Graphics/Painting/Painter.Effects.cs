@@ -142,13 +142,13 @@ public sealed partial class Painter
     public void GlowDot(Vector2 center, float coreRadius, float haloRadius, Color color, Color? coreColor = null)
     {
         haloRadius = MathF.Max(haloRadius, coreRadius);
-        // Quadratic falloff, sampled into stops; the colour stays, only alpha fades.
+        // A steep falloff, sampled into stops; the colour stays, only alpha fades.
         Span<GradientStop> halo = stackalloc GradientStop[7];
         for (int i = 0; i < halo.Length; i++)
         {
             float t = i / (float)(halo.Length - 1);
-            float a = (1f - t) * (1f - t);
-            halo[i] = new GradientStop(t, color.WithAlpha(color.A * a * 0.85f));
+            float a = MathF.Pow(1f - t, 1.7f);
+            halo[i] = new GradientStop(t, color.WithAlpha(color.A * a * 0.9f));
         }
         FillCircle(center, haloRadius, Paint.Radial(center, haloRadius, new GradientRamp(halo)));
 

@@ -151,14 +151,8 @@ public sealed partial class Painter
         int y0 = Math.Max(mask.Y0, -dy), y1 = Math.Min(mask.Y1, Height - dy);
         int x0 = Math.Max(mask.X0, -dx), x1 = Math.Min(mask.X1, Width - dx);
         if (x1 <= x0) return;
-        var row = _shared.Row(Width);
         for (int y = y0; y < y1; y++)
-        {
-            int src = y * mask.Width;
-            for (int x = x0; x < x1; x++) row[x + dx] = mask.Values[src + x];
-            _imageSink.Row(y + dy, x0 + dx, x1 - 1 + dx, row);
-        }
-        Array.Clear(row, x0 + dx, x1 - x0);
+            _imageSink.MaskRow(y + dy, x0 + dx, x1 - 1 + dx, mask.Values, y * mask.Width - dx);
         Target.MarkChanged();
     }
 
