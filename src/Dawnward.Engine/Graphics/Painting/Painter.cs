@@ -36,6 +36,12 @@ public sealed partial class Painter
     }
 
     public PixelImage Target { get; }
+
+    /// <summary>
+    /// Lets go of this thread's shared working buffers (coverage rows, pooled masks), for
+    /// example once the start-up painting is done; the next painter makes new ones.
+    /// </summary>
+    public static void ReleaseThreadBuffers() => PainterScratch.Release();
     public int Width => Target.Width;
     public int Height => Target.Height;
 
@@ -221,13 +227,7 @@ public sealed partial class Painter
         var parent = Clip;
         var mask = RentMask();
         mask.CopyFrom(source);
-        if (parent != null)
-        {
-            var v = mask.Values;
-            var p = parent.Values;
-            for (int i = 0; i < v.Length; i++) v[i] *= p[i];
-        }
-        _clips.Add(mask);
+        PushOwnedClip(mask);
     }
 
     /// <summary>Makes a rented mask the clip without copying it (intersected with the current clip); PopClip returns it.</summary>

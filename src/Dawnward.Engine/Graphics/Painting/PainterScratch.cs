@@ -11,6 +11,8 @@ internal sealed class PainterScratch
 
     public static PainterScratch Current => _current ??= new PainterScratch();
 
+    public static void Release() => _current = null;
+
     public readonly CoverageRasterizer Raster = new();
     public readonly PolygonBuffer Poly = new();
     public readonly StrokeBuilder Stroke = new();
