@@ -1,0 +1,42 @@
+using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Raylib;
+
+namespace Dawnward;
+
+/// <summary>Runs the game in a window through the raylib backend.</summary>
+public static class WindowRun
+{
+    public static int Run(ProgramOptions options, int seed)
+    {
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
+            return 2;
+        }
+        var prefs = GameSetup.OpenPreferences(options);
+        WindowHost host;
+        try
+        {
+            host = new WindowHost(GameSetup.EngineOptions(options, prefs, seed), new WindowSettings { FontSetting = GameSetup.FontSetting(prefs) });
+        }
+        catch (WindowUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+
+        var ctx = host.Context;
+        var stats = new FrameStats(options.Frames);
+        int exit;
+        using (host)
+        {
+            GameSetup.Start(ctx, options, canOpenUrls: true);
+            exit = host.Run(options.Frames, options.ScreenshotPath, stats);
+            ReportCounters.For(ctx).Set("textures", host.TextureCount);
+            ReportCounters.For(ctx).Set("drawCommands", host.CommandsDrawn);
+            prefs.Save();
+        }
+        if (options.ReportJson) RunReport.Print(RunReport.Build(ctx, stats, "window", seed, exit, stats.FramesPerSecond));
+        return exit;
+    }
+}
