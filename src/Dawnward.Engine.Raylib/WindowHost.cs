@@ -27,7 +27,7 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="WindowUnavailableException">There is no display, or it refused a window.</exception>
     public WindowHost(EngineOptions options, WindowSettings settings)
     {
-        if (!DisplayCheck.HasDisplay()) throw new WindowUnavailableException(DisplayCheck.NoDisplayMessage);
+        if (!DisplayCheck.TryReachDisplay(out var problem)) throw new WindowUnavailableException(problem);
         RaylibLog.Install(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);

@@ -8,11 +8,6 @@ public static class WindowRun
 {
     public static int Run(ProgramOptions options, int seed)
     {
-        if (!DisplayCheck.HasDisplay())
-        {
-            Console.Error.WriteLine(DisplayCheck.NoDisplayMessage);
-            return 2;
-        }
         var prefs = GameSetup.OpenPreferences(options);
         WindowHost host;
         try

@@ -36,13 +36,16 @@ public sealed class FontLocator
 
     private readonly Dictionary<FontScript, FontChoice?> _found = new();
     private readonly Func<string, string?> _fcMatch;
+    private readonly Func<string, bool> _exists;
 
     /// <param name="setting">A font the user chose ("path" or "path#face"), or none.</param>
     /// <param name="fcMatch">Runs fc-match for a pattern and returns its output; the real tool when not given.</param>
-    public FontLocator(string? setting, Func<string, string?>? fcMatch = null)
+    /// <param name="fileExists">Tells whether a font file exists; the file system when not given.</param>
+    public FontLocator(string? setting, Func<string, string?>? fcMatch = null, Func<string, bool>? fileExists = null)
     {
         Setting = ParseSetting(setting);
         _fcMatch = fcMatch ?? RunFcMatch;
+        _exists = fileExists ?? File.Exists;
     }
 
     /// <summary>The font the user chose, if any (checked when it is loaded).</summary>
@@ -83,11 +86,11 @@ public sealed class FontLocator
         bool covers = false;
         foreach (var l in lines[2].Split('|'))
             if (l.Trim().Equals(lang, StringComparison.OrdinalIgnoreCase)) covers = true;
-        if (!covers || path.Length == 0 || !File.Exists(path)) return null;
+        if (!covers || path.Length == 0 || !_exists(path)) return null;
         return new FontChoice(path, index, "fontconfig");
     }
 
-    private static FontChoice? FromKnownPaths(FontScript script)
+    private FontChoice? FromKnownPaths(FontScript script)
     {
         var list = script switch
         {
@@ -96,7 +99,7 @@ public sealed class FontLocator
             _ => KnownLatin,
         };
         foreach (var (path, index) in list)
-            if (File.Exists(path)) return new FontChoice(path, index, "known path");
+            if (_exists(path)) return new FontChoice(path, index, "known path");
         return null;
     }
 
