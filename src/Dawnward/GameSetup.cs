@@ -23,7 +23,7 @@ public static class GameSetup
     public static string DataDir(ProgramOptions options) =>
         Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataDir());
 
-    public static EngineOptions EngineOptions(ProgramOptions options, IPreferenceStore preferences, int seed) => new()
+    public static EngineOptions EngineOptions(IPreferenceStore preferences, int seed) => new()
     {
         Seed = seed,
         Preferences = preferences,

@@ -13,7 +13,7 @@ public static class HeadlessRun
     public static int Run(ProgramOptions options, int seed)
     {
         var prefs = GameSetup.OpenPreferences(options);
-        var host = new HeadlessHost(GameSetup.EngineOptions(options, prefs, seed));
+        var host = new HeadlessHost(GameSetup.EngineOptions(prefs, seed));
         var ctx = host.Context;
         GameSetup.Start(ctx, options, canOpenUrls: false);
 

@@ -12,7 +12,7 @@ public static class WindowRun
         WindowHost host;
         try
         {
-            host = new WindowHost(GameSetup.EngineOptions(options, prefs, seed), new WindowSettings { FontSetting = GameSetup.FontSetting(prefs) });
+            host = new WindowHost(GameSetup.EngineOptions(prefs, seed), new WindowSettings { FontSetting = GameSetup.FontSetting(prefs) });
         }
         catch (WindowUnavailableException e)
         {
@@ -22,11 +22,18 @@ public static class WindowRun
 
         var ctx = host.Context;
         var stats = new FrameStats(options.Frames);
+        bool interrupted = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
         int exit;
         using (host)
         {
             GameSetup.Start(ctx, options, canOpenUrls: true);
-            exit = host.Run(options.Frames, options.ScreenshotPath, stats);
+            exit = host.Run(options.Frames, options.ScreenshotPath, stats, () => interrupted);
+            if (interrupted && ctx.QuitCode == null) exit = 130;
             ReportCounters.For(ctx).Set("textures", host.TextureCount);
             ReportCounters.For(ctx).Set("drawCommands", host.CommandsDrawn);
             prefs.Save();

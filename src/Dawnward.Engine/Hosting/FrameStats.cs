@@ -5,9 +5,13 @@ namespace Dawnward.Engine.Hosting;
 /// <summary>
 /// Per-frame figures of a run for its report: how long each frame's simulation step took and
 /// how many bytes the main thread allocated per frame once the warm-up frames have passed.
+/// Step times of at most the last <see cref="MaxSamples"/> frames are kept, so an endless run
+/// does not grow without bound.
 /// </summary>
 public sealed class FrameStats
 {
+    public const int MaxSamples = 1 << 20;
+
     private float[] _stepMs;
     private long _stepStart;
     private long _allocAtWarm;
@@ -18,7 +22,7 @@ public sealed class FrameStats
     /// <param name="expectedFrames">Frames the run will last when known (sizes the buffer once).</param>
     public FrameStats(int? expectedFrames = null)
     {
-        _stepMs = new float[Math.Max(16, expectedFrames ?? 1 << 14)];
+        _stepMs = new float[Math.Clamp(expectedFrames ?? 1 << 14, 16, MaxSamples)];
         WarmupFrames = expectedFrames is int n ? Math.Min(60, n / 4) : 60;
     }
 
@@ -42,8 +46,8 @@ public sealed class FrameStats
     public void EndStep()
     {
         float ms = (float)Stopwatch.GetElapsedTime(_stepStart).TotalMilliseconds;
-        if (Frames == _stepMs.Length) Array.Resize(ref _stepMs, _stepMs.Length * 2);
-        _stepMs[Frames] = ms;
+        if (Frames == _stepMs.Length && _stepMs.Length < MaxSamples) Array.Resize(ref _stepMs, Math.Min(MaxSamples, _stepMs.Length * 2));
+        _stepMs[Frames % _stepMs.Length] = ms;
     }
 
     /// <summary>Marks the end of a frame (after drawing).</summary>
@@ -76,8 +80,8 @@ public sealed class FrameStats
         {
             if (Frames == 0) return 0;
             var sorted = SortedSteps();
-            int mid = Frames / 2;
-            return Frames % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
+            int mid = sorted.Length / 2;
+            return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) * 0.5;
         }
     }
 
@@ -87,13 +91,14 @@ public sealed class FrameStats
     public double Percentile(double p)
     {
         if (Frames == 0) return 0;
-        int rank = (int)Math.Ceiling(Math.Clamp(p, 0, 1) * Frames) - 1;
-        return SortedSteps()[Math.Clamp(rank, 0, Frames - 1)];
+        var sorted = SortedSteps();
+        int rank = (int)Math.Ceiling(Math.Clamp(p, 0, 1) * sorted.Length) - 1;
+        return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
     private float[] SortedSteps()
     {
-        var sorted = _stepMs.AsSpan(0, Frames).ToArray();
+        var sorted = _stepMs.AsSpan(0, Math.Min(Frames, _stepMs.Length)).ToArray();
         Array.Sort(sorted);
         return sorted;
     }
