@@ -17,6 +17,9 @@ namespace Dawnward.Engine.Raylib;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>Height of the interface canvas in canvas units.</summary>
+    public const float CanvasHeight = 720f;
+
     private readonly TextureCache _textures = new();
     private readonly RaylibFont _font;
     private readonly DrawListPainter _painter;
@@ -82,6 +85,7 @@ public sealed class WindowHost : IDisposable
     /// have run. With a screenshot path, the last frame is saved there as a PNG.
     /// </summary>
     /// <returns>The exit code: the quit code when something asked to quit, 1 when the screenshot failed, else 0.</returns>
+    /// <remarks>Failures are logged as warnings: an error in the log is the game's signal to quit.</remarks>
     public int Run(int? frames = null, string? screenshotPath = null, FrameStats? stats = null, Func<bool>? stopRequested = null)
     {
         var ctx = Context;
@@ -141,9 +145,6 @@ public sealed class WindowHost : IDisposable
         _painter.End();
     }
 
-    /// <summary>Height of the interface canvas in canvas units.</summary>
-    public const float CanvasHeight = 720f;
-
     private bool SaveScreenshot(string path)
     {
         // The pixels must be read before EndDrawing swaps the buffers away.
@@ -156,14 +157,14 @@ public sealed class WindowHost : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Context.Log.Error($"Could not make the folder for the screenshot '{full}': {e.Message}");
+            Context.Log.Warning($"Could not make the folder for the screenshot '{full}': {e.Message}");
             return false;
         }
         var image = RL.LoadImageFromScreen();
         bool ok = RL.ExportImage(image, full);
         RL.UnloadImage(image);
         if (ok) Context.Log.Info($"Screenshot saved to {full}");
-        else Context.Log.Error($"Could not save the screenshot to '{full}'");
+        else Context.Log.Warning($"Could not save the screenshot to '{full}'");
         return ok;
     }
 
