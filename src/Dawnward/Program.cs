@@ -1,1 +1,30 @@
-System.Console.WriteLine("x");
+using Dawnward;
+
+var options = ProgramOptions.Parse(args, out var error);
+if (options == null)
+{
+    Console.Error.WriteLine($"Dawnward: {error}");
+    Console.Error.WriteLine();
+    Console.Error.WriteLine(ProgramOptions.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(ProgramOptions.Usage);
+    return 0;
+}
+
+var scenes = GameSetup.SceneNames();
+if (options.ListScenes)
+{
+    foreach (var name in scenes) Console.WriteLine(name);
+    return 0;
+}
+if (options.Scene != null && !scenes.Contains(options.Scene))
+{
+    Console.Error.WriteLine($"Dawnward: unknown scene '{options.Scene}' (scenes: {string.Join(", ", scenes)})");
+    return 2;
+}
+
+int seed = options.Seed ?? Random.Shared.Next();
+return options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);

@@ -1,0 +1,63 @@
+using System.Runtime.InteropServices;
+
+namespace Dawnward.Engine.Raylib;
+
+/// <summary>
+/// Whether a window can be opened at all. Raylib crashes the process when it tries to open a
+/// window with no display server to talk to, so the host asks first: the backend's windowing
+/// speaks X11 (on Wayland desktops through XWayland), so the X display must answer.
+/// </summary>
+public static unsafe class DisplayCheck
+{
+    public const string NoDisplayMessage =
+        "Dawnward needs a display to open its window, but neither DISPLAY nor WAYLAND_DISPLAY is set. " +
+        "Run it from a desktop session, under a virtual display (xvfb-run -a dotnet run --project src/Dawnward), " +
+        "or without a window (--headless).";
+
+    public static bool HasDisplay() =>
+        !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("DISPLAY")) ||
+        !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>Checks that the X display answers; the reason when it does not.</summary>
+    public static bool TryReachDisplay(out string problem)
+    {
+        problem = "";
+        if (!HasDisplay())
+        {
+            problem = NoDisplayMessage;
+            return false;
+        }
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        if (string.IsNullOrWhiteSpace(display))
+        {
+            problem = "Dawnward's window needs an X display, but only WAYLAND_DISPLAY is set. " +
+                      "Enable XWayland (it sets DISPLAY), or run with --headless.";
+            return false;
+        }
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var x11))
+        {
+            problem = "The X11 client library (libX11.so.6) is missing: apt-get install libx11-6, or run with --headless.";
+            return false;
+        }
+        try
+        {
+            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
+                return true; // an unusual libX11: let the window try
+            var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+            if (connection == IntPtr.Zero)
+            {
+                problem = $"Dawnward could not connect to the X display '{display}'. Check DISPLAY (and XAUTHORITY), " +
+                          "run under xvfb-run -a, or run with --headless.";
+                return false;
+            }
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(x11);
+        }
+    }
+}

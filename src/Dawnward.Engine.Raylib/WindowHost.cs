@@ -1,0 +1,180 @@
+using System.Numerics;
+using Dawnward.Engine.Audio;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Raylib.Audio;
+using Dawnward.Engine.Raylib.Drawing;
+using Dawnward.Engine.Raylib.Input;
+using Dawnward.Engine.Raylib.Text;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Dawnward.Engine.Raylib;
+
+/// <summary>
+/// Runs the frame loop in a window: real frame times, input from raylib before each frame,
+/// drawing of the world and the interface after it, letterboxed to 16:9 with black bars.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    /// <summary>Height of the interface canvas in canvas units.</summary>
+    public const float CanvasHeight = 720f;
+
+    private readonly TextureCache _textures = new();
+    private readonly RaylibFont _font;
+    private readonly DrawListPainter _painter;
+    private readonly bool _ownsAudio;
+    private readonly FramePacer _pacer;
+    private bool _disposed;
+
+    /// <exception cref="WindowUnavailableException">There is no display, or it refused a window.</exception>
+    public WindowHost(EngineOptions options, WindowSettings settings)
+    {
+        if (!DisplayCheck.TryReachDisplay(out var problem)) throw new WindowUnavailableException(problem);
+        RaylibLog.Install(TraceLogLevel.Warning);
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow);
+        RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!RL.IsWindowReady())
+            throw new WindowUnavailableException("The display did not give Dawnward a window (see the messages above); try --headless.");
+        RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        RL.SetWindowMinSize(320, 180);
+        RL.SetTargetFPS(0); // paced here instead: see FramePacer
+        _pacer = new FramePacer(settings.TargetFps);
+
+        Context = new EngineContext(new EngineOptions
+        {
+            Seed = options.Seed,
+            Preferences = options.Preferences,
+            Audio = options.Audio,
+            Fonts = options.Fonts,
+            ContentRoot = options.ContentRoot,
+            WindowWidth = RL.GetScreenWidth(),
+            WindowHeight = RL.GetScreenHeight(),
+            LogToConsole = options.LogToConsole,
+        });
+        Loop = new FrameLoop(Context);
+        var ctx = Context;
+        if (options.Audio == null)
+        {
+            ctx.Audio.Dispose();
+            ctx.Audio = RaylibAudioDevice.Open(ctx.Log.Info, () => ctx.Time.RealTimeAsDouble);
+            _ownsAudio = true;
+        }
+        _font = new RaylibFont(new FontLocator(settings.FontSetting), ctx.Log.Info, ctx.Log.Warning);
+        if (options.Fonts == null) ctx.Fonts = _font;
+        _painter = new DrawListPainter(_textures, _font);
+    }
+
+    public EngineContext Context { get; }
+    public FrameLoop Loop { get; }
+
+    /// <summary>The window's font (also <see cref="EngineContext.Fonts"/> unless the options gave one).</summary>
+    public RaylibFont Font => _font;
+
+    /// <summary>Textures held for the images drawn so far.</summary>
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Draw commands of the last frame.</summary>
+    public int CommandsDrawn => _painter.CommandsDrawn;
+
+    /// <summary>Frames drawn so far.</summary>
+    public long FramesDrawn { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window is closed, something asks to quit, or <paramref name="frames"/>
+    /// have run. With a screenshot path, the last frame is saved there as a PNG.
+    /// </summary>
+    /// <returns>The exit code: the quit code when something asked to quit, 1 when the screenshot failed, else 0.</returns>
+    /// <remarks>Failures are logged as warnings: an error in the log is the game's signal to quit.</remarks>
+    public int Run(int? frames = null, string? screenshotPath = null, FrameStats? stats = null, Func<bool>? stopRequested = null)
+    {
+        var ctx = Context;
+        bool screenshotFailed = false;
+        int run = 0;
+        while (!RL.WindowShouldClose())
+        {
+            stats?.BeginFrame();
+            ctx.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
+            ctx.Input.BeginFrame();
+            RaylibInput.Poll(ctx.Input, ctx.Screen);
+
+            stats?.BeginStep();
+            Loop.Advance(RL.GetFrameTime());
+            stats?.EndStep();
+
+            ctx.Render.Collect(ctx.Camera);
+            _font.ApplyPending();
+            run++;
+            bool last = (frames is int n && run >= n) || ctx.QuitCode != null || (stopRequested?.Invoke() ?? false);
+
+            RL.BeginDrawing();
+            DrawFrame();
+            if (last && screenshotPath != null) screenshotFailed = !SaveScreenshot(screenshotPath);
+            RL.EndDrawing();
+            _textures.EndFrame();
+            FramesDrawn++;
+            _pacer.Wait();
+            stats?.EndFrame();
+            if (last) break;
+        }
+        if (ctx.QuitCode is int code) return code;
+        return screenshotFailed ? 1 : 0;
+    }
+
+    private void DrawFrame()
+    {
+        var ctx = Context;
+        var screen = ctx.Screen;
+        var camera = ctx.Camera;
+        var picture = new PixelRect((int)screen.PictureX, (int)screen.PictureY, (int)screen.Width, (int)screen.Height);
+        // The bars are black; when there are none, clearing to the background saves a pass over the picture.
+        bool bars = picture.X > 0 || picture.Y > 0 || picture.Width < screen.WindowWidth || picture.Height < screen.WindowHeight;
+        var bg = camera.Background;
+        RL.ClearBackground(bars ? Raylib_cs.Color.Black : new Raylib_cs.Color(bg.R8, bg.G8, bg.B8, (byte)255));
+        _painter.Begin(picture);
+        if (bars) _painter.Fill(picture, bg.WithAlpha(1f));
+
+        float ppu = camera.PixelsPerUnit;
+        var worldOrigin = new Vector2(
+            screen.PictureX + screen.Width * 0.5f - camera.Position.X * ppu,
+            screen.PictureY + screen.Height * 0.5f + camera.Position.Y * ppu);
+        _painter.Paint(ctx.Render.World, new PictureSpace(worldOrigin, ppu));
+
+        var canvasOrigin = new Vector2(screen.PictureX, screen.PictureY + screen.Height);
+        _painter.Paint(ctx.Render.Ui, new PictureSpace(canvasOrigin, screen.Height / CanvasHeight));
+        _painter.End();
+    }
+
+    private bool SaveScreenshot(string path)
+    {
+        // The pixels must be read before EndDrawing swaps the buffers away.
+        Rlgl.DrawRenderBatchActive();
+        var full = Path.GetFullPath(path);
+        try
+        {
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Context.Log.Warning($"Could not make the folder for the screenshot '{full}': {e.Message}");
+            return false;
+        }
+        var image = RL.LoadImageFromScreen();
+        bool ok = RL.ExportImage(image, full);
+        RL.UnloadImage(image);
+        if (ok) Context.Log.Info($"Screenshot saved to {full}");
+        else Context.Log.Warning($"Could not save the screenshot to '{full}'");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _textures.Dispose();
+        _font.Dispose();
+        if (_ownsAudio) Context.Audio.Dispose();
+        RL.CloseWindow();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dawnward.Engine.Raylib;
+
+/// <summary>How the window host opens its window.</summary>
+public sealed class WindowSettings
+{
+    public string Title { get; init; } = "Dawnward";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>A font the user chose ("path" or "path#face"); found on the machine when not set.</summary>
+    public string? FontSetting { get; init; }
+}

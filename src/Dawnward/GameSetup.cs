@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Dawnward.Bench;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Prefs;
+using Dawnward.Game;
+
+namespace Dawnward;
+
+/// <summary>What both ways of running share: the data folder, the engine options, the game's scenes.</summary>
+public static class GameSetup
+{
+    public const string PreferencesFile = "prefs.json";
+
+    /// <summary>The scene names the game registers (read from a scratch host, nothing runs).</summary>
+    public static IReadOnlyList<string> SceneNames()
+    {
+        var scratch = new HeadlessHost();
+        GameBootstrap.Register(scratch.Context);
+        return scratch.Context.Scenes.Names.ToList();
+    }
+
+    public static string DataDir(ProgramOptions options) =>
+        Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataDir());
+
+    public static EngineOptions EngineOptions(IPreferenceStore preferences, int seed) => new()
+    {
+        Seed = seed,
+        Preferences = preferences,
+        LogToConsole = true,
+    };
+
+    public static FilePreferenceStore OpenPreferences(ProgramOptions options) =>
+        new(Path.Combine(DataDir(options), PreferencesFile), warn: m => Console.Error.WriteLine($"[Warning] {m}"));
+
+    /// <summary>A font the user chose: the DAWNWARD_FONT variable, else the "font" preference.</summary>
+    public static string? FontSetting(IPreferenceStore preferences)
+    {
+        var env = Environment.GetEnvironmentVariable("DAWNWARD_FONT");
+        if (!string.IsNullOrWhiteSpace(env)) return env;
+        var pref = preferences.GetString("font");
+        return string.IsNullOrWhiteSpace(pref) ? null : pref;
+    }
+
+    /// <summary>Registers the game's scenes in a host and enters the first one.</summary>
+    public static void Start(EngineContext ctx, ProgramOptions options, bool canOpenUrls)
+    {
+        ctx.OpenUrl = canOpenUrls ? OpenInBrowser : url => ctx.Log.Info($"Would open {url}");
+        GameBootstrap.Register(ctx);
+        ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
+        if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
+    }
+
+    private static void OpenInBrowser(string url)
+    {
+        try
+        {
+            var psi = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            psi.ArgumentList.Add(url);
+            Process.Start(psi)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            Console.Error.WriteLine($"[Warning] Could not open {url}: {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,46 @@
+using Dawnward.Engine.Hosting;
+
+namespace Dawnward;
+
+/// <summary>
+/// Runs the game without a window: fixed 1/60 s frames, no native library loaded. Without
+/// --frames it runs until the game quits (or Ctrl+C).
+/// </summary>
+public static class HeadlessRun
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    public static int Run(ProgramOptions options, int seed)
+    {
+        var prefs = GameSetup.OpenPreferences(options);
+        var host = new HeadlessHost(GameSetup.EngineOptions(prefs, seed));
+        var ctx = host.Context;
+        GameSetup.Start(ctx, options, canOpenUrls: false);
+
+        bool interrupted = false;
+        Console.CancelKeyPress += (_, e) =>
+        {
+            e.Cancel = true;
+            interrupted = true;
+        };
+
+        var stats = new FrameStats(options.Frames);
+        for (int frame = 0; options.Frames is not int n || frame < n; frame++)
+        {
+            if (ctx.QuitCode != null || interrupted) break;
+            stats.BeginFrame();
+            ctx.Input.BeginFrame();
+            stats.BeginStep();
+            host.Loop.Advance(FrameSeconds);
+            stats.EndStep();
+            host.CollectDrawing();
+            stats.EndFrame();
+        }
+        prefs.Save();
+        ctx.Audio.Dispose();
+
+        int exit = ctx.QuitCode ?? (interrupted ? 130 : 0);
+        if (options.ReportJson) RunReport.Print(RunReport.Build(ctx, stats, "headless", seed, exit, null));
+        return exit;
+    }
+}

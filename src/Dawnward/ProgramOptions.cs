@@ -1,0 +1,118 @@
+using System.Globalization;
+
+namespace Dawnward;
+
+/// <summary>The command line of the desktop program.</summary>
+public sealed class ProgramOptions
+{
+    public const string Usage =
+        """
+        Usage: Dawnward [options]
+
+          --headless          run without a window (no display needed); runs until --frames
+                              are done or the game quits
+          --frames N          run N frames, then exit (without it a window runs until closed)
+          --seed N            seed of the random source (default: a new one each start)
+          --scene NAME        scene to start in (default Logo; see --list-scenes)
+          --screenshot PATH   save the last frame as a PNG (window only)
+          --data-dir PATH     folder for preferences and saves
+                              (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
+          --report json       print the run's figures as one JSON object, on the last line
+                              of standard output
+          --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
+          --list-scenes       print the names of the scenes and exit
+          --help              show this help
+
+        Exit codes: 0 done, 2 bad command line or no display, else the code the game quit with.
+        """;
+
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public int? Seed { get; private set; }
+    public string? Scene { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public string? DataDir { get; private set; }
+    public bool ReportJson { get; private set; }
+    public int BenchSprites { get; private set; }
+    public bool ListScenes { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Reads the arguments; on a mistake returns none and says why in <paramref name="error"/>.</summary>
+    public static ProgramOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new ProgramOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string? Value()
+            {
+                if (inline != null) return inline;
+                if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) return args[++i];
+                return null;
+            }
+
+            switch (name)
+            {
+                case "--headless": o.Headless = true; break;
+                case "--help" or "-h": o.Help = true; break;
+                case "--list-scenes": o.ListScenes = true; break;
+                case "--frames":
+                    if (!PositiveInt(Value(), out int frames)) { error = "--frames needs a whole number of frames, at least 1"; return null; }
+                    o.Frames = frames;
+                    break;
+                case "--bench-sprites":
+                    if (!PositiveInt(Value(), out int sprites)) { error = "--bench-sprites needs a whole number of sprites, at least 1"; return null; }
+                    o.BenchSprites = sprites;
+                    break;
+                case "--seed":
+                    if (!int.TryParse(Value(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)) { error = "--seed needs a whole number"; return null; }
+                    o.Seed = seed;
+                    break;
+                case "--scene":
+                    o.Scene = Value();
+                    if (string.IsNullOrWhiteSpace(o.Scene)) { error = "--scene needs a scene name"; return null; }
+                    break;
+                case "--screenshot":
+                    o.ScreenshotPath = Value();
+                    if (string.IsNullOrWhiteSpace(o.ScreenshotPath)) { error = "--screenshot needs a file path"; return null; }
+                    break;
+                case "--data-dir":
+                    o.DataDir = Value();
+                    if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder path"; return null; }
+                    break;
+                case "--report":
+                    var format = Value();
+                    if (format != "json") { error = "--report knows one format: --report json"; return null; }
+                    o.ReportJson = true;
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
+                    return null;
+            }
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes")
+            {
+                error = $"{name} takes no value";
+                return null;
+            }
+        }
+        if (o.Headless && o.ScreenshotPath != null)
+        {
+            error = "--screenshot needs a window: it cannot be combined with --headless";
+            return null;
+        }
+        return o;
+    }
+
+    private static bool PositiveInt(string? text, out int value) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1;
+}
