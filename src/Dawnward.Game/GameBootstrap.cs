@@ -1,5 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Scenes.Sandbox;
 
 namespace Dawnward.Game;
 
@@ -12,6 +13,7 @@ public static class GameBootstrap
     public static void Register(EngineContext ctx)
     {
         var scenes = ctx.Scenes;
-        scenes.Register("Logo", LogoScene.Build);
+        scenes.Register(LogoScene.Name, LogoScene.Build);
+        scenes.Register(SandboxScene.Name, SandboxScene.Build);
     }
 }

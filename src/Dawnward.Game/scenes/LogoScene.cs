@@ -1,106 +1,78 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Game.Art;
 
 namespace Dawnward.Game.Scenes;
 
 /// <summary>
-/// The first scene: for now a dusk sky, a rising sun and the name, drawn as world sprites and
-/// one run of world text so that the whole drawing path shows. The real logo art replaces it.
+/// The first scene: the emblem and the name over a night sky that warms towards the horizon.
+/// The start-up sequence takes over from here once it exists.
 /// </summary>
 public static class LogoScene
 {
+    public const string Name = "Logo";
+
     public static void Build(Scene scene)
     {
         var ctx = EngineContext.Current;
         var camera = ctx.Camera;
         camera.Position = Vector2.Zero;
-        camera.Background = new Color(0.05f, 0.05f, 0.09f);
+        camera.OrthographicSize = 5f;
+        camera.Background = new Color(0.04f, 0.04f, 0.08f);
 
         var sky = new SceneObject("Sky");
-        var skyRenderer = sky.AddComponent<SpriteRenderer>();
-        skyRenderer.Sprite = new Sprite("logo_sky", PaintSky(16, 128));
-        skyRenderer.Size = new Vector2(camera.HalfWidth * 2f, camera.HalfHeight * 2f);
-        skyRenderer.SortingOrder = -10;
+        sky.AddComponent(new SpriteRenderer
+        {
+            Sprite = Cached("logo_sky", () => PaintSky(8, 180)),
+            Size = new Vector2(camera.HalfWidth * 2f, camera.HalfHeight * 2f),
+            SortingOrder = -10,
+        });
 
-        var sun = new SceneObject("Sun");
-        sun.Transform.LocalPosition = new Vector3(0f, 0.4f, 0f);
-        var sunRenderer = sun.AddComponent<SpriteRenderer>();
-        sunRenderer.Sprite = new Sprite("logo_sun", PaintSun(256), pixelsPerUnit: 256f / 4.2f);
+        // Painted at the size they appear at 720 lines, so they stay crisp.
+        var emblem = new SceneObject("Emblem");
+        emblem.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
+        emblem.AddComponent(new SpriteRenderer { Sprite = Cached("logo_emblem", () => LogoArt.BuildEmblem(400)), Size = new Vector2(5.4f, 5.4f) });
+        emblem.AddComponent(new LogoReveal { Delay = 0.1f });
 
         var title = new SceneObject("Title");
-        title.Transform.LocalPosition = new Vector3(0f, -2.6f, 0f);
-        var text = title.AddComponent<WorldTitle>();
-        text.Text = "Dawnward";
-        text.Size = 1.1f;
-        text.Color = new Color(1f, 0.93f, 0.8f);
-        text.SortingOrder = 10;
+        title.Transform.LocalPosition = new Vector3(0f, -2.75f, 0f);
+        float titleHeight = 1.55f;
+        title.AddComponent(new SpriteRenderer
+        {
+            Sprite = Cached("logo_title", () => LogoArt.BuildTitle(112)),
+            Size = new Vector2(titleHeight * LogoArt.TitleAspect, titleHeight),
+            SortingOrder = 1,
+        });
+        title.AddComponent(new LogoReveal { Delay = 0.45f });
     }
 
-    /// <summary>A vertical gradient from night blue at the top to a dusky rose at the horizon.</summary>
+    private static Sprite Cached(string name, Func<PixelImage> paint)
+    {
+        var resources = EngineContext.Current.Resources;
+        var sprite = resources.GetSprite(name);
+        if (sprite != null) return sprite;
+        sprite = new Sprite(name, paint());
+        resources.AddSprite(sprite);
+        return sprite;
+    }
+
+    /// <summary>Night blue at the top warming to a dusky rose and a thin gold line at the horizon.</summary>
     private static PixelImage PaintSky(int width, int height)
     {
         var image = new PixelImage(width, height);
-        var top = new Color(0.06f, 0.07f, 0.16f);
-        var low = new Color(0.36f, 0.18f, 0.27f);
+        var top = new Color(0.04f, 0.05f, 0.12f);
+        var mid = new Color(0.13f, 0.10f, 0.24f);
+        var low = new Color(0.42f, 0.20f, 0.30f);
+        var horizon = new Color(0.85f, 0.52f, 0.32f);
         for (int y = 0; y < height; y++)
         {
             float t = y / (float)(height - 1);
-            var c = Color.Lerp(top, low, t * t);
+            var c = t < 0.55f ? Color.Lerp(top, mid, t / 0.55f)
+                : t < 0.9f ? Color.Lerp(mid, low, (t - 0.55f) / 0.35f)
+                : Color.Lerp(low, horizon, (t - 0.9f) / 0.1f);
             for (int x = 0; x < width; x++) image.SetPixel(x, y, c);
         }
         return image;
-    }
-
-    /// <summary>A warm disc with a soft glow that fades to nothing at the image's edge.</summary>
-    private static PixelImage PaintSun(int size)
-    {
-        var image = new PixelImage(size, size);
-        float centre = (size - 1) * 0.5f;
-        float disc = size * 0.3f;
-        var core = new Color(1f, 0.86f, 0.45f);
-        var rim = new Color(1f, 0.55f, 0.22f);
-        for (int y = 0; y < size; y++)
-        {
-            for (int x = 0; x < size; x++)
-            {
-                float d = MathF.Sqrt((x - centre) * (x - centre) + (y - centre) * (y - centre));
-                Color c;
-                if (d <= disc)
-                {
-                    c = Color.Lerp(core, rim, MathF.Pow(d / disc, 3f));
-                    // The last pixel of the rim blends into the glow instead of stepping.
-                    c = c.WithAlpha(0.45f + 0.55f * Math.Clamp(disc - d + 0.5f, 0f, 1f));
-                }
-                else
-                {
-                    float glow = 1f - (d - disc) / (centre - disc);
-                    c = rim.WithAlpha(glow <= 0f ? 0f : 0.45f * glow * glow);
-                }
-                image.SetPixel(x, y, c);
-            }
-        }
-        return image;
-    }
-
-    /// <summary>One line of text placed in the world, centred on its object.</summary>
-    private sealed class WorldTitle : Renderer
-    {
-        public string Text { get; set; } = "";
-        public float Size { get; set; } = 1f;
-        public Color Color { get; set; } = Color.White;
-
-        public override void Emit(DrawList list, in RectF view)
-        {
-            if (Text.Length == 0) return;
-            var fonts = EngineContext.Current.Fonts;
-            float width = fonts.MeasureWidth(Text, Size);
-            float height = fonts.LineHeight(Size);
-            var p = Transform.Position;
-            list.AddText(Text, 0, Text.Length, new Vector2(p.X - width * 0.5f, p.Y + height * 0.5f), Size, Color);
-            ref var c = ref list[list.Count - 1];
-            c.SortOrder = SortingOrder;
-            c.Depth = p.Z;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Dawnward.Engine.Core;
+using Dawnward.Engine.Hosting;
 using Dawnward.Engine.UI;
 
 namespace Dawnward.Game.Scenes.Sandbox;
@@ -26,6 +27,15 @@ internal sealed class SandboxReadout : Behaviour
         Set(Pool, s.PoolSize);
         Set(Handed, s.SparksHandedOut);
         Set(Routines, Context.RoutineRunner.Count);
+
+        var report = ReportCounters.For(Context);
+        report.Set("bodies", s.Bodies);
+        report.Set("projectiles", s.Projectiles);
+        report.Set("contacts", s.Contacts);
+        report.Set("liveContacts", Context.Physics.ContactCount);
+        report.Set("poolSize", s.PoolSize);
+        report.Set("sparksHandedOut", s.SparksHandedOut);
+        report.Set("routines", Context.RoutineRunner.Count);
     }
 
     private static void Set(NumberText? label, double value)
