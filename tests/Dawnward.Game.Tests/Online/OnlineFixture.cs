@@ -55,13 +55,15 @@ internal sealed class OnlineFixture : IDisposable
     public void StepSeconds(float seconds) => Host.Step((int)MathF.Round(seconds / TestHost.Dt));
 
     /// <summary>Steps frames, pausing briefly between them, until the condition holds; false after the frame or wall-clock budget.</summary>
-    public bool Pump(Func<bool> condition, int maxFrames = 120)
+    public bool Pump(Func<bool> condition, int maxFrames = 120) => Pump(Host, condition, maxFrames);
+
+    public static bool Pump(TestHost host, Func<bool> condition, int maxFrames = 120)
     {
         var wall = Stopwatch.StartNew();
         for (int i = 0; i < maxFrames && wall.Elapsed < TimeSpan.FromSeconds(10); i++)
         {
             if (condition()) return true;
-            Host.Step();
+            host.Step();
             if (!condition()) Thread.Sleep(2);
         }
         return condition();
