@@ -30,12 +30,16 @@ public sealed class MainThreadQueue
             if (_pending.Count == 0) return;
             (_pending, _running) = (_running, _pending);
         }
+        int next = 0;
         try
         {
-            for (int i = 0; i < _running.Count; i++) _running[i]();
+            while (next < _running.Count) _running[next++]();
         }
         finally
         {
+            // A throwing callback must not swallow the answers queued behind it.
+            if (next < _running.Count)
+                lock (_gate) _pending.InsertRange(0, _running.GetRange(next, _running.Count - next));
             _running.Clear();
         }
     }

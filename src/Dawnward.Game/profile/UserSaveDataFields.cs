@@ -24,7 +24,7 @@ internal static class UserSaveDataFields
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 32 };
+    private static readonly JsonDocumentOptions ReaderOptions = new() { MaxDepth = 64 };
 
     /// <summary>Writes one compact JSON text (no white space between tokens).</summary>
     public static string Write(Action<Utf8JsonWriter> body)

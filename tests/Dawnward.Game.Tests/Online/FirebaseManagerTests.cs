@@ -151,6 +151,28 @@ public sealed class FirebaseManagerTests
     }
 
     [Fact]
+    public void A_refused_write_is_logged_and_complete_and_the_next_whole_write_carries_the_data()
+    {
+        using var f = OnlineFixture.Start();
+        var fm = f.Firebase();
+        long gold = 10;
+        FirebaseManager.ProfileJson = () => $"{{\"gold\":{gold}}}";
+        f.Tree.FailWrites = true;
+        bool first = false;
+        fm.SaveUserData(() => first = true);
+        Assert.True(f.Pump(() => first));
+        Assert.True(f.Logged(LogLevel.Warning, "is not retried"));
+        Assert.False(f.Read(f.Tree, "user/" + f.Uid).Exists);
+
+        f.Tree.FailWrites = false;
+        gold = 25;
+        bool second = false;
+        fm.SaveUserData(() => second = true);
+        Assert.True(f.Pump(() => second));
+        Assert.Equal("{\"gold\":25}", f.Read(f.Tree, "user/" + f.Uid).RawJson);
+    }
+
+    [Fact]
     public void Event_progress_is_written_under_the_event_and_read_back()
     {
         using var f = OnlineFixture.Start();

@@ -21,7 +21,7 @@ public static class EmbeddedSeed
 
         var marker = Expect(db.RunNow(a => db.Read(MarkerNode, a)), "read the seed marker").Node!;
         if (marker.Child(versionKey) != null) return false;
-        string stamp = F(DateText.Format(utcNow));
+        string stamp = JsonText(DateText.Format(utcNow));
 
         if (!marker.Exists)
         {
@@ -46,7 +46,7 @@ public static class EmbeddedSeed
         return true;
     }
 
-    private static string F(string text) => UserSaveDataFields.Write(w => w.WriteStringValue(text));
+    private static string JsonText(string text) => UserSaveDataFields.Write(w => w.WriteStringValue(text));
 
     private static void Set(SqliteCloudDatabase db, string path, string json) =>
         Expect(db.RunNow(a => db.Set(path, json, a)), "seed " + path);
