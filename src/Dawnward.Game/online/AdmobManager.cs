@@ -1,0 +1,123 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+
+namespace Dawnward.Game.Online;
+
+/// <summary>
+/// Shows rewarded ads and tells the caller whether the reward was earned. The service may
+/// report on any thread; both callbacks are run on the main thread, since they change the
+/// profile and the screens.
+/// </summary>
+/// <remarks>Lives for the whole process; a later copy destroys itself. There is always one
+/// current ad object after the first update.</remarks>
+public sealed class AdmobManager : Behaviour
+{
+    public const string LoadFailedToast = "광고 불러오기 실패";
+
+    private static AdmobManager? _instance;
+    private readonly MainThreadQueue _main = new();
+
+    static AdmobManager() => Singletons.Register(() => _instance = null);
+
+    public static AdmobManager? Instance => _instance;
+
+    /// <summary>The advertising service; taken from <see cref="OnlineServices.Current"/> when not set.</summary>
+    public IRewardedAds? Ads { get; set; }
+
+    /// <summary>Test ads: the test unit, and an ad always counts as loaded. On unless the settings say otherwise.</summary>
+    public bool isTestMode { get; set; } = true;
+
+    public string AdUnitId { get; set; } = "";
+    public string TestAdUnitId { get; set; } = "";
+    public IReadOnlyList<string> TestDeviceIds { get; set; } = Array.Empty<string>();
+
+    public IRewardedAd? rewardAd { get; private set; }
+    public Action? rewardCallback { get; private set; }
+    public Action? failCallback { get; private set; }
+
+    public bool IsLoaded => isTestMode || (rewardAd?.IsLoaded ?? false);
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        _instance = this;
+        SceneObject.DontDestroyOnLoad(Owner);
+        var services = OnlineServices.Current;
+        if (Ads == null && services != null)
+        {
+            Ads = services.Ads;
+            isTestMode = services.Settings.AdTestMode;
+            AdUnitId = services.Settings.AdUnitId;
+            TestAdUnitId = services.Settings.AdTestUnitId;
+            TestDeviceIds = services.Settings.AdTestDeviceIds.ToArray();
+        }
+    }
+
+    protected override void Start()
+    {
+        if (_instance != this) return;
+        Context.Log.Info("AdmobInit");
+        if (Ads == null)
+        {
+            Context.Log.Warning("No advertising service is configured");
+            return;
+        }
+        Ads.Initialize(adapters => _main.Post(() =>
+        {
+            foreach (var a in adapters)
+                Context.Log.Info(a.Ready ? "Adapter: " + a.Name + " is initialized." : "!!!Adapter: " + a.Name + " not ready.!!!");
+        }));
+        LoadRewardAd();
+    }
+
+    protected override void Update()
+    {
+        if (_instance == this) _main.Drain();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public static AdmobManager Ensure(IRewardedAds? ads = null, bool testMode = true)
+    {
+        if (_instance != null) return _instance;
+        var created = new SceneObject(nameof(AdmobManager)).AddComponent(new AdmobManager { Ads = ads, isTestMode = testMode });
+        return _instance ?? created;
+    }
+
+    /// <summary>Makes the next ad object and loads it; its handlers report to the stored callbacks.</summary>
+    public void LoadRewardAd()
+    {
+        if (Ads == null) return;
+        var ad = Ads.CreateAd(isTestMode ? TestAdUnitId : AdUnitId);
+        rewardAd = ad;
+        ad.Load(new AdRequest(TestDeviceIds));
+        ad.UserEarnedReward += () => _main.Post(() => rewardCallback?.Invoke());
+        ad.FailedToShow += error => _main.Post(() =>
+        {
+            Context.Log.Warning("Ad failed to show: " + error);
+            OnlineUi.Toast(LoadFailedToast);
+            failCallback?.Invoke();
+        });
+    }
+
+    /// <summary>
+    /// Shows an ad; <paramref name="callback"/> runs when the reward is earned,
+    /// <paramref name="failCallback"/> when the ad fails to show. With no ad loaded only the toast
+    /// is shown. The next ad starts loading at once.
+    /// </summary>
+    public void ShowRewardAd(RewardAdType type, Action? callback, Action? failCallback)
+    {
+        rewardCallback = callback;
+        this.failCallback = failCallback;
+        if (IsLoaded && rewardAd != null) rewardAd.Show(type);
+        else OnlineUi.Toast(LoadFailedToast);
+        LoadRewardAd();
+    }
+}

@@ -1,0 +1,13 @@
+namespace Dawnward.Game.Online;
+
+/// <summary>
+/// What the online managers ask the shared choice dialog to show: a title, a text, a confirm
+/// button and, when given, a cancel button. Every text is shown as it is, never used as a format.
+/// </summary>
+public sealed record ChoiceDialogRequest(
+    string Title,
+    string Text,
+    string ConfirmText,
+    Action OnConfirm,
+    string? CancelText = null,
+    Action? OnCancel = null);

@@ -1,0 +1,110 @@
+using Dawnward.Game.Core;
+using Dawnward.Game.Online.Embedded;
+
+namespace Dawnward.Game.Online;
+
+/// <summary>
+/// The services the online managers talk to, built for one data folder. The embedded build
+/// keeps everything in that folder: "cloud.db" (the JSON tree, the logs and the leaderboard),
+/// "device-account.json" (the user id) and "saves/" (the saved games). Managers made without
+/// services of their own take them from <see cref="Current"/>.
+/// </summary>
+public sealed class OnlineServices : IDisposable
+{
+    public const string DatabaseFileName = "cloud.db";
+
+    private readonly List<IDisposable> _owned = new();
+
+    static OnlineServices() => Singletons.Register(() => Current = null);
+
+    private OnlineServices(string dataDir, GameSettings settings)
+    {
+        DataDir = dataDir;
+        Settings = settings;
+    }
+
+    /// <summary>The services of the running program (set by the program's wiring, forgotten at every host reset).</summary>
+    public static OnlineServices? Current { get; set; }
+
+    public string DataDir { get; }
+    public GameSettings Settings { get; }
+    public required ICloudPlatform Cloud { get; init; }
+    public required IGamesSignIn Games { get; init; }
+    public required ILeaderboardService Leaderboard { get; init; }
+    public required IWebClock Clock { get; init; }
+    public required IRewardedAds Ads { get; init; }
+
+    /// <summary>This installation's device identifier (the profile's login device).</summary>
+    public required string DeviceId { get; init; }
+
+    /// <summary>The embedded services' pieces, for tools and tests; none for remote services.</summary>
+    public EmbeddedCloudPlatform? EmbeddedCloud { get; private init; }
+    public DeviceAccount? EmbeddedAccount { get; private init; }
+
+    public static string DatabaseFile(string dataDir) => Path.Combine(dataDir, DatabaseFileName);
+
+    /// <summary>
+    /// The services the settings ask for. The remote backend is not available in this build,
+    /// so "remote" falls back to the embedded services and says so in <paramref name="warning"/>.
+    /// </summary>
+    public static OnlineServices Create(string dataDir, GameSettings settings, out string? warning, IAdPresenter? presenter = null, Action<string>? logLine = null)
+    {
+        warning = settings.UsesEmbeddedServices ? null : "Remote services are not available in this build; using the embedded services.";
+        return CreateEmbedded(dataDir, settings, presenter, logLine);
+    }
+
+    /// <summary>
+    /// The embedded services for a data folder. The database is created on first start with
+    /// its server-side nodes. The clock asks <see cref="GameSettings.ServerTimeUrl"/> when one is
+    /// set, else the embedded server's clock. Ads play through <paramref name="presenter"/>
+    /// (by default the headless one, until the advertisement screen is plugged in).
+    /// </summary>
+    public static OnlineServices CreateEmbedded(string dataDir, GameSettings settings, IAdPresenter? presenter = null, Action<string>? logLine = null)
+    {
+        Directory.CreateDirectory(dataDir);
+        var file = DatabaseFile(dataDir);
+        var account = new DeviceAccount(dataDir);
+        var cloud = new EmbeddedCloudPlatform(file, account, logLine);
+        EmbeddedLeaderboard? board = null;
+        HttpDateClock? http = null;
+        try
+        {
+            EmbeddedSeed.EnsureSeeded(cloud.UserData, BuildInfo.Version, SystemClock.UtcNow());
+            board = new EmbeddedLeaderboard(file);
+            IWebClock clock = new EmbeddedClock();
+            if (!string.IsNullOrWhiteSpace(settings.ServerTimeUrl))
+                clock = http = new HttpDateClock(settings.ServerTimeUrl.Trim(), TimeSpan.FromSeconds(settings.HttpTimeoutSeconds));
+
+            var services = new OnlineServices(dataDir, settings)
+            {
+                Cloud = cloud,
+                Games = account,
+                Leaderboard = board,
+                Clock = clock,
+                Ads = new EmbeddedRewardedAds(presenter ?? new HeadlessAdPresenter()),
+                DeviceId = account.DeviceId,
+                EmbeddedCloud = cloud,
+                EmbeddedAccount = account,
+            };
+            services._owned.Add(cloud);
+            services._owned.Add(board);
+            if (http != null) services._owned.Add(http);
+            return services;
+        }
+        catch
+        {
+            http?.Dispose();
+            board?.Dispose();
+            cloud.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Closes the databases and the web client.</summary>
+    public void Dispose()
+    {
+        for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
+        _owned.Clear();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,33 @@
+using System.Text.Json;
+using F = Dawnward.Game.Profile.UserSaveDataFields;
+
+namespace Dawnward.Game.Profile;
+
+/// <summary>Skill book level of one skill (0 for none); the entry for skill k stands at position k.</summary>
+public sealed class SkillDataStatus
+{
+    public int key_index;
+    public int level;
+
+    internal void Write(Utf8JsonWriter w)
+    {
+        w.WriteStartObject();
+        w.WriteNumber("key_index", key_index);
+        w.WriteNumber("level", level);
+        w.WriteEndObject();
+    }
+
+    internal static SkillDataStatus Read(JsonElement e, string at)
+    {
+        var r = new SkillDataStatus();
+        foreach (var p in F.Properties(e, at))
+        {
+            switch (p.Name)
+            {
+                case "key_index": r.key_index = F.Int(p.Value, F.At(at, p.Name)); break;
+                case "level": r.level = F.Int(p.Value, F.At(at, p.Name)); break;
+            }
+        }
+        return r;
+    }
+}

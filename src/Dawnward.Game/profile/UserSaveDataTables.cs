@@ -1,0 +1,21 @@
+namespace Dawnward.Game.Profile;
+
+/// <summary>
+/// The row counts of the static tables that a profile is built against. The static data
+/// manager supplies them; a stored profile is brought up to them at every start-up load.
+/// </summary>
+public readonly record struct UserSaveDataTables(
+    int StatCount,
+    int DailyQuestCount,
+    int FreeItemCount,
+    int HeroCount,
+    int SkillCount,
+    int AchievementCount,
+    int BossInfoCount)
+{
+    /// <summary>The hero every new player owns and starts with.</summary>
+    public const int StartingHero = 27;
+
+    /// <summary>Stages with a best survival time (0, 1, 2).</summary>
+    public const int StageCount = 3;
+}
