@@ -1,3 +1,4 @@
+using Dawnward.Engine.Fonts;
 using System.Diagnostics;
 using System.Numerics;
 using Dawnward.Engine.Graphics;

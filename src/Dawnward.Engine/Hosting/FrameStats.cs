@@ -73,7 +73,7 @@ public sealed class FrameStats
         }
     }
 
-    /// <summary>Median step time in milliseconds (sorts a copy; meant for the end of a run).</summary>
+    /// <summary>Median step time in milliseconds after the warm-up (sorts a copy; meant for the end of a run).</summary>
     public double StepMsMedian
     {
         get
@@ -96,9 +96,12 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
+    /// <summary>The step times after the warm-up (start-up and first-use costs are not a frame's cost).</summary>
     private float[] SortedSteps()
     {
-        var sorted = _stepMs.AsSpan(0, Math.Min(Frames, _stepMs.Length)).ToArray();
+        int count = Math.Min(Frames, _stepMs.Length);
+        int skip = Frames <= _stepMs.Length && Frames > WarmupFrames ? WarmupFrames : 0;
+        var sorted = _stepMs.AsSpan(skip, count - skip).ToArray();
         Array.Sort(sorted);
         return sorted;
     }

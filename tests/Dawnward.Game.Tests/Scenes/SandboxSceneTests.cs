@@ -3,6 +3,7 @@ using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Physics;
 using Dawnward.Game.Core;
 using Dawnward.Game.Scenes.Sandbox;
+using Xunit.Abstractions;
 
 namespace Dawnward.Game.Tests.Scenes;
 
@@ -45,5 +46,48 @@ public class SandboxSceneTests
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(allocated == 0, $"{allocated} bytes over 300 frames");
+    }
+}
+
+/// <summary>
+/// Step cost of the Sandbox at its counts and at double them (a benchmark, not a check):
+/// DAWNWARD_MEASURE=1 dotnet test -c Release --filter SandboxCostMeasurement --logger "console;verbosity=detailed"
+/// </summary>
+public class SandboxCostMeasurement
+{
+    private readonly ITestOutputHelper _out;
+
+    public SandboxCostMeasurement(ITestOutputHelper output) => _out = output;
+
+    [Fact]
+    public void Step_cost_at_one_and_two_times_the_counts()
+    {
+        if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
+        foreach (int scale in new[] { 1, 2 })
+        {
+            SandboxScene.BodyCount = 2000 * scale;
+            SandboxScene.ProjectileCount = 1000 * scale;
+            try
+            {
+                var host = new HeadlessHost(seed: 5);
+                host.Context.Scenes.Register(SandboxScene.Name, SandboxScene.Build);
+                host.Context.Scenes.Load(SandboxScene.Name);
+                host.Step(300);
+                var times = new List<double>();
+                for (int i = 0; i < 600; i++)
+                {
+                    long t0 = System.Diagnostics.Stopwatch.GetTimestamp();
+                    host.Step(1);
+                    times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+                }
+                times.Sort();
+                _out.WriteLine($"x{scale}: {SandboxScene.BodyCount} bodies + {SandboxScene.ProjectileCount} triggers: median {times[300]:0.00} ms, p99 {times[594]:0.00} ms");
+            }
+            finally
+            {
+                SandboxScene.BodyCount = 2000;
+                SandboxScene.ProjectileCount = 1000;
+            }
+        }
     }
 }

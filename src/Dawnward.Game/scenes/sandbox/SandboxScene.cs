@@ -15,8 +15,9 @@ namespace Dawnward.Game.Scenes.Sandbox;
 public static class SandboxScene
 {
     public const string Name = "Sandbox";
-    public const int BodyCount = 2000;
-    public const int ProjectileCount = 1000;
+    /// <summary>Crowd sizes; a measurement may raise them to see how the cost grows.</summary>
+    public static int BodyCount { get; set; } = 2000;
+    public static int ProjectileCount { get; set; } = 1000;
 
     public static void Build(Scene scene)
     {

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Dawnward.Engine.Raylib.Text;
+namespace Dawnward.Engine.Fonts;
 
 /// <summary>
 /// One face of a font file as a standalone OpenType/TrueType file in memory. Raylib reads
