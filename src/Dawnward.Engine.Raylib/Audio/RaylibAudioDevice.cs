@@ -41,6 +41,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         if (RL.IsAudioDeviceReady())
         {
             info("Sound plays through the default output device.");
+            OutputLimiter.Attach();
             return new RaylibAudioDevice();
         }
         info("No sound output could be opened; the game runs silent.");
@@ -110,6 +111,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
         _voices.Clear();
         foreach (var cs in _clips) cs.Unload();
         _clips.Clear();
+        OutputLimiter.Detach();
         RL.CloseAudioDevice();
     }
 
