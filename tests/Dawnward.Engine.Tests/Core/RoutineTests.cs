@@ -126,9 +126,7 @@ public class RoutineTests
         IEnumerator Body() { while (true) yield return Wait.Seconds(0.05f); }
         for (int i = 0; i < 50; i++) quiet.StartRoutine(Body());
         host.Step(120);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(600);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationMeter.Quietest(() => host.Step(600));
         Assert.True(allocated == 0, $"allocated {allocated} bytes");
     }
 

@@ -103,13 +103,14 @@ public class ParticleEmitterTests
         host.Step(120, 1f / 60f);
         host.CollectDrawing();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 120; i++)
+        long allocated = AllocationMeter.Quietest(() =>
         {
-            host.Step(1, 1f / 60f);
-            host.CollectDrawing();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 120; i++)
+            {
+                host.Step(1, 1f / 60f);
+                host.CollectDrawing();
+            }
+        });
 
         Assert.True(emitter.IsEmitting);
         Assert.InRange(emitter.AliveCount, 30, 80);

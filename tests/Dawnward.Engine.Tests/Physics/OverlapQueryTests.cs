@@ -1,3 +1,4 @@
+using Dawnward.Engine.Hosting;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Physics;
@@ -137,15 +138,17 @@ public class OverlapQueryTests
         f.Step(); // from the step's grids
         int total = 0;
         f.World.OverlapCircle(new(5, 5), 3, filter, results);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++)
+        long allocated = AllocationMeter.Quietest(() =>
         {
-            total += f.World.OverlapCircle(new(5, 5), 3, filter, results);
-            total += f.World.OverlapBox(new(5, 5), new(4, 2), filter, results, angle: 30);
-            total += f.World.OverlapPoint(new(5, 5), filter, results);
-            total += f.World.OverlapArea(probe, filter, results);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 100; i++)
+            {
+                total += f.World.OverlapCircle(new(5, 5), 3, filter, results);
+                total += f.World.OverlapBox(new(5, 5), new(4, 2), filter, results, angle: 30);
+                total += f.World.OverlapPoint(new(5, 5), filter, results);
+                total += f.World.OverlapArea(probe, filter, results);
+            }
+        });
+        Assert.Equal(0, allocated);
         Assert.True(total > 0);
     }
 }

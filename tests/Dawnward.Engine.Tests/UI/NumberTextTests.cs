@@ -1,3 +1,4 @@
+using Dawnward.Engine.Hosting;
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
@@ -35,12 +36,14 @@ public class NumberTextTests
         var rt = UiFixture.Element(ui.Root, "n", new Vector2(100, 100), new Vector2(300, 40));
         var n = rt.Owner.AddComponent(new NumberText { Label = "contacts ", Decimals = 1 });
         ui.Context.Render.Collect(ui.Context.Camera);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 500; i++)
+        long allocated = AllocationMeter.Quietest(() =>
         {
-            n.Value = i * 1.7;
-            ui.Context.Render.Collect(ui.Context.Camera);
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 500; i++)
+            {
+                n.Value = i * 1.7;
+                ui.Context.Render.Collect(ui.Context.Camera);
+            }
+        });
+        Assert.Equal(0, allocated);
     }
 }

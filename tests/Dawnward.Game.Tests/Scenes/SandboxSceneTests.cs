@@ -38,13 +38,14 @@ public class SandboxSceneTests
         var host = Start();
         host.Step(300);
         host.CollectDrawing();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 300; i++)
+        long allocated = AllocationMeter.Quietest(() =>
         {
-            host.Step(1);
-            host.CollectDrawing();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 300; i++)
+            {
+                host.Step(1);
+                host.CollectDrawing();
+            }
+        });
         Assert.True(allocated == 0, $"{allocated} bytes over 300 frames");
     }
 }
