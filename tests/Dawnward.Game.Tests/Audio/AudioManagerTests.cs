@@ -1,0 +1,64 @@
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Menu;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Tests.Audio;
+
+public class AudioManagerTests
+{
+    private static (HeadlessHost Host, AudioManager Audio) Start(bool bgmOn = true)
+    {
+        var host = new HeadlessHost();
+        host.Context.Prefs.SetInt("Bgm", bgmOn ? 1 : 0);
+        StaticDataManager.LoadStandalone("English");
+        new SceneObject("Options").AddComponent<OptionManager>();
+        var audio = new SceneObject("Audio").AddComponent<AudioManager>();
+        host.Step(1);
+        return (host, audio);
+    }
+
+    [Fact]
+    public void Playing_music_twice_leaves_one_piece_on_the_first_player()
+    {
+        var (_, audio) = Start();
+        AudioManager.PlayBackground("bgm_menuScene", true, 0.3f);
+        AudioManager.PlayBackground("bgm_ingame_0", true, 0.1f);
+
+        var playing = audio.BgmSystem.pool.Where(p => p.IsPlaying).ToList();
+        Assert.Single(playing);
+        Assert.Same(audio.BgmSystem.pool[0], playing[0]);
+        Assert.EndsWith("bgm_ingame_0", playing[0].Clip!.Name);
+        Assert.Equal(0.1f, playing[0].Volume, 3);
+    }
+
+    [Fact]
+    public void With_music_off_a_new_piece_stops_the_old_and_starts_nothing()
+    {
+        var (_, audio) = Start(bgmOn: false);
+        audio.BgmSystem.Play(StaticDataManager.GetBGMIndex("Intro"), true, 0.2f); // playing from before the switch
+        AudioManager.PlayBackground("bgm_menuScene", true, 0.3f);
+        Assert.DoesNotContain(audio.BgmSystem.pool, p => p.IsPlaying);
+    }
+
+    [Fact]
+    public void After_muting_all_music_a_new_piece_plays_at_its_own_volume()
+    {
+        var (_, audio) = Start();
+        AudioManager.PlayBackground("bgm_menuScene", true, 0.3f);
+        AudioManager.MuteAllBGM();
+        AudioManager.PlayBackground("bgm_boss0", true, 0.2f);
+        Assert.Equal(0.2f, audio.BgmSystem.pool[0].Volume, 3);
+    }
+
+    [Fact]
+    public void An_effect_name_outside_the_table_plays_nothing_and_keeps_the_ring()
+    {
+        var (_, audio) = Start();
+        Assert.Null(AudioManager.PlaySoundEffect("sfx_nonexistent", false, 1f));
+        Assert.Equal(0, audio.SfxSystem.currentPlayIndex);
+        Assert.NotNull(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
+        Assert.Equal(1, audio.SfxSystem.currentPlayIndex);
+    }
+}
