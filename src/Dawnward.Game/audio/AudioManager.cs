@@ -11,13 +11,8 @@ namespace Dawnward.Game.Audio;
 /// Plays music and effects by name on two rings of recycled players. Names become ids through
 /// the sound tables; the option switches decide whether anything plays. Process-wide.
 /// </summary>
-public sealed class AudioManager : Behaviour
+public sealed class AudioManager : PersistentManager<AudioManager>
 {
-    private static AudioManager? _instance;
-
-    static AudioManager() => Singletons.Register(() => _instance = null);
-
-    public static AudioManager? Instance => _instance;
 
     public RecycleAudioSystem bgmSystem = new() { maxSoundAmountAtTheSameTime = 2, loop = true };
     public RecycleAudioSystem sfxSystem = new() { maxSoundAmountAtTheSameTime = 20 };
@@ -27,29 +22,17 @@ public sealed class AudioManager : Behaviour
     public RecycleAudioSystem BgmSystem => bgmSystem;
     public RecycleAudioSystem SfxSystem => sfxSystem;
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         EnsureReady();
     }
 
     protected override void Start() => EnsureReady();
 
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
     /// <summary>Builds the rings and loads the clips once, after the sound tables are in.</summary>
     private void EnsureReady()
     {
-        if (_ready || _instance != this || !StaticDataManager.LoadComplete) return;
+        if (_ready || !IsPrimary || !StaticDataManager.LoadComplete) return;
         _ready = true;
         var resources = Context.Resources;
         if (resources.GetClip(SoundBank.SfxPrefix + "sfx_click") == null)
@@ -70,7 +53,7 @@ public sealed class AudioManager : Behaviour
 
     private static AudioManager? Ready()
     {
-        var m = _instance;
+        var m = Instance;
         if (m == null) return null;
         m.EnsureReady();
         return m._ready ? m : null;

@@ -9,32 +9,20 @@ namespace Dawnward.Game.Menu;
 /// "Bgm", "Sfx" and "DamageIndicator" (1 on, 0 off; on by default). Process-wide.
 /// </summary>
 /// <remarks>The options window itself (texts, cloud panel, language) joins with the menu screens.</remarks>
-public sealed class OptionManager : Behaviour
+public sealed class OptionManager : PersistentManager<OptionManager>
 {
-    private static OptionManager? _instance;
-
-    static OptionManager() => Singletons.Register(() => _instance = null);
-
-    public static OptionManager? Instance => _instance;
 
     public bool bgmOn = true;
     public bool sfxOn = true;
     public bool DamageOn = true;
 
     /// <summary>Effects play unless the switch is known to be off (also before the manager exists).</summary>
-    public static bool SfxOn => _instance?.sfxOn ?? true;
-    public static bool BgmOn => _instance?.bgmOn ?? true;
-    public static bool DamageIndicatorOn => _instance?.DamageOn ?? true;
+    public static bool SfxOn => Instance?.sfxOn ?? true;
+    public static bool BgmOn => Instance?.bgmOn ?? true;
+    public static bool DamageIndicatorOn => Instance?.DamageOn ?? true;
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         var prefs = Context.Prefs;
         bgmOn = prefs.GetInt("Bgm", 1) == 1;
         sfxOn = prefs.GetInt("Sfx", 1) == 1;
@@ -43,13 +31,8 @@ public sealed class OptionManager : Behaviour
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         AudioManager.PlayBackground("Intro", false, 0.2f);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     public void BgmClick()

@@ -8,23 +8,17 @@ namespace Dawnward.Game.Core;
 /// </summary>
 /// <remarks>Listeners stay registered until <see cref="ClearAllListner"/>; the scene
 /// transitions between menu and run call it so that no listener of a gone scene is called.</remarks>
-public sealed class EventManager : Behaviour
+public sealed class EventManager : PersistentManager<EventManager>
 {
-    private static EventManager? _instance;
     private readonly Dictionary<EventType, List<IListner>> _listners = new();
     private readonly List<ClosePanel> _closePanels = new();
-
-    static EventManager() => Singletons.Register(() => _instance = null);
-
-    /// <summary>The bus, or none before its object has been created.</summary>
-    public static EventManager? Instance => _instance;
 
     /// <summary>The bus, made on a fresh object of its own when none exists yet.</summary>
     public static EventManager Ensure()
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(EventManager)).AddComponent<EventManager>();
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     /// <summary>Open panels, bottom first; the last is the one the back key closes.</summary>
@@ -37,26 +31,10 @@ public sealed class EventManager : Behaviour
 
     public int ListnerCount(EventType eventType) => _listners.TryGetValue(eventType, out var list) ? list.Count : 0;
 
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
-
     protected override void Update()
     {
         // A copy waiting for its end-of-frame destruction must not close the real stack's panels.
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         if (Context.Input.BackPressed) ClosePanel();
     }
 

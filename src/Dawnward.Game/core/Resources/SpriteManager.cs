@@ -7,13 +7,8 @@ namespace Dawnward.Game.Core;
 /// The shared sprite lists of the interface, set by the scene builder, each indexed by the key
 /// or position its users give. Lives for the whole process; a later copy removes itself.
 /// </summary>
-public sealed class SpriteManager : Behaviour
+public sealed class SpriteManager : PersistentManager<SpriteManager>
 {
-    private static SpriteManager? _instance;
-
-    static SpriteManager() => Singletons.Register(() => _instance = null);
-
-    public static SpriteManager? Instance => _instance;
 
     /// <summary>The digits 0 to 9 of the number font.</summary>
     public List<Sprite?> numberFontSprites = new();
@@ -38,22 +33,6 @@ public sealed class SpriteManager : Behaviour
 
     /// <summary>Flags loaded so far, by lower-case country code.</summary>
     public readonly Dictionary<string, Sprite> countryFlags = new(StringComparer.Ordinal);
-
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     /// <summary>The flag "Flag/" + the lower-case code, loaded once; the default flag when there is none.</summary>
     public Sprite? GetCountryFlag(string countryCode)
