@@ -63,6 +63,7 @@ public class ContentCheckTests
     [InlineData("sfx", 23, 1, -1, "sfx_dashes", "sfx.tsv", 0, -1, "has no row for \"sfx_dash\", which the code plays as an effect")]
     [InlineData("LocalizeTextData/Japanese/text", 163, 0, -1, null, "Japanese/text.tsv", 0, -1, "key \"shopProductName_3\" is missing; Korean, English, Indonesian have it")]
     [InlineData("LocalizeTextData/Indonesian/text", 12, 1, -1, "Hari {0}", "Indonesian/text.tsv", 12, 1, "placeholders {0} differ from {0}{1} in Korean, English, Japanese")]
+    [InlineData("LocalizeTextData/Korean/attribute", 5, 1, -1, "no value", "Korean/attribute.tsv", 5, 1, "must hold the one placeholder {0}")]
     public void A_fault_in_a_table_is_reported_at_its_file_row_and_cell(
         string table, int row, int cell, int element, string? value, string file, int errorRow, int errorCell, string message)
     {

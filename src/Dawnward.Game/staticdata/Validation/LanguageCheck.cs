@@ -14,7 +14,18 @@ internal static class LanguageCheck
             MissingKeys(languages, errors);
             SamePlaceholders(languages, errors);
             Formats(languages, errors);
+            if (group.Key == TablePaths.LocalizeAttribute) AttributeFormats(languages, errors);
         }
+    }
+
+    /// <summary>An attribute text is printed with the value in its one placeholder.</summary>
+    private static void AttributeFormats(List<LocalizedRows> languages, List<ContentError> errors)
+    {
+        foreach (var l in languages)
+            for (int p = 0; p < l.Rows.Count; p++)
+                if (Placeholders.Signature(l.Rows[p].Texts[0]) != "{0}")
+                    errors.Add(new ContentError(l.File, p + 1, l.Rows[p].Key, l.Cells[0], l.Fields[0],
+                        "must hold the one placeholder {0}, where the value is printed"));
     }
 
     /// <summary>Every key some language has, reported for each language that lacks it.</summary>
