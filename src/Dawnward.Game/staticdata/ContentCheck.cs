@@ -4,11 +4,19 @@ namespace Dawnward.Game.StaticData;
 /// Checks the shipped tables as a whole: loads them once per language and adds what only a
 /// full pass can see, the text keys the code asks for that a language's text table lacks.
 /// Meant for a command that prints the faults and exits; it leaves the tables of the last
-/// language loaded.
+/// language loaded. <see cref="ContentValidation"/> adds the checks across tables and files.
 /// </summary>
 public static class ContentCheck
 {
-    public static List<ContentError> Run(IEnumerable<string>? languages = null)
+    /// <summary>Level-up option positions 0 to 3 each have a title ("attributeName_0" ...).</summary>
+    public const int UpgradeOptionCount = 4;
+
+    /// <summary>The game-over panel's types: 0 pause, 1 end of a run, 2 boss stage cleared.</summary>
+    public const int GameOverPanelTypes = 3;
+
+    /// <param name="languages">The languages to load, every one by default.</param>
+    /// <param name="loaded">Called after each language's load with the manager, while its texts are current.</param>
+    public static List<ContentError> Run(IEnumerable<string>? languages = null, Action<string, StaticDataManager>? loaded = null)
     {
         var errors = new List<ContentError>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
@@ -18,6 +26,7 @@ public static class ContentCheck
             foreach (var e in manager.Errors) Add(e);
             if (manager.textData.Errors.Count == 0)
                 foreach (var e in MissingTextKeys(manager)) Add(e);
+            loaded?.Invoke(language, manager);
         }
         return errors;
 
@@ -53,8 +62,22 @@ public static class ContentCheck
             if (!texts.ContainsKey(TextKeys.EventQuestTitle(i))) yield return Missing(file, TextKeys.EventQuestTitle(i));
         for (int i = 0; i < manager.achievementsData.Count; i++)
             if (!texts.ContainsKey(TextKeys.Achievements(i))) yield return Missing(file, TextKeys.Achievements(i));
+        for (int i = 0; i < UpgradeOptionCount; i++)
+            if (!texts.ContainsKey(TextKeys.AttributeName(i))) yield return Missing(file, TextKeys.AttributeName(i));
+        for (int i = 0; i < manager.bossInfoData.Count; i++)
+            if (!texts.ContainsKey(TextKeys.BossName(i))) yield return Missing(file, TextKeys.BossName(i));
+        for (int i = 0; i < GameOverPanelTypes; i++)
+        {
+            if (!texts.ContainsKey(TextKeys.GameOverPanelTitle(i))) yield return Missing(file, TextKeys.GameOverPanelTitle(i));
+            if (!texts.ContainsKey(TextKeys.GameOverPanelName(i))) yield return Missing(file, TextKeys.GameOverPanelName(i));
+        }
+        for (int i = 0; i < manager.statData.Count; i++)
+        {
+            if (!texts.ContainsKey(TextKeys.UserAbilityTitle(i))) yield return Missing(file, TextKeys.UserAbilityTitle(i));
+            if (!texts.ContainsKey(TextKeys.UserAbilityDesc(i))) yield return Missing(file, TextKeys.UserAbilityDesc(i));
+        }
     }
 
     private static ContentError Missing(string file, string key) =>
-        ContentError.ForFile(file, $"text key \"{key}\" is missing");
+        new(file, 0, key, -1, null, $"text key \"{key}\" is missing");
 }

@@ -1,0 +1,80 @@
+using System.Text.Json;
+using Dawnward.Engine.Core;
+
+namespace Dawnward.Game.StaticData;
+
+/// <summary>
+/// A JSON file of the content folder, parsed once for the checks: its file name for messages,
+/// its document and the line of each value. A missing or malformed file is a fault and leaves
+/// no document.
+/// </summary>
+internal sealed class JsonContent
+{
+    private static readonly JsonDocumentOptions Parsing = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+    };
+
+    private readonly List<ContentError> _errors;
+
+    private JsonContent(string file, List<ContentError> errors)
+    {
+        File = file;
+        _errors = errors;
+    }
+
+    public string File { get; }
+    public string? Text { get; private set; }
+    public JsonElement? Root { get; private set; }
+    public JsonLineMap Lines { get; private set; } = new();
+
+    /// <summary>Reads and parses the resource (a path without extension, such as "design/bosses").</summary>
+    public static JsonContent Load(string resource, List<ContentError> errors)
+    {
+        var resources = EngineContext.Current.Resources;
+        var content = new JsonContent(resources.ResolveFile(resource) ?? resource + ".json", errors);
+        content.Text = resources.LoadText(resource);
+        if (content.Text == null)
+        {
+            errors.Add(ContentError.ForFile(content.File, $"not found below {resources.ContentRoot}"));
+            return content;
+        }
+        try
+        {
+            using var document = JsonDocument.Parse(content.Text, Parsing);
+            content.Root = document.RootElement.Clone();
+        }
+        catch (JsonException e)
+        {
+            content.Syntax(e);
+            return content;
+        }
+        content.Lines = JsonLineMap.Build(content.Text);
+        foreach (var (path, line) in content.Lines.Repeats)
+            errors.Add(new ContentError(content.File, line, path, -1, null, "repeats a member name of its object; only the last one would be read"));
+        return content;
+    }
+
+    /// <summary>A fault of the value at a path, at its line.</summary>
+    public void Fault(string path, string message) =>
+        _errors.Add(new ContentError(File, Lines.LineOf(path), path, -1, null, message));
+
+    /// <summary>A fault of the file as a whole.</summary>
+    public void Fault(string message) => _errors.Add(ContentError.ForFile(File, message));
+
+    /// <summary>A parser's complaint, at the line it names.</summary>
+    public void Syntax(JsonException e)
+    {
+        int line = e.LineNumber is { } n ? (int)n + 1 : 0;
+        _errors.Add(new ContentError(File, line, e.Path, -1, null, "does not parse: " + FirstSentence(e.Message)));
+    }
+
+    // The parser appends the path and position, which the error carries already.
+    private static string FirstSentence(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        if (cut < 0) cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        return cut < 0 ? message : message[..cut];
+    }
+}
