@@ -14,6 +14,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.ValidateContent) return ContentCommand.Run();
+
 var scenes = GameSetup.SceneNames();
 if (options.ListScenes)
 {

@@ -21,6 +21,8 @@ public sealed class ProgramOptions
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
           --list-scenes       print the names of the scenes and exit
+          --validate-content  check every table, text and sound definition; print the
+                              faults (file, row, cell) or a one-line summary and exit
           --help              show this help
 
         Exit codes: 0 done, 2 bad command line or no display, else the code the game quit with.
@@ -35,6 +37,7 @@ public sealed class ProgramOptions
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool ValidateContent { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Reads the arguments; on a mistake returns none and says why in <paramref name="error"/>.</summary>
@@ -66,6 +69,7 @@ public sealed class ProgramOptions
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
+                case "--validate-content": o.ValidateContent = true; break;
                 case "--frames":
                     if (!PositiveInt(Value(), out int frames)) { error = "--frames needs a whole number of frames, at least 1"; return null; }
                     o.Frames = frames;
@@ -99,7 +103,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes")
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content")
             {
                 error = $"{name} takes no value";
                 return null;
