@@ -15,6 +15,7 @@ public static class HeadlessRun
         var prefs = GameSetup.OpenPreferences(options);
         var host = new HeadlessHost(GameSetup.EngineOptions(prefs, seed));
         var ctx = host.Context;
+        using var services = GameSetup.StartServices(options, window: false);
         GameSetup.Start(ctx, options, canOpenUrls: false);
 
         bool interrupted = false;

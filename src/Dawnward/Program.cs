@@ -14,6 +14,8 @@ if (options.Help)
     return 0;
 }
 
+if (options.AdminSetPath != null) return GameSetup.AdminSet(options);
+
 var scenes = GameSetup.SceneNames();
 if (options.ListScenes)
 {
