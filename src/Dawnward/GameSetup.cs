@@ -72,6 +72,12 @@ public static class GameSetup
         return services;
     }
 
+    /// <summary>Whether the game waits on an answer of the online services (the start-up's steps, a cloud request, a clock fetch).</summary>
+    public static bool AwaitsServices() =>
+        IntroScene.IsStarting
+        || (FirebaseManager.Instance?.PendingRequests ?? 0) > 0
+        || (TimeManager.Instance?.PendingFetches ?? 0) > 0;
+
     /// <summary>Registers the game's scenes in a host and enters the first one.</summary>
     public static void Start(EngineContext ctx, ProgramOptions options, bool canOpenUrls)
     {

@@ -8,11 +8,12 @@ namespace Dawnward;
 
 /// <summary>
 /// The player's part of the run report: who is signed in and what the profile holds, null
-/// where there is no profile yet; on the error screen, what failed.
+/// where there is no profile yet; on the error screen, what failed; the title of an open
+/// start-up dialog (maintenance, update).
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -39,5 +40,9 @@ public static class ProfileReport
         if (ctx.Scenes.Active.Name == ErrorScene.Name) json.WriteString("error", ErrorScene.Reason);
         else if (ctx.QuitCode is int code && code != 0 && ctx.QuitReason != null) json.WriteString("error", ctx.QuitReason);
         else json.WriteNull("error");
+
+        var dialog = PlainDialog.Top;
+        if (dialog != null) json.WriteString("dialog", dialog.Request.Title);
+        else json.WriteNull("dialog");
     }
 }

@@ -14,7 +14,7 @@ public static class RunReport
     public static string Build(EngineContext ctx, FrameStats stats, string mode, int seed, int exitCode, double? framesPerSecond)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("scene", ctx.Scenes.Active.Name);

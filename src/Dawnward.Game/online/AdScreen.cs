@@ -109,21 +109,19 @@ public sealed class AdScreen : Behaviour
             new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 30f), Alignment.MiddleLeft);
 
         var stage = PlainUi.Element(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(820f, 330f));
-        stage.Owner.AddComponent(new Image { Color = new Color(0.16f, 0.10f, 0.26f) });
-        var glow = PlainUi.Element(stage, "Glow", new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(820f, 140f));
-        glow.Owner.AddComponent(new Image { Color = ArtStyle.LightEvening.WithAlpha(0.28f), RaycastTarget = false });
+        stage.Owner.AddComponent(new Image { Sprite = Cached("ad_stage", PaintStage) });
         var emblem = PlainUi.Element(stage, "Emblem", new Vector2(0.5f), new Vector2(-250f, 0f), new Vector2(230f, 230f));
         emblem.Owner.AddComponent(new Image { Sprite = EmblemSprite(), PreserveAspect = true, RaycastTarget = false });
         PlainUi.Label(stage, "Headline", "Dawnward", 56f, ArtStyle.TextGold, new Vector2(0.5f), new Vector2(110f, 60f), new Vector2(480f, 70f));
         PlainUi.Label(stage, "Tagline", "Hold the line until the sun comes up.", 24f, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(110f, -4f), new Vector2(480f, 36f));
         PlainUi.Label(stage, "Note", "Thank you for watching: this keeps the game free.", 20f, ArtStyle.GradeGrey, new Vector2(0.5f), new Vector2(110f, -52f), new Vector2(480f, 30f));
 
-        var track = PlainUi.Element(panel, "Track", new Vector2(0.5f, 0f), new Vector2(-90f, 92f), new Vector2(600f, 14f));
+        var track = PlainUi.Element(panel, "Track", new Vector2(0.5f, 0f), new Vector2(-130f, 92f), new Vector2(540f, 14f));
         track.Owner.AddComponent(new Image { Color = new Color(0.25f, 0.22f, 0.32f), RaycastTarget = false });
         var fill = PlainUi.Element(track, "Fill", Vector2.Zero, Vector2.Zero, Vector2.Zero);
         fill.Stretch();
         _bar = fill.Owner.AddComponent(new Image { Color = ArtStyle.ButtonYellow, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
-        _countdown = PlainUi.Label(panel, "Countdown", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f, 0f), new Vector2(-90f, 52f), new Vector2(600f, 34f));
+        _countdown = PlainUi.Label(panel, "Countdown", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f, 0f), new Vector2(-130f, 52f), new Vector2(540f, 34f));
 
         _collect = PlainUi.Button(panel, "Collect", "Collect reward", new Vector2(0.5f, 0f), new Vector2(300f, 72f), new Vector2(230f, 62f), ArtStyle.ButtonGreen, Collect);
         _collect.Owner.SetActive(false);
@@ -141,13 +139,32 @@ public sealed class AdScreen : Behaviour
         _ => "REWARD",
     };
 
-    private static Sprite EmblemSprite()
+    private static Sprite EmblemSprite() => Cached("ad_emblem", () => LogoArt.BuildEmblem(230));
+
+    private static Sprite Cached(string name, Func<PixelImage> paint)
     {
         var resources = EngineContext.Current.Resources;
-        var sprite = resources.GetSprite("ad_emblem");
+        var sprite = resources.GetSprite(name);
         if (sprite != null) return sprite;
-        sprite = new Sprite("ad_emblem", LogoArt.BuildEmblem(230));
+        sprite = new Sprite(name, paint());
         resources.AddSprite(sprite);
         return sprite;
+    }
+
+    // The ad's own little sky: violet night above, warming to a sunrise at the bottom (rows run top down).
+    private static PixelImage PaintStage()
+    {
+        const int height = 128;
+        var image = new PixelImage(4, height);
+        var top = new Color(0.10f, 0.07f, 0.22f);
+        var mid = new Color(0.27f, 0.13f, 0.30f);
+        var low = new Color(0.78f, 0.44f, 0.30f);
+        for (int y = 0; y < height; y++)
+        {
+            float t = y / (float)(height - 1);
+            var c = t < 0.6f ? Color.Lerp(top, mid, t / 0.6f) : Color.Lerp(mid, low, (t - 0.6f) / 0.4f);
+            for (int x = 0; x < 4; x++) image.SetPixel(x, y, c);
+        }
+        return image;
     }
 }

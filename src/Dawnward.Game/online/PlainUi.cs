@@ -91,7 +91,7 @@ public static class PlainUi
         var image = new PixelImage(size, size);
         var p = new Painter(image);
         p.FillRoundedRect(rim * 0.5f, rim * 0.5f, size - rim, size - rim, radius - 1f,
-            Paint.Linear(new Vector2(0f, 0f), new Vector2(0f, size), ArtStyle.PanelFillLight.WithAlpha(0.96f), ArtStyle.PanelFill.WithAlpha(0.96f)));
+            Paint.Linear(new Vector2(0f, 0f), new Vector2(0f, size), ArtStyle.PanelFillLight.WithAlpha(1f), ArtStyle.PanelFill.WithAlpha(1f)));
         var ring = new VectorPath()
             .AddRoundedRect(0f, 0f, size, size, radius)
             .AddRoundedRect(rim, rim, size - 2f * rim, size - 2f * rim, radius - rim, reverse: true);

@@ -35,11 +35,14 @@ public sealed class IntroScene : Behaviour
     private bool _loadStarted;
     private bool _entering;
     private float _completedFor;
+    private bool _counted;
+    private static int _running;
 
     static IntroScene() => Singletons.Register(() =>
     {
         AutoEnter = false;
         AutoEnterDelay = 1f;
+        _running = 0;
     });
 
     /// <summary>Enter the menu without a tap once the start is complete (runs without a player: headless, scripted).</summary>
@@ -62,6 +65,12 @@ public sealed class IntroScene : Behaviour
 
     /// <summary>Every step is done; a tap enters the menu.</summary>
     public bool completed;
+
+    /// <summary>
+    /// Whether a start routine is running its steps, each waiting on a service that answers on
+    /// its own thread; a host that steps frames faster than real time gives them a moment.
+    /// </summary>
+    public static bool IsStarting => _running > 0;
 
     /// <summary>The text key of the status shown last.</summary>
     public string StatusKey { get; private set; } = "";
@@ -102,12 +111,14 @@ public sealed class IntroScene : Behaviour
             _failure ??= $"The server data '{path}' could not be read: {error}";
             _outerReadFailed?.Invoke(path, error);
         };
+        Count(true);
         StartRoutine(StartSequence());
     }
 
     protected override void OnDestroy()
     {
         FirebaseManager.OnReadFailed = _outerReadFailed;
+        Count(false);
     }
 
     protected override void Update()
@@ -243,6 +254,7 @@ public sealed class IntroScene : Behaviour
         serverConnectingObj.SetActive(false);
         playObj.SetActive(true);
         completed = true;
+        Count(false);
         cloud.StartChecks();
     }
 
@@ -319,6 +331,13 @@ public sealed class IntroScene : Behaviour
     }
 
     private void Fail() => ErrorScene.Show(_failure ?? "The start failed.");
+
+    private void Count(bool running)
+    {
+        if (running == _counted) return;
+        _counted = running;
+        _running += running ? 1 : -1;
+    }
 
     private void ShowStatus(string key)
     {

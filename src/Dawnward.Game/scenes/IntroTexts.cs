@@ -10,12 +10,12 @@ public static class IntroTexts
 {
     private static readonly Dictionary<string, string> English = new(StringComparer.Ordinal)
     {
-        [TextKeys.LoadingData] = "Loading data…",
-        [TextKeys.LodingGoogle] = "Signing in…",
-        [TextKeys.ReadyShop] = "Preparing the shop…",
-        [TextKeys.LoadingDatabase] = "Connecting to the server…",
-        [TextKeys.CheckingVersion] = "Checking the version…",
-        [TextKeys.LoadingUser] = "Loading your profile…",
+        [TextKeys.LoadingData] = "Loading data...",
+        [TextKeys.LodingGoogle] = "Signing in...",
+        [TextKeys.ReadyShop] = "Preparing the shop...",
+        [TextKeys.LoadingDatabase] = "Connecting to the server...",
+        [TextKeys.CheckingVersion] = "Checking the version...",
+        [TextKeys.LoadingUser] = "Loading your profile...",
         [TextKeys.IsMaintenance] = "Under maintenance",
         [TextKeys.Quit] = "Quit",
         [TextKeys.Alert] = "Notice",

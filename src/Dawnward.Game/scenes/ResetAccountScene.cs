@@ -19,7 +19,7 @@ public static class ResetAccountScene
         var root = IntroBackdrop.Canvas("ResetAccountCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f), new Vector2(0f, 70f), 260f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(620f, 66f));
-        PlainUi.Label(panel, "Text", "Starting over with a new profile…", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
+        PlainUi.Label(panel, "Text", "Starting over with a new profile...", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
         root.Owner.AddComponent(new ResetAccountLoader());
     }
 }

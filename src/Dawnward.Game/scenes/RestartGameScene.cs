@@ -19,7 +19,7 @@ public static class RestartGameScene
         var root = IntroBackdrop.Canvas("RestartCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f), new Vector2(0f, 70f), 260f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(620f, 66f));
-        var text = PlainUi.Label(panel, "Text", "Changing the language…", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
+        var text = PlainUi.Label(panel, "Text", "Changing the language...", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
         root.Owner.AddComponent(new RestartGameLoader { Status = text });
     }
 }
