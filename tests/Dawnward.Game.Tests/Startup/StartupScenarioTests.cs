@@ -117,6 +117,22 @@ public sealed class StartupScenarioTests
     }
 
     [Fact]
+    public void A_refused_sign_in_says_so_on_the_error_scene_and_the_account_file_is_kept()
+    {
+        var dir = Directory.CreateTempSubdirectory("dawnward-startup").FullName;
+        var account = Path.Combine(dir, DeviceAccount.FileName);
+        File.WriteAllText(account, "{\"userId\":");
+        using var f = StartupFixture.Create(dir);
+        f.Enter();
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+
+        Assert.Contains("sign-in failed", ErrorScene.Reason);
+        Assert.Contains("damaged", ErrorScene.Reason);
+        Assert.Equal("{\"userId\":", File.ReadAllText(account));
+        Assert.Null(f.Host.Context.QuitCode);
+    }
+
+    [Fact]
     public void A_reset_account_starts_over_with_a_new_profile()
     {
         using var f = StartupFixture.Create();
