@@ -15,5 +15,12 @@ public static class GameBootstrap
         var scenes = ctx.Scenes;
         scenes.Register(LogoScene.Name, LogoScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(IntroScene.SceneName, IntroScene.Build);
+        scenes.Register(MenuScene.Name, MenuScene.Build);
+        scenes.Register(MenuRunPlaceholder.Name, MenuRunPlaceholder.Build);
+        scenes.Register(BlockScene.Name, BlockScene.Build);
+        scenes.Register(ErrorScene.Name, ErrorScene.Build);
+        scenes.Register(RestartGameScene.Name, RestartGameScene.Build);
+        scenes.Register(ResetAccountScene.Name, ResetAccountScene.Build);
     }
 }

@@ -4,6 +4,9 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Prefs;
 using Dawnward.Game;
+using Dawnward.Game.Online;
+using Dawnward.Game.Online.Embedded;
+using Dawnward.Game.Scenes;
 
 namespace Dawnward;
 
@@ -41,6 +44,39 @@ public static class GameSetup
         var pref = preferences.GetString("font");
         return string.IsNullOrWhiteSpace(pref) ? null : pref;
     }
+
+    /// <summary>Writes one server-side node of the data folder's embedded database (--admin-set) and says how it went.</summary>
+    public static int AdminSet(ProgramOptions options)
+    {
+        var result = EmbeddedAdmin.Set(DataDir(options), options.AdminSetPath!, options.AdminSetJson ?? "");
+        Console.Error.WriteLine(result.Success ? $"Dawnward: {result.Message}" : $"Dawnward: --admin-set refused: {result.Message}");
+        return result.Success ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The online services of the data folder (database, device account, saved games), made
+    /// current for the game. Ads play on the advertisement screen in a window and without one
+    /// headless; a run without a player (headless, or a fixed number of frames) enters the menu
+    /// by itself once the start is done.
+    /// </summary>
+    public static OnlineServices StartServices(ProgramOptions options, bool window)
+    {
+        var dir = DataDir(options);
+        var settings = GameSettings.Load(dir, out var settingsWarning);
+        if (settingsWarning != null) Console.Error.WriteLine($"[Warning] {settingsWarning}");
+        IAdPresenter presenter = window ? new AdScreenPresenter((float)settings.AdSeconds) : new HeadlessAdPresenter();
+        var services = OnlineServices.Create(dir, settings, out var servicesWarning, presenter, line => Console.Error.WriteLine($"[Info] {line}"));
+        if (servicesWarning != null) Console.Error.WriteLine($"[Warning] {servicesWarning}");
+        OnlineServices.Current = services;
+        IntroScene.AutoEnter = !window || options.Frames != null;
+        return services;
+    }
+
+    /// <summary>Whether the game waits on an answer of the online services (the start-up's steps, a cloud request, a clock fetch).</summary>
+    public static bool AwaitsServices() =>
+        IntroScene.IsStarting
+        || (FirebaseManager.Instance?.PendingRequests ?? 0) > 0
+        || (TimeManager.Instance?.PendingFetches ?? 0) > 0;
 
     /// <summary>Registers the game's scenes in a host and enters the first one.</summary>
     public static void Start(EngineContext ctx, ProgramOptions options, bool canOpenUrls)

@@ -15,6 +15,7 @@ public static class HeadlessRun
         var prefs = GameSetup.OpenPreferences(options);
         var host = new HeadlessHost(GameSetup.EngineOptions(prefs, seed));
         var ctx = host.Context;
+        using var services = GameSetup.StartServices(options, window: false);
         GameSetup.Start(ctx, options, canOpenUrls: false);
 
         bool interrupted = false;
@@ -28,6 +29,8 @@ public static class HeadlessRun
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
             if (ctx.QuitCode != null || interrupted) break;
+            // Frames run far faster than real time; the services answer on their own threads.
+            if (GameSetup.AwaitsServices()) Thread.Sleep(1);
             stats.BeginFrame();
             ctx.Input.BeginFrame();
             stats.BeginStep();

@@ -15,6 +15,7 @@ if (options.Help)
 }
 
 if (options.ValidateContent) return ContentCommand.Run();
+if (options.AdminSetPath != null) return GameSetup.AdminSet(options);
 
 var scenes = GameSetup.SceneNames();
 if (options.ListScenes)

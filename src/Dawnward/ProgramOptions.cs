@@ -15,8 +15,11 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
-          --data-dir PATH     folder for preferences and saves
+          --data-dir PATH     folder for preferences, the embedded database and saved games
                               (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
+          --admin-set PATH JSON
+                              write one server-side node of the data folder's embedded
+                              database (e.g. maintenance '{"flag":true,"desc":"test"}') and exit
           --report json       print the run's figures as one JSON object, on the last line
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
@@ -25,7 +28,8 @@ public sealed class ProgramOptions
                               faults (file, row, cell) or a one-line summary and exit
           --help              show this help
 
-        Exit codes: 0 done, 2 bad command line or no display, else the code the game quit with.
+        Exit codes: 0 done, 2 bad command line or no display, else the code the game quit with
+        (1 when the game data is missing or broken; --admin-set: 1 when the write was refused).
         """;
 
     public bool Headless { get; private set; }
@@ -34,6 +38,8 @@ public sealed class ProgramOptions
     public string? Scene { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
+    public string? AdminSetPath { get; private set; }
+    public string? AdminSetJson { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -93,6 +99,12 @@ public sealed class ProgramOptions
                 case "--data-dir":
                     o.DataDir = Value();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder path"; return null; }
+                    break;
+                case "--admin-set":
+                    // The value is JSON and may look like anything, so it is taken as it is.
+                    o.AdminSetPath = Value();
+                    if (string.IsNullOrWhiteSpace(o.AdminSetPath) || i + 1 >= args.Count) { error = "--admin-set needs a node path and a JSON value"; return null; }
+                    o.AdminSetJson = args[++i];
                     break;
                 case "--report":
                     var format = Value();

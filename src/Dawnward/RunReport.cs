@@ -14,7 +14,7 @@ public static class RunReport
     public static string Build(EngineContext ctx, FrameStats stats, string mode, int seed, int exitCode, double? framesPerSecond)
     {
         var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer))
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             json.WriteStartObject();
             json.WriteString("scene", ctx.Scenes.Active.Name);
@@ -27,11 +27,13 @@ public static class RunReport
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
             if (framesPerSecond is double fps) json.WriteNumber("fps", Math.Round(fps, 2));
             json.WriteNumber("renderers", ctx.Render.RendererCount);
+            ProfileReport.Write(json, ctx);
             var counters = ReportCounters.For(ctx);
             var written = new HashSet<string>(StringComparer.Ordinal)
             {
                 "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "fps", "renderers",
             };
+            written.UnionWith(ProfileReport.Names);
             for (int i = 0; i < counters.Count; i++)
             {
                 var (name, value) = counters[i];

@@ -30,6 +30,7 @@ public static class WindowRun
         };
         int exit;
         using (host)
+        using (GameSetup.StartServices(options, window: true))
         {
             GameSetup.Start(ctx, options, canOpenUrls: true);
             exit = host.Run(options.Frames, options.ScreenshotPath, stats, () => interrupted);

@@ -43,6 +43,9 @@ public sealed class GPGSManager : Behaviour
     public IGamesSignIn? SignIn { get; set; }
 
     public bool isLogin { get; private set; }
+
+    /// <summary>Why the last sign-in failed; none while it is pending or after a success.</summary>
+    public string? LoginError { get; private set; }
     public string authCode { get; private set; } = "";
     public bool showAlert { get; private set; }
     public Action? saveAction { get; private set; }
@@ -92,6 +95,7 @@ public sealed class GPGSManager : Behaviour
     public void GoogleLogin()
     {
         if (SignIn == null) return;
+        LoginError = null;
         SignIn.Authenticate(result => _main.Post(() =>
         {
             if (result.Success)
@@ -102,6 +106,7 @@ public sealed class GPGSManager : Behaviour
             else
             {
                 isLogin = false;
+                LoginError = string.IsNullOrEmpty(result.Error) ? "the sign-in was refused" : result.Error;
                 Context.Log.Warning("Games sign-in failed: " + result.Error);
             }
         }));

@@ -7,7 +7,8 @@ namespace Dawnward.Game.Scenes;
 
 /// <summary>
 /// The first scene: the emblem and the name over a night sky that warms towards the horizon.
-/// The start-up sequence takes over from here once it exists.
+/// It makes the process-wide managers (the tables load here) and, once the logo has been
+/// shown, hands over to the intro.
 /// </summary>
 public static class LogoScene
 {
@@ -15,6 +16,7 @@ public static class LogoScene
 
     public static void Build(Scene scene)
     {
+        IntroManagers.Ensure();
         var ctx = EngineContext.Current;
         var camera = ctx.Camera;
         camera.Position = Vector2.Zero;
@@ -45,7 +47,12 @@ public static class LogoScene
             SortingOrder = 1,
         });
         title.AddComponent(new LogoReveal { Delay = 0.45f });
+
+        new SceneObject("IntroLauncher").AddComponent(new IntroLauncher { Delay = 2f });
     }
+
+    /// <summary>Loads the intro scene.</summary>
+    public static void ChangeSceneIntro() => Online.OnlineUi.Scene(IntroScene.SceneName);
 
     private static Sprite Cached(string name, Func<PixelImage> paint)
     {

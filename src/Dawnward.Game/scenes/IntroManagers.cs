@@ -1,0 +1,53 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Core;
+using Dawnward.Game.Menu;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Scenes;
+
+/// <summary>
+/// The process-wide managers of the start-up, made once with the first scene and kept across
+/// every scene load: the tables first (everything else reads them), then the event bus,
+/// sound, options, the profile and the online managers. Any scene a run may start in calls
+/// <see cref="Ensure"/>, so it also works when entered directly.
+/// </summary>
+public static class IntroManagers
+{
+    public static void Ensure()
+    {
+        Make<StaticDataManager>(StaticDataManager.Instance);
+        Make<LocalizeText>(LocalizeText.Instance);
+        EventManager.Ensure();
+        Make<OptionManager>(OptionManager.Instance);
+        Make<AudioManager>(AudioManager.Instance);
+        UserData.Ensure();
+        FirebaseManager.Ensure();
+        TimeManager.Ensure();
+        GPGSManager.Ensure();
+        PlayfabManager.Ensure();
+        AdmobManager.Ensure();
+        ConnectFallbacks();
+    }
+
+    /// <summary>
+    /// Until the shared dialogs and toasts are plugged in, the plain ones show; failures of the
+    /// clock and the leaderboard say on the error screen what failed.
+    /// </summary>
+    private static void ConnectFallbacks()
+    {
+        OnlineUi.ShowToast ??= PlainToast.Show;
+        FirebaseManager.ShowMaintenanceDialog ??= StartupDialogs.Maintenance;
+        TimeManager.OnNetworkError ??= () => ErrorScene.Show("The server clock could not be reached. Check the network connection.");
+        PlayfabManager.OnServiceError ??= () => ErrorScene.Show("The leaderboard service could not be reached.");
+    }
+
+    // The managers register themselves when their object wakes; a duplicate removes itself.
+    private static void Make<T>(T? existing) where T : Component, new()
+    {
+        if (existing != null) return;
+        new SceneObject(typeof(T).Name).AddComponent<T>();
+    }
+}

@@ -1,0 +1,347 @@
+using System.Collections;
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Art;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Core;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Scenes;
+
+/// <summary>
+/// The intro screen and the start routine between the logo and the menu: games sign-in, cloud
+/// sign-in, maintenance switch, version check, server clock, profile load, ban list,
+/// leaderboard sign-in and the login time, each with its status text; then a tap enters the
+/// menu. Maintenance holds the start at its dialog, a build the version node does not publish
+/// gets the update dialog, a banned player goes to "Block", and a failure that the player can
+/// do something about goes to "Error" with what failed.
+/// </summary>
+/// <remarks>The routine runs once per intro scene; the managers it uses live for the process.</remarks>
+public sealed class IntroScene : Behaviour
+{
+    public const string SceneName = "IntroScene";
+    public const string MenuSceneName = "MenuScene";
+    public const string IntroMusic = "Intro";
+
+    private Action<string, string>? _outerReadFailed;
+    private string? _failure;
+    private bool _success;
+    private Maintanence _maintenance = new() { flag = true };
+    private bool _isBlock;
+    private bool _banned;
+    private bool _loadStarted;
+    private bool _entering;
+    private float _completedFor;
+    private bool _counted;
+    private static int _running;
+
+    static IntroScene() => Singletons.Register(() =>
+    {
+        AutoEnter = false;
+        AutoEnterDelay = 1f;
+        _running = 0;
+    });
+
+    /// <summary>Enter the menu without a tap once the start is complete (runs without a player: headless, scripted).</summary>
+    public static bool AutoEnter { get; set; }
+
+    /// <summary>Real seconds the finished intro stays on screen before an automatic entry.</summary>
+    public static float AutoEnterDelay { get; set; } = 1f;
+
+    /// <summary>The group shown while the steps run.</summary>
+    public SceneObject serverConnectingObj = null!;
+
+    /// <summary>The group shown once a tap enters the menu.</summary>
+    public SceneObject playObj = null!;
+
+    public Text connectText = null!;
+    public Text clientVersion = null!;
+
+    /// <summary>The version step may go on.</summary>
+    public bool versionCheck;
+
+    /// <summary>Every step is done; a tap enters the menu.</summary>
+    public bool completed;
+
+    /// <summary>
+    /// Whether a start routine is running its steps, each waiting on a service that answers on
+    /// its own thread; a host that steps frames faster than real time gives them a moment.
+    /// </summary>
+    public static bool IsStarting => _running > 0;
+
+    /// <summary>The text key of the status shown last.</summary>
+    public string StatusKey { get; private set; } = "";
+
+    public static void Build(Scene scene)
+    {
+        IntroManagers.Ensure();
+        var root = IntroBackdrop.Canvas("IntroCanvas");
+        IntroBackdrop.Emblem(root, new Vector2(0.5f), new Vector2(0f, 96f), 330f);
+        IntroBackdrop.Title(root, new Vector2(0.5f), new Vector2(0f, -112f), 92f);
+
+        var connecting = PlainUi.Panel(root, "ServerConnecting", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(620f, 66f));
+        var status = PlainUi.Label(connecting, "ConnectText", "", PlainUi.BodySize, ArtStyle.TextLight, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ((RectTransform)status.Transform).Stretch(16f, 0f, 16f, 0f);
+
+        var play = PlainUi.Element(root, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(620f, 70f));
+        var tap = PlainUi.Label(play, "TapText", "Tap to start", 34f, ArtStyle.TextGold, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        ((RectTransform)tap.Transform).Stretch();
+        play.Owner.AddComponent(new IntroPulse { Target = tap });
+
+        var version = PlainUi.Label(root, "ClientVersion", "", 20f, ArtStyle.TextLight.WithAlpha(0.7f), new Vector2(1f, 0f), new Vector2(-90f, 24f), new Vector2(160f, 28f), Alignment.MiddleRight);
+
+        root.Owner.AddComponent(new IntroScene
+        {
+            serverConnectingObj = connecting.Owner,
+            playObj = play.Owner,
+            connectText = status,
+            clientVersion = version,
+        });
+    }
+
+    protected override void Start()
+    {
+        // A read that fails during the start is a failure of the start: the player is told.
+        _outerReadFailed = FirebaseManager.OnReadFailed;
+        FirebaseManager.OnReadFailed = (path, error) =>
+        {
+            _failure ??= $"The server data '{path}' could not be read: {error}";
+            _outerReadFailed?.Invoke(path, error);
+        };
+        Count(true);
+        StartRoutine(StartSequence());
+    }
+
+    protected override void OnDestroy()
+    {
+        FirebaseManager.OnReadFailed = _outerReadFailed;
+        Count(false);
+    }
+
+    protected override void Update()
+    {
+        if (!completed || _entering) return;
+        _completedFor += Time.UnscaledDelta;
+        if (Context.Input.GetPointerDown() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
+    }
+
+    /// <summary>Loads the menu (once).</summary>
+    public void Enter()
+    {
+        if (!completed || _entering) return;
+        _entering = true;
+        OnlineUi.Scene(MenuSceneName);
+    }
+
+    private IEnumerator StartSequence()
+    {
+        if (!StaticDataManager.LoadComplete)
+        {
+            // The tables' faults are logged and the program has been asked to end.
+            var errors = StaticDataManager.Instance?.Errors;
+            connectText.Content = errors is { Count: > 0 } ? "The game data could not be loaded: " + errors[0].Message : "The game data is not loaded.";
+            playObj.SetActive(false);
+            yield break;
+        }
+
+        AudioManager.PlayBackground(IntroMusic, true, 0.2f);
+        clientVersion.Content = "v" + BuildInfo.Version;
+        serverConnectingObj.SetActive(true);
+        playObj.SetActive(false);
+        ShowStatus(TextKeys.LoadingData);
+        ShowStatus(TextKeys.LodingGoogle);
+
+        // 1. Games sign-in; a retry after a refused one signs in again.
+        var games = GPGSManager.Ensure();
+        if (games.SignIn == null)
+        {
+            ErrorScene.Show("No sign-in service is configured.");
+            yield break;
+        }
+        if (!games.isLogin && games.LoginError != null) games.GoogleLogin();
+        while (!games.isLogin)
+        {
+            if (games.LoginError != null)
+            {
+                ErrorScene.Show("The sign-in failed: " + games.LoginError);
+                yield break;
+            }
+            yield return null;
+        }
+
+        // 2. Cloud sign-in with the games service's code. Its failure is an error, which ends the program.
+        ShowStatus(TextKeys.ReadyShop);
+        ShowStatus(TextKeys.LoadingDatabase);
+        var cloud = FirebaseManager.Ensure();
+        cloud.SignInWithCredential(games.authCode, result =>
+        {
+            switch (result.Status)
+            {
+                case CloudSignInStatus.Canceled: Context.Log.Error("SignInWithCredentialAsync was canceled."); break;
+                case CloudSignInStatus.Failed: Context.Log.Error("SignInWithCredentialAsync encountered an error: " + result.Error); break;
+                default: _success = true; break;
+            }
+        });
+        while (!_success) yield return null;
+
+        // 3. Maintenance holds the start here for as long as the switch is on.
+        cloud.SetDatabase();
+        _maintenance = new Maintanence { flag = true };
+        cloud.LoadMaintenance(OnMaintenance);
+        while (_maintenance.flag)
+        {
+            if (_failure != null) { Fail(); yield break; }
+            yield return null;
+        }
+
+        // 4. Version.
+        ShowStatus(TextKeys.CheckingVersion);
+        VersionCheck();
+        while (!versionCheck)
+        {
+            if (_failure != null) { Fail(); yield break; }
+            yield return null;
+        }
+
+        // 5. The profile's dates are server dates: the clock must be set first.
+        var clock = TimeManager.Ensure();
+        if (!clock.IsSynced && clock.PendingFetches == 0) clock.UpdateServerTime();
+        while (!clock.IsSynced) yield return null; // a network error sends the game to "Error"
+
+        // 6. Profile.
+        ShowStatus(TextKeys.LoadingUser);
+        var user = UserData.Ensure();
+        _loadStarted = true;
+        user.LoadUserData();
+        while (!user.load)
+        {
+            if (Failed()) { Fail(); yield break; }
+            yield return null;
+        }
+
+        // 7. Ban list.
+        cloud.SaveUserData();
+        _isBlock = true;
+        cloud.LoadBlackList(OnBlackList);
+        while (_isBlock)
+        {
+            if (_banned) yield break;
+            if (Failed()) { Fail(); yield break; }
+            yield return null;
+        }
+
+        // 8. Leaderboard sign-in and display name (a failed sign-in sends the game to "Error").
+        var board = PlayfabManager.Ensure();
+        board.LoginPlayfab();
+        while (!board.IsLogin) yield return null;
+        board.ChangeDisplayName(user.data.nickname);
+        while (!board.IsNickSet) yield return null;
+
+        // 9. Login time.
+        clock.UpdateServerTime();
+        user.data.loginTime = DateText.Format(clock.server_time);
+        bool written = false;
+        cloud.SaveUserData("loginTime", user.data.loginTime, () => written = true);
+        while (!written)
+        {
+            if (Failed()) { Fail(); yield break; }
+            yield return null;
+        }
+
+        serverConnectingObj.SetActive(false);
+        playObj.SetActive(true);
+        completed = true;
+        Count(false);
+        cloud.StartChecks();
+    }
+
+    /// <summary>Reads the "version" node and lets the start go on only for a build it publishes.</summary>
+    public void VersionCheck()
+    {
+        var cloud = FirebaseManager.Instance;
+        if (cloud == null) return;
+        cloud.LoadNewVersion(node =>
+        {
+            string build = BuildInfo.VersionKey;
+            Context.Log.Info("Server Is : " + build);
+            switch (IntroVersionCheck.Decide(node, build))
+            {
+                case IntroVersionStatus.Publish: versionCheck = true; break;
+                case IntroVersionStatus.Choice: SetChoicePanel(false); break;
+                default: SetChoicePanel(true); break;
+            }
+        });
+    }
+
+    /// <summary>The update dialog: required (no way on) or optional (continue lets the start go on).</summary>
+    public void SetChoicePanel(bool required)
+    {
+        if (required)
+        {
+            StartupDialogs.RequiredUpdate(new ChoiceDialogRequest(
+                IntroTexts.Get(TextKeys.Alert), IntroTexts.Get(TextKeys.NeedUpdateDesc), IntroTexts.Get(TextKeys.Update),
+                () => OpenStore(required: true)));
+            return;
+        }
+        StartupDialogs.ChoiceUpdate(new ChoiceDialogRequest(
+            IntroTexts.Get(TextKeys.Alert), IntroTexts.Get(TextKeys.ChoiceUpdateDesc), IntroTexts.Get(TextKeys.Update),
+            () => OpenStore(required: false), IntroTexts.Get(TextKeys.Continue), () => versionCheck = true));
+    }
+
+    // The start stays where it is: the dialog comes back so the player is never left without a way.
+    private void OpenStore(bool required)
+    {
+        var url = OnlineServices.Current?.Settings.StoreUrl ?? "";
+        if (url.Length > 0 && Context.OpenUrl != null) Context.OpenUrl(url);
+        else Context.Log.Warning("No store page is configured");
+        if (IsAttached && !Owner.IsDestroyed) SetChoicePanel(required);
+    }
+
+    private void OnMaintenance(string json)
+    {
+        var record = Maintanence.Parse(json);
+        _maintenance = record;
+        if (!record.flag) return;
+        StartupDialogs.Maintenance(new ChoiceDialogRequest(
+            IntroTexts.Get(TextKeys.IsMaintenance), record.desc, IntroTexts.Get(TextKeys.Quit), FirebaseManager.QuitApplication));
+    }
+
+    private void OnBlackList(string json)
+    {
+        var uid = FirebaseManager.Instance?.UID ?? "";
+        if (BlackList.Parse(json).Contains(uid))
+        {
+            _banned = true;
+            OnlineUi.Scene(BlockScene.Name);
+            return;
+        }
+        _isBlock = false;
+    }
+
+    private bool Failed()
+    {
+        if (_failure != null) return true;
+        var error = _loadStarted ? UserData.Instance?.LoadError : null;
+        if (error == null) return false;
+        _failure = "Your profile could not be loaded (" + error + "). It has been left as it is.";
+        return true;
+    }
+
+    private void Fail() => ErrorScene.Show(_failure ?? "The start failed.");
+
+    private void Count(bool running)
+    {
+        if (running == _counted) return;
+        _counted = running;
+        _running += running ? 1 : -1;
+    }
+
+    private void ShowStatus(string key)
+    {
+        StatusKey = key;
+        connectText.Content = IntroTexts.Get(key);
+    }
+}

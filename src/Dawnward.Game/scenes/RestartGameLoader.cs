@@ -1,0 +1,45 @@
+using System.Collections;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Online;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Scenes;
+
+/// <summary>
+/// Reloads every table and the text dictionary in the language now stored, then returns to the
+/// intro. Tables that no longer load are a build fault: they are logged at error level, which
+/// ends the program, and the intro is not entered.
+/// </summary>
+public sealed class RestartGameLoader : Behaviour
+{
+    public Text? Status { get; set; }
+
+    /// <summary>Whether the reload has finished with sound tables.</summary>
+    public bool Reloaded { get; private set; }
+
+    protected override void Start() => StartRoutine(Reload());
+
+    private IEnumerator Reload()
+    {
+        // One frame with the notice on screen before the work.
+        yield return null;
+        var manager = StaticDataManager.Instance;
+        if (manager == null)
+        {
+            Context.Log.Error("The language cannot change: no static data manager exists");
+            yield break;
+        }
+        manager.SetLanguage();
+        manager.Load();
+        manager.LoadTextData();
+        if (!manager.dataCheckComplete)
+        {
+            foreach (var e in manager.Errors) Context.Log.Error("Content error: " + e);
+            if (Status != null) Status.Content = "The game data could not be loaded in " + StaticDataManager.Language + ".";
+            yield break;
+        }
+        Reloaded = true;
+        OnlineUi.Scene(IntroScene.SceneName);
+    }
+}

@@ -1,0 +1,48 @@
+using System.Text.Json;
+using Dawnward.Engine.Core;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
+using Dawnward.Game.Scenes;
+
+namespace Dawnward;
+
+/// <summary>
+/// The player's part of the run report: who is signed in and what the profile holds, null
+/// where there is no profile yet; on the error screen, what failed; the title of an open
+/// start-up dialog (maintenance, update).
+/// </summary>
+public static class ProfileReport
+{
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog" };
+
+    public static void Write(Utf8JsonWriter json, EngineContext ctx)
+    {
+        var uid = FirebaseManager.Instance?.UID;
+        if (string.IsNullOrEmpty(uid)) json.WriteNull("userId");
+        else json.WriteString("userId", uid);
+
+        var user = UserData.Instance;
+        if (user is { load: true })
+        {
+            json.WriteString("nickname", user.data.nickname);
+            json.WriteNumber("gold", user.Gold);
+            json.WriteNumber("dia", user.Dia);
+            json.WriteNumber("piece", user.Piece);
+        }
+        else
+        {
+            json.WriteNull("nickname");
+            json.WriteNull("gold");
+            json.WriteNull("dia");
+            json.WriteNull("piece");
+        }
+
+        if (ctx.Scenes.Active.Name == ErrorScene.Name) json.WriteString("error", ErrorScene.Reason);
+        else if (ctx.QuitCode is int code && code != 0 && ctx.QuitReason != null) json.WriteString("error", ctx.QuitReason);
+        else json.WriteNull("error");
+
+        var dialog = PlainDialog.Top;
+        if (dialog != null) json.WriteString("dialog", dialog.Request.Title);
+        else json.WriteNull("dialog");
+    }
+}

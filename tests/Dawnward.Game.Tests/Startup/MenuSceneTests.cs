@@ -1,0 +1,54 @@
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Scenes;
+using Dawnward.Game.Tests.Core;
+
+namespace Dawnward.Game.Tests.Startup;
+
+public sealed class MenuSceneTests
+{
+    [Fact]
+    public void The_menu_shows_and_follows_the_currencies_and_its_button_starts_the_placeholder_run()
+    {
+        using var f = StartupFixture.Create();
+        f.StartToTap();
+        f.User.Gold = 1200;
+        f.Tap();
+        f.Host.Step();
+        Assert.Equal(MenuScene.Name, f.ActiveScene);
+        var screen = f.Find<MenuScreen>()!;
+        Assert.Equal((1200d, 0d, 0d), (screen.Gold!.Value, screen.Dia!.Value, screen.Piece!.Value));
+        Assert.Equal("No nickname yet", screen.Nickname!.Content);
+
+        f.User.Dia = 35;
+        f.User.Piece = 4;
+        Assert.Equal((35d, 4d), (screen.Dia.Value, screen.Piece.Value));
+
+        screen.StartButton!.Click();
+        f.Host.Step();
+        Assert.Equal(MenuRunPlaceholder.Name, f.ActiveScene);
+        f.Host.PressBack();
+        f.Host.Step();
+        Assert.Equal(MenuScene.Name, f.ActiveScene);
+    }
+
+    [Fact]
+    public void The_menu_entered_without_a_profile_sends_the_game_through_the_start()
+    {
+        using var f = StartupFixture.Create();
+        f.Enter(MenuScene.Name);
+        f.Host.Step(2);
+        Assert.Equal(IntroScene.SceneName, f.ActiveScene);
+    }
+
+    [Fact]
+    public void The_logo_hands_over_to_the_intro_after_about_two_seconds()
+    {
+        using var f = StartupFixture.Create();
+        f.Enter(LogoScene.Name);
+        f.Host.Step(110);
+        Assert.Equal(LogoScene.Name, f.ActiveScene);
+        f.Host.Step(20);
+        Assert.Equal(IntroScene.SceneName, f.ActiveScene);
+    }
+}
