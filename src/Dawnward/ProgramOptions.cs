@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward;
 
@@ -15,6 +16,8 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
+          --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
+                              (or ko, en, ja, id); kept as the language preference
           --data-dir PATH     folder for preferences and saves
                               (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --report json       print the run's figures as one JSON object, on the last line
@@ -32,6 +35,7 @@ public sealed class ProgramOptions
     public string? Scene { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public string? DataDir { get; private set; }
+    public string? Language { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -90,6 +94,10 @@ public sealed class ProgramOptions
                     o.DataDir = Value();
                     if (string.IsNullOrWhiteSpace(o.DataDir)) { error = "--data-dir needs a folder path"; return null; }
                     break;
+                case "--lang":
+                    o.Language = LanguageName(Value());
+                    if (o.Language == null) { error = "--lang needs one of " + string.Join(", ", Languages.All) + " (or ko, en, ja, id)"; return null; }
+                    break;
                 case "--report":
                     var format = Value();
                     if (format != "json") { error = "--report knows one format: --report json"; return null; }
@@ -111,6 +119,15 @@ public sealed class ProgramOptions
             return null;
         }
         return o;
+    }
+
+    /// <summary>The language's own name for a name or a two-letter code, any case; none when it is neither.</summary>
+    private static string? LanguageName(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        foreach (var name in Languages.All)
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        return text.ToLowerInvariant() is "ko" or "en" or "ja" or "id" ? SystemLanguage.FromLocaleName(text) : null;
     }
 
     private static bool PositiveInt(string? text, out int value) =>
