@@ -19,7 +19,7 @@ public static class WidgetGallery
     public const string Name = "WidgetGallery";
 
     /// <summary>Canvas positions of the slimes the numbers rise from.</summary>
-    internal static readonly Vector2[] SlimeSpots = [new(1090f, 430f), new(1210f, 330f), new(1085f, 215f)];
+    internal static readonly Vector2[] SlimeSpots = [new(1085f, 430f), new(1178f, 330f), new(1080f, 215f)];
     private static readonly Color[] SlimeTints = [Color.Hex("#7EE07A"), Color.Hex("#7FC8FF"), Color.Hex("#FF9ACD")];
 
     public static void Build(Scene scene)

@@ -117,7 +117,7 @@ internal sealed class WidgetGalleryShow : Behaviour
         int spot = _spawned % WidgetGallery.SlimeSpots.Length;
         _spawned++;
         var at = WidgetGallery.CanvasToWorld(Context, WidgetGallery.SlimeSpots[spot])
-            + new Vector3(random.Range(-0.35f, 0.35f), random.Range(0.55f, 0.95f), 0f);
+            + new Vector3(random.Range(-0.25f, 0.25f), random.Range(0.55f, 0.95f), 0f);
         NumberFont? shown = kind switch
         {
             1 => numbers.SpawnCriticalNumber((float)random.Range(120, 20_000), at),
