@@ -50,7 +50,7 @@ internal static class DialogViews
         strip.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, RaycastTarget = false });
         var row = RectTransform.Create("Row", strip);
         row.Stretch(16f, 0f, 16f, 0f);
-        var layout = row.Owner.AddComponent(new HorizontalLayoutGroup
+        row.Owner.AddComponent(new HorizontalLayoutGroup
         {
             Spacing = 10f,
             ChildAlignment = Alignment.MiddleCenter,
@@ -59,7 +59,6 @@ internal static class DialogViews
             ChildForceExpandWidth = false,
             ChildForceExpandHeight = true,
         });
-        _ = layout;
         var icon = UiFactory.Icon(row, "PriceIcon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 46f);
         icon.Owner.AddComponent(new LayoutElement { PreferredWidth = 46f, MinWidth = 46f });
         var price = UiFactory.Label(row, "PriceText", "0", 32f, UiStyle.TextGold, Alignment.MiddleLeft);
