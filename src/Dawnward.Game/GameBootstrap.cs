@@ -22,5 +22,6 @@ public static class GameBootstrap
         scenes.Register(ErrorScene.Name, ErrorScene.Build);
         scenes.Register(RestartGameScene.Name, RestartGameScene.Build);
         scenes.Register(ResetAccountScene.Name, ResetAccountScene.Build);
+        scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
     }
 }

@@ -7,6 +7,8 @@ using Dawnward.Game;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
 
 namespace Dawnward;
 
@@ -83,6 +85,12 @@ public static class GameSetup
     {
         ctx.OpenUrl = canOpenUrls ? OpenInBrowser : url => ctx.Log.Info($"Would open {url}");
         GameBootstrap.Register(ctx);
+        if (options.Language != null)
+        {
+            // Before the first scene, so that the static data manager reads it and the font is ready for it.
+            ctx.Prefs.SetString(StaticDataManager.LanguagePreference, options.Language);
+            LanguageGlyphs.Prepare(ctx, options.Language);
+        }
         ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }

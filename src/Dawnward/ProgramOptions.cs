@@ -1,4 +1,5 @@
 using System.Globalization;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward;
 
@@ -16,6 +17,8 @@ public sealed class ProgramOptions
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
           --data-dir PATH     folder for preferences, the embedded database and saved games
+          --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
+                              (or ko, en, ja, id); kept as the language preference
                               (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --admin-set PATH JSON
                               write one server-side node of the data folder's embedded
@@ -40,6 +43,7 @@ public sealed class ProgramOptions
     public string? DataDir { get; private set; }
     public string? AdminSetPath { get; private set; }
     public string? AdminSetJson { get; private set; }
+    public string? Language { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -106,6 +110,10 @@ public sealed class ProgramOptions
                     if (string.IsNullOrWhiteSpace(o.AdminSetPath) || i + 1 >= args.Count) { error = "--admin-set needs a node path and a JSON value"; return null; }
                     o.AdminSetJson = args[++i];
                     break;
+                case "--lang":
+                    o.Language = LanguageName(Value());
+                    if (o.Language == null) { error = "--lang needs one of " + string.Join(", ", Languages.All) + " (or ko, en, ja, id)"; return null; }
+                    break;
                 case "--report":
                     var format = Value();
                     if (format != "json") { error = "--report knows one format: --report json"; return null; }
@@ -127,6 +135,15 @@ public sealed class ProgramOptions
             return null;
         }
         return o;
+    }
+
+    /// <summary>The language's own name for a name or a two-letter code, any case; none when it is neither.</summary>
+    private static string? LanguageName(string? text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) return null;
+        foreach (var name in Languages.All)
+            if (string.Equals(name, text, StringComparison.OrdinalIgnoreCase)) return name;
+        return text.ToLowerInvariant() is "ko" or "en" or "ja" or "id" ? SystemLanguage.FromLocaleName(text) : null;
     }
 
     private static bool PositiveInt(string? text, out int value) =>

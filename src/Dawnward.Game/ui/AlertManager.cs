@@ -1,0 +1,97 @@
+using System.Collections;
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Core;
+
+namespace Dawnward.Game.Ui;
+
+/// <summary>
+/// The one-line toast. A new message hides the toast, sets the text and shows it again one
+/// frame later, so its animation starts over even while an older message is still up; two
+/// messages in one frame show the second, once. The toast's width follows its text.
+/// </summary>
+/// <remarks>Kept across scene loads on its own top layer, so every screen can report a shortage
+/// or a failure without building one; a later copy destroys itself.</remarks>
+public sealed class AlertManager : Behaviour
+{
+    private const float MinWidth = 320f;
+    private const float MaxWidth = 1000f;
+    private const float SidePadding = 44f;
+
+    private static AlertManager? _instance;
+
+    static AlertManager() => Singletons.Register(() => _instance = null);
+
+    public static AlertManager? Instance => _instance;
+
+    /// <summary>The toast object; its animation shows the message and hides it again.</summary>
+    public SceneObject? simpleAlert;
+    public Text? simpleAlertMsg;
+
+    /// <summary>The toast, built on its own persistent canvas when none exists yet.</summary>
+    public static AlertManager Ensure()
+    {
+        if (_instance != null && !_instance.Owner.IsDestroyed) return _instance;
+        var created = Build();
+        _instance = created;
+        return created;
+    }
+
+    /// <summary>Shows a toast, making the toast first when there is none.</summary>
+    public static void Show(string message) => Ensure().ShowAlert(message);
+
+    protected override void Awake()
+    {
+        if (_instance != null && _instance != this && !_instance.Owner.IsDestroyed)
+        {
+            SceneObject.Destroy(Owner);
+            return;
+        }
+        _instance = this;
+        SceneObject.DontDestroyOnLoad(Owner);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void ShowAlert(string message)
+    {
+        if (simpleAlert == null) return;
+        simpleAlert.SetActive(false);
+        if (simpleAlertMsg != null)
+        {
+            simpleAlertMsg.Content = message ?? "";
+            if (simpleAlert.Transform is RectTransform toast)
+            {
+                float width = Math.Clamp(simpleAlertMsg.PreferredWidth + SidePadding * 2f, MinWidth, MaxWidth);
+                toast.SizeDelta = new Vector2(width, toast.SizeDelta.Y);
+            }
+        }
+        StartRoutine(ShowNextFrame());
+    }
+
+    private IEnumerator ShowNextFrame()
+    {
+        yield return null;
+        simpleAlert?.SetActive(true);
+    }
+
+    private static AlertManager Build()
+    {
+        var canvas = UiFactory.Canvas(nameof(AlertManager), UiStyle.ToastLayer, keepAcrossScenes: true);
+        canvas.KeyboardNavigation = false;
+        var toast = RectTransform.Create("SimpleAlert", canvas.Transform);
+        toast.Place(new Vector2(0.5f, 0.76f), Vector2.Zero, new Vector2(MinWidth, 60f));
+        toast.Owner.SetActive(false);
+        toast.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, RaycastTarget = false });
+        var group = toast.Owner.AddComponent(new CanvasGroup { BlocksRaycasts = false });
+        toast.Owner.AddComponent(new ToastMotion { group = group });
+        var msg = UiFactory.Label(toast, "Message", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
+            .Stretched(SidePadding, 4f, SidePadding, 4f);
+        msg.Wrap = false;
+        return canvas.Owner.AddComponent(new AlertManager { simpleAlert = toast.Owner, simpleAlertMsg = msg });
+    }
+}

@@ -1,0 +1,64 @@
+using Dawnward.Engine.UI;
+using Dawnward.Game.Core;
+
+namespace Dawnward.Game.Ui;
+
+/// <summary>
+/// The two-button question dialog of the whole process (one button when no cancel action is
+/// given: the notices that must be acknowledged). A press closes the dialog, then runs the
+/// caller's action. Escape presses the cancel button, or the only button when there is none;
+/// Enter presses the confirm button, which has the keyboard when the dialog opens.
+/// </summary>
+public sealed class ChoicePanel : DialogBase
+{
+    private static ChoicePanel? _instance;
+
+    static ChoicePanel() => Singletons.Register(() => _instance = null);
+
+    public static ChoicePanel? Instance => _instance;
+
+    public Button? cancelButton;
+    public Button? confirmButton;
+    public Text? titleText;
+    public Text? descText;
+    public Text? cancenlText;
+    public Text? confirmText;
+
+    /// <summary>The dialog, built on its own persistent canvas when none exists yet.</summary>
+    public static ChoicePanel Ensure()
+    {
+        if (_instance != null && !_instance.Owner.IsDestroyed) return _instance;
+        EventManager.Ensure();
+        var created = DialogViews.BuildChoice();
+        // Set now, so that a scene being built can show the dialog before its hooks run.
+        _instance = created;
+        return created;
+    }
+
+    protected override void Awake()
+    {
+        if (!KeepFirst(ref _instance, this)) return;
+        base.Awake();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    public void Show(string title, string desc, string cancel, string confirm, Action? cancelAction, Action? confirmAction)
+    {
+        if (cancelButton == null || confirmButton == null) return;
+        if (titleText != null) titleText.Content = title;
+        if (descText != null) descText.Content = desc;
+        if (cancenlText != null) cancenlText.Content = cancel;
+        if (confirmText != null) confirmText.Content = confirm;
+
+        Bind(cancelButton, cancelAction);
+        Bind(confirmButton, confirmAction);
+        bool twoButtons = cancelAction != null;
+        cancelButton.Owner.SetActive(twoButtons);
+        DialogViews.ArrangeButtons(cancelButton, confirmButton, twoButtons);
+        Open(confirmButton, twoButtons ? cancelAction : confirmAction);
+    }
+}
