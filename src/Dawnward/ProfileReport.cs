@@ -41,8 +41,8 @@ public static class ProfileReport
         else if (ctx.QuitCode is int code && code != 0 && ctx.QuitReason != null) json.WriteString("error", ctx.QuitReason);
         else json.WriteNull("error");
 
-        var dialog = PlainDialog.Top;
-        if (dialog != null) json.WriteString("dialog", dialog.Request.Title);
+        var dialog = StartupDialogs.Current;
+        if (dialog != null) json.WriteString("dialog", dialog.Title);
         else json.WriteNull("dialog");
     }
 }

@@ -1,10 +1,12 @@
 using Dawnward.Game.Core;
+using Dawnward.Game.Ui;
 
 namespace Dawnward.Game.Online;
 
 /// <summary>
-/// Where the start-up's dialogs open: the shared choice dialog plugs in by setting the hooks;
-/// until then a <see cref="PlainDialog"/> is shown, so the flow works and can be seen.
+/// Where the start-up's dialogs open: the shared choice dialog, unless a hook says otherwise.
+/// The open request is kept in <see cref="Current"/> so that the report and tests can see
+/// what holds the start, whichever view shows it.
 /// </summary>
 public static class StartupDialogs
 {
@@ -13,6 +15,7 @@ public static class StartupDialogs
         ShowRequiredUpdate = null;
         ShowChoiceUpdate = null;
         ShowMaintenance = null;
+        Current = null;
     });
 
     /// <summary>The update this build must have: no cancel button, the start never goes on.</summary>
@@ -24,9 +27,30 @@ public static class StartupDialogs
     /// <summary>The maintenance notice, whose only button quits.</summary>
     public static Action<ChoiceDialogRequest>? ShowMaintenance { get; set; }
 
-    public static void RequiredUpdate(ChoiceDialogRequest request) => (ShowRequiredUpdate ?? PlainDialog.Show)(request);
+    /// <summary>The start-up dialog now open, if any.</summary>
+    public static ChoiceDialogRequest? Current { get; private set; }
 
-    public static void ChoiceUpdate(ChoiceDialogRequest request) => (ShowChoiceUpdate ?? PlainDialog.Show)(request);
+    public static void RequiredUpdate(ChoiceDialogRequest request) => Open(request, ShowRequiredUpdate);
 
-    public static void Maintenance(ChoiceDialogRequest request) => (ShowMaintenance ?? PlainDialog.Show)(request);
+    public static void ChoiceUpdate(ChoiceDialogRequest request) => Open(request, ShowChoiceUpdate);
+
+    public static void Maintenance(ChoiceDialogRequest request) => Open(request, ShowMaintenance);
+
+    /// <summary>Presses the open dialog's confirm button (tests and unattended runs).</summary>
+    public static void ConfirmCurrent() => Current?.OnConfirm();
+
+    private static void Open(ChoiceDialogRequest request, Action<ChoiceDialogRequest>? hook)
+    {
+        var tracked = request with
+        {
+            OnConfirm = () => { Current = null; request.OnConfirm(); },
+            OnCancel = request.OnCancel == null ? null : () => { Current = null; request.OnCancel(); },
+        };
+        Current = tracked;
+        (hook ?? ShowChoicePanel)(tracked);
+    }
+
+    /// <summary>The shared choice dialog; a request without a cancel text shows one button.</summary>
+    private static void ShowChoicePanel(ChoiceDialogRequest r) =>
+        ChoicePanel.Ensure().Show(r.Title, r.Text, r.CancelText ?? "", r.ConfirmText, r.OnCancel, r.OnConfirm);
 }

@@ -5,6 +5,7 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
 
 namespace Dawnward.Game.Scenes;
 
@@ -33,12 +34,12 @@ public static class IntroManagers
     }
 
     /// <summary>
-    /// Until the shared dialogs and toasts are plugged in, the plain ones show; failures of the
+    /// Toasts and dialogs of the online managers go to the shared widgets; failures of the
     /// clock and the leaderboard say on the error screen what failed.
     /// </summary>
     private static void ConnectFallbacks()
     {
-        OnlineUi.ShowToast ??= PlainToast.Show;
+        OnlineUi.ShowToast ??= AlertManager.Show;
         FirebaseManager.ShowMaintenanceDialog ??= StartupDialogs.Maintenance;
         TimeManager.OnNetworkError ??= () => ErrorScene.Show("The server clock could not be reached. Check the network connection.");
         PlayfabManager.OnServiceError ??= () => ErrorScene.Show("The leaderboard service could not be reached.");

@@ -3,6 +3,8 @@ using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
 
+using Dawnward.Game.Ui;
+
 namespace Dawnward.Game.Tests.Startup;
 
 public sealed class StartupScenarioTests
@@ -66,16 +68,17 @@ public sealed class StartupScenarioTests
         using var f = StartupFixture.Create();
         f.Admin("maintenance", "{\"flag\":true,\"desc\":\"test\"}");
         f.Enter();
-        Assert.True(f.Pump(() => PlainDialog.Top != null), f.Describe());
+        Assert.True(f.Pump(() => StartupDialogs.Current != null), f.Describe());
         f.Host.Step(60);
 
-        Assert.Equal("test", PlainDialog.Top!.Request.Text);
+        Assert.Equal("test", StartupDialogs.Current!.Text);
+        Assert.True(ChoicePanel.Instance!.IsOpen);
         Assert.Equal(IntroScene.SceneName, f.ActiveScene);
         Assert.False(f.Intro!.versionCheck);
         Assert.False(f.User.load);
         Assert.Equal("", f.StoredProfile()); // nothing after the maintenance step ran
 
-        PlainDialog.Top.Confirm();
+        StartupDialogs.ConfirmCurrent();
         Assert.Equal(0, f.Host.Context.QuitCode);
     }
 
