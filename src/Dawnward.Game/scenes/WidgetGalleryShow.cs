@@ -80,7 +80,7 @@ internal sealed class WidgetGalleryShow : Behaviour
         () => AfterPress(TextKeys.Cancel, OpenChoice), () => AfterPress(TextKeys.Confirm, OpenChoice));
 
     private void OpenPurchase() => purchase?.Show(
-        Text(TextKeys.SpawnHero), Text(TextKeys.LikeSpawnHero), Text(TextKeys.Cancel), Text(TextKeys.Spawn),
+        Text(TextKeys.SpawnHero), LocalizeText.GetLocalizeText(TextKeys.LikeSpawnHero, 10), Text(TextKeys.Cancel), Text(TextKeys.Spawn),
         PurchasePriceType.Dia, 12345,
         () => AfterPress(TextKeys.Cancel, OpenPurchase), () => AfterPress(TextKeys.Spawn, OpenPurchase));
 

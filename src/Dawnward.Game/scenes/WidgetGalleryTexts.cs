@@ -32,7 +32,7 @@ internal static class WidgetGalleryTexts
         [TextKeys.Cancel] = ["취소", "Cancel", "キャンセル", "Batal"],
         [TextKeys.Confirm] = ["확인", "OK", "確認", "OK"],
         [TextKeys.SpawnHero] = ["영웅 소환", "Summon Hero", "英雄召喚", "Panggil Pahlawan"],
-        [TextKeys.LikeSpawnHero] = ["다이아를 사용해 영웅을 소환하시겠습니까?", "Spend dia to summon a hero?", "ダイヤを使って英雄を召喚しますか？", "Gunakan dia untuk memanggil pahlawan?"],
+        [TextKeys.LikeSpawnHero] = ["영웅을 {0}회 소환하시겠습니까?", "Summon a hero {0} times?", "ヒーローを{0}回召喚しますか？", "Panggil pahlawan {0} kali?"],
         [TextKeys.Spawn] = ["소환", "Summon", "召喚", "Panggil"],
         [TextKeys.NotEnoughDia] = ["다이아가 부족합니다.", "Not enough dia.", "ダイヤが足りません。", "Dia tidak cukup."],
         [TextKeys.Buy] = ["구매", "Buy", "購入", "Beli"],
