@@ -36,7 +36,11 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         _ready = true;
         var resources = Context.Resources;
         if (resources.GetClip(SoundBank.SfxPrefix + "sfx_click") == null)
-            SoundBank.Build(resources, e => Context.Log.Warning("Sound definitions: " + e));
+        {
+            long started = System.Diagnostics.Stopwatch.GetTimestamp();
+            int made = SoundBank.Build(resources, e => Context.Log.Warning("Sound definitions: " + e));
+            Context.Log.Info($"Made {made} sound clips in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
+        }
         bgmSystem.InitPool(Transform);
         sfxSystem.InitPool(Transform);
         for (int i = 0; i < StaticDataManager.GetSoundEffectCount(); i++)
