@@ -10,16 +10,11 @@ namespace Dawnward.Game.Online;
 /// </summary>
 /// <remarks>Lives for the whole process; a later copy destroys itself. There is always one
 /// current ad object after the first update.</remarks>
-public sealed class AdmobManager : Behaviour
+public sealed class AdmobManager : PersistentManager<AdmobManager>
 {
     public const string LoadFailedToast = "광고 불러오기 실패";
 
-    private static AdmobManager? _instance;
     private readonly MainThreadQueue _main = new();
-
-    static AdmobManager() => Singletons.Register(() => _instance = null);
-
-    public static AdmobManager? Instance => _instance;
 
     /// <summary>The advertising service; taken from <see cref="OnlineServices.Current"/> when not set.</summary>
     public IRewardedAds? Ads { get; set; }
@@ -37,15 +32,8 @@ public sealed class AdmobManager : Behaviour
 
     public bool IsLoaded => isTestMode || (rewardAd?.IsLoaded ?? false);
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         var services = OnlineServices.Current;
         if (Ads == null && services != null)
         {
@@ -59,7 +47,7 @@ public sealed class AdmobManager : Behaviour
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         Context.Log.Info("AdmobInit");
         if (Ads == null)
         {
@@ -76,19 +64,14 @@ public sealed class AdmobManager : Behaviour
 
     protected override void Update()
     {
-        if (_instance == this) _main.Drain();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        if (IsPrimary) _main.Drain();
     }
 
     public static AdmobManager Ensure(IRewardedAds? ads = null, bool testMode = true)
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(AdmobManager)).AddComponent(new AdmobManager { Ads = ads, isTestMode = testMode });
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     /// <summary>Makes the next ad object and loads it; its handlers report to the stored callbacks.</summary>

@@ -14,7 +14,7 @@ namespace Dawnward.Game.Online;
 /// <remarks>Lives for the whole process on an object kept across scene loads; a later copy
 /// destroys itself. No request may be made before <see cref="SetDatabase"/>, and no per-player
 /// path before <see cref="UID"/> is set.</remarks>
-public sealed partial class FirebaseManager : Behaviour
+public sealed partial class FirebaseManager : PersistentManager<FirebaseManager>
 {
     /// <summary>The wait between two periodic checks, in real seconds.</summary>
     public const float fiveMinute = 60f;
@@ -23,13 +23,9 @@ public sealed partial class FirebaseManager : Behaviour
     public const string MaintenanceConfirm = "종료";
     public const string BlockScene = "Block";
 
-    private static FirebaseManager? _instance;
-
     private readonly MainThreadQueue _main = new();
 
     static FirebaseManager() => Singletons.Register(ResetStatics);
-
-    public static FirebaseManager? Instance => _instance;
 
     // ---- Hooks for the parts that are built later (profile owner, dialogs, scenes) ----
 
@@ -73,21 +69,14 @@ public sealed partial class FirebaseManager : Behaviour
 
     public bool ChecksStarted { get; private set; }
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         Platform ??= OnlineServices.Current?.Cloud;
     }
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         Platform?.RegisterPushHandlers(
             token => _main.Post(() => Context.Log.Info("Received Registration Token: " + token)),
             sender => _main.Post(() => Context.Log.Info("Received a new message from: " + sender)));
@@ -95,20 +84,15 @@ public sealed partial class FirebaseManager : Behaviour
 
     protected override void Update()
     {
-        if (_instance == this) _main.Drain();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        if (IsPrimary) _main.Drain();
     }
 
     /// <summary>The manager, made on an object of its own when none exists yet.</summary>
     public static FirebaseManager Ensure(ICloudPlatform? platform = null)
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(FirebaseManager)).AddComponent(new FirebaseManager { Platform = platform });
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     /// <summary>Opens the two databases; called once the player has signed in.</summary>
@@ -156,7 +140,6 @@ public sealed partial class FirebaseManager : Behaviour
 
     private static void ResetStatics()
     {
-        _instance = null;
         ProfileJson = null;
         EventQuests = null;
         EventName = null;

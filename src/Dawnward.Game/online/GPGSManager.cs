@@ -10,7 +10,7 @@ namespace Dawnward.Game.Online;
 /// thread before they touch the profile or the screens.
 /// </summary>
 /// <remarks>Lives for the whole process; a later copy destroys itself. Signs in when first updated.</remarks>
-public sealed class GPGSManager : Behaviour
+public sealed class GPGSManager : PersistentManager<GPGSManager>
 {
     public const string SavedGameName = "userData";
     public const string SaveDone = "저장 완료";
@@ -18,17 +18,13 @@ public sealed class GPGSManager : Behaviour
     public const string LoadDone = "데이터 불러오기 완료!";
     public const string LoadFailed = "데이터 불러오기 실패";
 
-    private static GPGSManager? _instance;
     private readonly MainThreadQueue _main = new();
 
     static GPGSManager() => Singletons.Register(() =>
     {
-        _instance = null;
         LoadProfileFromText = null;
         RefreshMenu = null;
     });
-
-    public static GPGSManager? Instance => _instance;
 
     /// <summary>
     /// Replaces the profile with one read from a text (the profile owner's load from a text);
@@ -50,21 +46,14 @@ public sealed class GPGSManager : Behaviour
     public bool showAlert { get; private set; }
     public Action? saveAction { get; private set; }
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         SignIn ??= OnlineServices.Current?.Games;
     }
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         SignIn ??= OnlineServices.Current?.Games;
         if (SignIn == null)
         {
@@ -77,19 +66,14 @@ public sealed class GPGSManager : Behaviour
 
     protected override void Update()
     {
-        if (_instance == this) _main.Drain();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        if (IsPrimary) _main.Drain();
     }
 
     public static GPGSManager Ensure(IGamesSignIn? signIn = null)
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(GPGSManager)).AddComponent(new GPGSManager { SignIn = signIn });
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     public void GoogleLogin()

@@ -10,22 +10,18 @@ namespace Dawnward.Game.Online;
 /// The backend answers on its own threads; every answer is handed to the main thread first.
 /// </summary>
 /// <remarks>Lives for the whole process; a later copy destroys itself.</remarks>
-public sealed class PlayfabManager : Behaviour
+public sealed class PlayfabManager : PersistentManager<PlayfabManager>
 {
     public const string ErrorScene = "Error";
     public const int TopCount = 100;
 
-    private static PlayfabManager? _instance;
     private readonly MainThreadQueue _main = new();
 
     static PlayfabManager() => Singletons.Register(() =>
     {
-        _instance = null;
         ProfileNickname = null;
         OnServiceError = null;
     });
-
-    public static PlayfabManager? Instance => _instance;
 
     /// <summary>The profile's nickname (the profile owner's data); an empty one skips the display name.</summary>
     public static Func<string>? ProfileNickname { get; set; }
@@ -40,33 +36,21 @@ public sealed class PlayfabManager : Behaviour
     public bool IsNickSet { get; private set; }
     public LeaderboardAccount? User { get; private set; }
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         Service ??= OnlineServices.Current?.Leaderboard;
     }
 
     protected override void Update()
     {
-        if (_instance == this) _main.Drain();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        if (IsPrimary) _main.Drain();
     }
 
     public static PlayfabManager Ensure(ILeaderboardService? service = null)
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(PlayfabManager)).AddComponent(new PlayfabManager { Service = service });
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     public static string StatisticName(int stage) => "stage_" + stage.ToString(CultureInfo.InvariantCulture) + "_score";

@@ -13,14 +13,12 @@ namespace Dawnward.Game.Online;
 /// <remarks>Lives for the whole process; a later copy destroys itself. Starts ticking when
 /// first updated and fetches the clock at start and at every <see cref="OnApplicationResume"/>.
 /// The clock is valid only after the first successful fetch (<see cref="IsSynced"/>).</remarks>
-public sealed class TimeManager : Behaviour
+public sealed class TimeManager : PersistentManager<TimeManager>
 {
     /// <summary>The game's time zone: UTC + 9 hours.</summary>
     public static readonly TimeSpan ZoneOffset = TimeSpan.FromHours(9);
 
     public const string ErrorScene = "Error";
-
-    private static TimeManager? _instance;
 
     // One real second; the tick waits on a deadline so that late frames do not add up to drift.
     private readonly WaitRealSeconds _tickTime = Wait.RealSeconds(1f);
@@ -29,11 +27,8 @@ public sealed class TimeManager : Behaviour
 
     static TimeManager() => Singletons.Register(() =>
     {
-        _instance = null;
         OnNetworkError = null;
     });
-
-    public static TimeManager? Instance => _instance;
 
     /// <summary>Sends the game away after a network error; by default the scene "Error".</summary>
     public static Action? OnNetworkError { get; set; }
@@ -57,15 +52,8 @@ public sealed class TimeManager : Behaviour
     /// <summary>Fetches still waiting for their answer.</summary>
     public int PendingFetches { get; private set; }
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         Clock ??= OnlineServices.Current?.Clock;
         var time = Context.Time;
         _tickWait = new WaitUntil(() => time.RealTimeAsDouble >= _nextTick);
@@ -73,22 +61,17 @@ public sealed class TimeManager : Behaviour
 
     protected override void Start()
     {
-        if (_instance != this) return;
+        if (!IsPrimary) return;
         RestartTick();
         UpdateServerTime();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>The manager, made on an object of its own when none exists yet.</summary>
     public static TimeManager Ensure(IWebClock? clock = null)
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(TimeManager)).AddComponent(new TimeManager { Clock = clock });
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     /// <summary>Fetches the clock again; <paramref name="callback"/> runs after a successful fetch only.</summary>

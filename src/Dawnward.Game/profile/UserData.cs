@@ -18,9 +18,8 @@ namespace Dawnward.Game.Profile;
 /// profile that cannot be read is never replaced: the load then stops with
 /// <see cref="LoadError"/> and no write under the player's node is sent.
 /// </remarks>
-public sealed partial class UserData : Behaviour
+public sealed partial class UserData : PersistentManager<UserData>
 {
-    private static UserData? _instance;
 
     // Each start-up load gets a number; the routines of a superseded load stop quietly.
     private int _loadGeneration;
@@ -29,11 +28,8 @@ public sealed partial class UserData : Behaviour
 
     static UserData() => Singletons.Register(() =>
     {
-        _instance = null;
         ServerNow = null;
     });
-
-    public static UserData? Instance => _instance;
 
     /// <summary>The server clock for every stored date; by default <see cref="TimeManager"/>.</summary>
     public static Func<DateTime>? ServerNow { get; set; }
@@ -76,34 +72,22 @@ public sealed partial class UserData : Behaviour
     /// <summary>This installation's device identifier (the profile's login device).</summary>
     public static string DeviceId => OnlineServices.Current?.DeviceId ?? "";
 
-    protected override void Awake()
+    protected override void OnPrimaryAwake()
     {
-        if (_instance != null && _instance != this)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
         ConnectHooks();
     }
 
     protected override void Start()
     {
-        if (_instance == this && load) SetSkinAttibute();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        if (IsPrimary && load) SetSkinAttibute();
     }
 
     /// <summary>The profile owner, made on an object of its own when none exists yet.</summary>
     public static UserData Ensure()
     {
-        if (_instance != null) return _instance;
+        if (Instance != null) return Instance;
         var created = new SceneObject(nameof(UserData)).AddComponent<UserData>();
-        return _instance ?? created;
+        return Instance ?? created;
     }
 
     // The gateway and the device save only know the profile through these.

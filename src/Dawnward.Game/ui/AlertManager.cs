@@ -13,17 +13,11 @@ namespace Dawnward.Game.Ui;
 /// </summary>
 /// <remarks>Kept across scene loads on its own top layer, so every screen can report a shortage
 /// or a failure without building one; a later copy destroys itself.</remarks>
-public sealed class AlertManager : Behaviour
+public sealed class AlertManager : PersistentManager<AlertManager>
 {
     private const float MinWidth = 320f;
     private const float MaxWidth = 1000f;
     private const float SidePadding = 44f;
-
-    private static AlertManager? _instance;
-
-    static AlertManager() => Singletons.Register(() => _instance = null);
-
-    public static AlertManager? Instance => _instance;
 
     /// <summary>The toast object; its animation shows the message and hides it again.</summary>
     public SceneObject? simpleAlert;
@@ -32,30 +26,13 @@ public sealed class AlertManager : Behaviour
     /// <summary>The toast, built on its own persistent canvas when none exists yet.</summary>
     public static AlertManager Ensure()
     {
-        if (_instance != null && !_instance.Owner.IsDestroyed) return _instance;
+        if (Instance != null && !Instance.Owner.IsDestroyed) return Instance;
         var created = Build();
-        _instance = created;
-        return created;
+        return Instance ?? created;
     }
 
     /// <summary>Shows a toast, making the toast first when there is none.</summary>
     public static void Show(string message) => Ensure().ShowAlert(message);
-
-    protected override void Awake()
-    {
-        if (_instance != null && _instance != this && !_instance.Owner.IsDestroyed)
-        {
-            SceneObject.Destroy(Owner);
-            return;
-        }
-        _instance = this;
-        SceneObject.DontDestroyOnLoad(Owner);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
 
     public void ShowAlert(string message)
     {
