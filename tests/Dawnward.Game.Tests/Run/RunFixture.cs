@@ -37,9 +37,11 @@ internal sealed class RunFixture
 
     /// <summary>Builds and loads the game scene, then runs the frames of the start sequence.</summary>
     public static RunFixture Start(int stage = 0, int gameType = 0, bool continueGame = false, int seed = 1,
-        Action<DefaultRunProfile>? shapeProfile = null, Action<EngineContext>? beforeLoad = null, bool startFrames = true)
+        Action<DefaultRunProfile>? shapeProfile = null, Action<EngineContext>? beforeLoad = null, bool startFrames = true,
+        Action<Dawnward.Engine.Resources.ResourceStore>? tables = null)
     {
         var host = new HeadlessHost(seed);
+        tables?.Invoke(host.Context.Resources);
         StaticDataManager.LoadStandalone("English");
         var profile = new DefaultRunProfile();
         shapeProfile?.Invoke(profile);
