@@ -87,6 +87,13 @@ internal sealed class RunFixture
         Context.Input.ReleaseAll();
     }
 
+    /// <summary>No spawner runs and no monster is left on the field: a test places its own.</summary>
+    public void Quiet()
+    {
+        Manager.StopAllMonsterSpawner();
+        foreach (var m in ActiveMonsters().ToList()) m.Owner.SetActive(false);
+    }
+
     public IEnumerable<Monster> ActiveMonsters()
     {
         var pools = ObjectPoolManager.Instance!;
