@@ -25,6 +25,7 @@ public class Obtainable : Behaviour
     private bool _scattering;
     private Vector3 _from, _to;
     private float _scatterTime, _scatterLength, _scatterDelay;
+    private bool _scatterArrived;
 
     /// <summary>Whether a scatter (and its delay) is still running.</summary>
     public bool IsScattering => _scattering;
@@ -50,6 +51,7 @@ public class Obtainable : Behaviour
         _scatterLength = duration;
         _scatterDelay = delay;
         _scattering = true;
+        _scatterArrived = false;
     }
 
     /// <summary>The scatter (with its delay) has ended.</summary>
@@ -84,6 +86,12 @@ public class Obtainable : Behaviour
             float k = _scatterLength > 0f ? _scatterTime / _scatterLength : 1f;
             Transform.Position = Vector3.Lerp(_from, _to, k);
             return;
+        }
+        if (!_scatterArrived)
+        {
+            // Frames rarely end exactly on the duration: the scatter lands on its end point.
+            _scatterArrived = true;
+            Transform.Position = _to;
         }
         if (_scatterTime < _scatterLength + MathF.Max(0f, _scatterDelay)) return;
         _scattering = false;
