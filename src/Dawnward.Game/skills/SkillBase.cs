@@ -87,11 +87,8 @@ public class SkillBase : Attackable
         if (run == null || !run.monsterDic.TryGetValue(other.Owner, out var monster)) return;
         if (monster.IsDie) return;
         monster.OnDamage(attackInfo, Transform.Position);
-        OnHitWeapon();
+        owner?.OnHitWeapon();
     }
-
-    /// <summary>The hero hears of every hit (nothing follows).</summary>
-    protected virtual void OnHitWeapon() { }
 
     public virtual void EndSkill() { }
     public virtual void PlaySpawnSound() { }

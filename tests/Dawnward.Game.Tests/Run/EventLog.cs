@@ -13,7 +13,13 @@ internal sealed class EventLog : IListner
         foreach (var type in Enum.GetValues<EventType>()) bus.AddListner(type, this);
     }
 
-    public void OnEvent(EventType eventType, Component? sender) => Posts.Add((eventType, sender));
+    /// <summary>Off while a test measures what frames allocate.</summary>
+    public bool Recording { get; set; } = true;
+
+    public void OnEvent(EventType eventType, Component? sender)
+    {
+        if (Recording) Posts.Add((eventType, sender));
+    }
 
     public int Count(EventType type) => Posts.Count(p => p.Type == type);
 

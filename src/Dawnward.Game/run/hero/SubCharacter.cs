@@ -233,6 +233,9 @@ public sealed partial class SubCharacter : Damageable, IListner
 
     public void PlayOneShot(AnimationType clip, int track, float timeScale) => avatar?.PlayOneShot(clip, track, timeScale);
 
+    /// <summary>A skill object of the hero hit a monster; nothing follows from it.</summary>
+    public void OnHitWeapon() { }
+
     public void SetView(bool flag)
     {
         if (renderer != null) renderer.Enabled = flag;

@@ -16,6 +16,9 @@ public interface IRunHud
     /// <summary>A continued run already knows the dash: show its button.</summary>
     void ShowDashButton();
 
+    /// <summary>The run's resources are loaded and the hero is ready: the loading cover may go.</summary>
+    void HideLoadingCover();
+
     /// <summary>A short localised alert by text key ("sceneText_dontUseNow").</summary>
     void Alert(string textKey);
 }

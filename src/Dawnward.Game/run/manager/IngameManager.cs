@@ -145,6 +145,7 @@ public sealed partial class IngameManager : Behaviour, IListner
             resources.LoadIngameResources();
         }
         Player.Instance?.InitPlayer();
+        RunHooks.Hud?.HideLoadingCover();
 
         for (int i = 0; i < stageBacks.Count; i++) stageBacks[i].SetActive(false);
         dayCount = TempData.startDay;
@@ -155,6 +156,7 @@ public sealed partial class IngameManager : Behaviour, IListner
         StartRoutine(GrowDifficulty());
         StartRoutine(GrowAttackDifficulty());
         _clock = StartRoutine(Clock());
+        if (spawnTreasures) StartTreasureRoutine();
 
         maxExp = Need(level);
         Exp = 0f;
