@@ -17,11 +17,11 @@ public static class GameBootstrap
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
         scenes.Register(IntroScene.SceneName, IntroScene.Build);
         scenes.Register(MenuScene.Name, MenuScene.Build);
-        scenes.Register(MenuRunPlaceholder.Name, MenuRunPlaceholder.Build);
         scenes.Register(BlockScene.Name, BlockScene.Build);
         scenes.Register(ErrorScene.Name, ErrorScene.Build);
         scenes.Register(RestartGameScene.Name, RestartGameScene.Build);
         scenes.Register(ResetAccountScene.Name, ResetAccountScene.Build);
         scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
+        scenes.Register(GameScene.Name, GameScene.Build);
     }
 }

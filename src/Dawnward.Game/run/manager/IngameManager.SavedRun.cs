@@ -1,0 +1,116 @@
+using Dawnward.Game.Core;
+using Dawnward.Game.Skills;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>The saved run: written at the start of every second day of a stage run, read when a run is continued.</summary>
+public sealed partial class IngameManager
+{
+    /// <summary>Stores the run; without <paramref name="force"/> only when the day count is odd (the screen's day 2, 4, 6 …).</summary>
+    public void SaveGameData(bool force)
+    {
+        if (TempData.IsBossStage) return;
+        if (!force && !(dayCount > 0 && dayCount % 2 == 1)) return;
+        var prefs = Context.Prefs;
+        prefs.SetString(GameSaveData.PreferenceKey, BuildSaveData().ToJson());
+        prefs.Save();
+    }
+
+    public void RemoveSaveData()
+    {
+        var prefs = Context.Prefs;
+        prefs.SetString(GameSaveData.PreferenceKey, "");
+        prefs.Save();
+    }
+
+    /// <summary>The run as it stands, in the saved form.</summary>
+    public GameSaveData BuildSaveData()
+    {
+        var data = new GameSaveData
+        {
+            day = dayCount,
+            level = level,
+            exp = exp,
+            earning_gear = TempData.gearEatCount,
+            buy_item_count = TempData.itemBuyCount,
+            buy_exp_count = TempData.expBuyCount,
+            study_magic_count = 0,
+            gear = gear,
+            kill = TempData.monsterKillCount,
+            stage_level = TempData.stageLevel,
+            aliveTime = TempData.liveTime,
+            revive_count = TempData.reviveCount,
+        };
+        var player = Player.Instance;
+        if (player != null)
+        {
+            if (player.character != null)
+            {
+                foreach (var skill in player.character.skills.Values)
+                {
+                    var saved = new SaveSkillData { key_index = skill.key_index, level = 0 };
+                    saved.levels.AddRange(skill.levels);
+                    data.skills.Add(saved);
+                }
+            }
+            for (int s = 0; s < player.equipedItems.Length; s++)
+                if (player.equipedItems[s] is { } item) data.equip_items.Add(item.key_index);
+        }
+        return data;
+    }
+
+    /// <summary>Restores a continued stage run; an empty or broken save is ignored.</summary>
+    public void CheckSaveData()
+    {
+        if (TempData.IsBossStage || !TempData.isContinuteGame) return;
+        var data = GameSaveData.FromJson(Context.Prefs.GetString(GameSaveData.PreferenceKey, ""));
+        if (data == null) return;
+
+        TempData.stageLevel = data.stage_level;
+        dayCount = data.day;
+        TempData.itemBuyCount = data.buy_item_count;
+        TempData.expBuyCount = data.buy_exp_count;
+        TempData.monsterKillCount = data.kill;
+        TempData.liveTime = data.aliveTime;
+        TempData.gearEatCount = data.earning_gear;
+        TempData.studySkillCount = data.study_magic_count;
+        TempData.reviveCount = data.revive_count;
+
+        var etc = StaticDataManager.etcData;
+        time = etc.dayTime > 0f ? TempData.liveTime % etc.dayTime : 0f;
+        GearCurrency = data.gear;
+
+        var player = Player.Instance;
+        var hero = player?.character;
+        // Saved item slots are packed: the slots were filled in order, so the n-th saved item goes to slot n.
+        for (int i = 0; i < data.equip_items.Count && player != null && i < player.equipedItems.Length; i++)
+            player.EquipItem(data.equip_items[i], i);
+
+        if (hero != null)
+        {
+            foreach (var saved in data.skills)
+            {
+                if (!hero.IsStudySkill(saved.key_index)) hero.StudySkill(saved.key_index);
+                var upgrade = StaticDataManager.GetSkillUpgradeData(saved.key_index);
+                for (int j = 0; j < 4 && j < saved.levels.Count && j < upgrade.att_count; j++)
+                {
+                    var keys = upgrade.att_keys[j] ?? Array.Empty<int>();
+                    var values = upgrade.att_values[j] ?? Array.Empty<float>();
+                    for (int n = 0; n < saved.levels[j]; n++) hero.StudySkill(saved.key_index, j, keys, values);
+                }
+            }
+        }
+
+        Level = data.level;
+        Exp = data.exp;
+
+        difficulty = Growth(etc.difficultyAddValue, etc.dayTime, etc.difficultyAddTerm, data.day);
+        difficulty_attack = Growth(etc.difficultyAddValue_attack, etc.dayTime, etc.difficultyAddTerm_attack, data.day);
+
+        if (hero != null && hero.IsStudySkill(40)) RunHooks.Hud?.ShowDashButton();
+    }
+
+    private static float Growth(float value, float dayTime, float term, int days) =>
+        term > 0f ? MathF.Pow(1f + value, dayTime / term * days) : 1f;
+}

@@ -1,0 +1,287 @@
+using System.Collections;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Physics;
+using Dawnward.Engine.Randomness;
+using Dawnward.Engine.Routines;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Core;
+using Dawnward.Game.Enemies;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>
+/// Drives one run in the game scene: the start sequence, the run clock and the day count,
+/// the growth of the monsters, the run's experience, level and gear, the saved run and the
+/// bosses of a boss stage. Spawning, points and scrolling are in the other parts of the class.
+/// </summary>
+/// <remarks>One per game scene; it becomes <see cref="Instance"/> when created. Its start
+/// routine begins when the scene's objects are first updated.</remarks>
+public sealed partial class IngameManager : Behaviour, IListner
+{
+    public const string MenuScene = "MenuScene";
+
+    private static IngameManager? _instance;
+
+    static IngameManager() => Singletons.Register(() => _instance = null);
+
+    public static IngameManager? Instance => _instance;
+
+    /// <summary>Used by skills that query overlaps.</summary>
+    public ContactFilter contactFillter = ContactFilter.Layers(1 << RunLayers.Monster);
+    public List<SceneObject> stageBacks = new();
+    public List<SceneObject> bossStageBacks = new();
+    public SceneObject? currentStageBack;
+    public int getBossGold, getBossDia, getBossPiece;
+    public float time;
+    public float exp;
+    public int gear;
+    public float difficulty = 1f;
+    public float difficulty_attack = 1f;
+    public int maxExp;
+    public int level;
+    public DayType day = DayType.Morning;
+    public int dayCount;
+    public SceneObject? shopNpcObj;
+    public ISecretShop? shopPanel;
+    public readonly List<int> noShowSkills = new();
+    public StagePattern? stagePattern;
+    public bool endGame;
+    public float BG_INIT_X, BG_INIT_Y;
+    public Boss? bossMonster;
+    public int currentBossStage;
+
+    private Routine? _clock;
+
+    public int Level
+    {
+        get => level;
+        set
+        {
+            level = value;
+            RunHooks.Hud?.SetLevel(value);
+            maxExp = Need(value);
+        }
+    }
+
+    /// <summary>Reaching the need subtracts it once and posts LevelUp; every write posts ChangeEXP.</summary>
+    public float Exp
+    {
+        get => exp;
+        set
+        {
+            exp = value;
+            if (exp >= maxExp)
+            {
+                exp -= maxExp;
+                EventManager.Instance?.Post(EventType.LevelUp, this);
+            }
+            EventManager.Instance?.Post(EventType.ChangeEXP, this);
+        }
+    }
+
+    public int GearCurrency
+    {
+        get => gear;
+        set
+        {
+            gear = value;
+            EventManager.Instance?.Post(EventType.ChangeGear, this);
+        }
+    }
+
+    /// <summary>The share of a level's need that declining the level-up choice gives back.</summary>
+    public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(100);
+
+    public float NormalizeTime => time / Etc.dayTime;
+
+    public StageStaticData StageData => StaticDataManager.GetStageData(TempData.stageLevel);
+    public BossStageStaticData BossStageData => StaticDataManager.GetBossStageData(TempData.stageLevel);
+
+    /// <summary>The stage record whose spawner rows this run uses.</summary>
+    public StageStaticData SpawnRows => TempData.IsBossStage ? BossStageData : StageData;
+
+    public bool IsClockRunning => _clock is { IsDone: false };
+
+    private static EtcData Etc => StaticDataManager.etcData;
+
+    /// <summary>Experience needed to leave level <paramref name="level"/>.</summary>
+    public static int Need(int level)
+    {
+        var etc = Etc;
+        int product = level * etc.baseExp;
+        return etc.baseExp + (int)(etc.nextExpRate * product);
+    }
+
+    /// <summary>need(1) + … + need(count); 0 when count is below 1.</summary>
+    public static float NeedUpTo(int count)
+    {
+        float sum = 0f;
+        for (int l = 1; l <= count; l++) sum += Need(l);
+        return sum;
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        shopPanel ??= RunHooks.Shop;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start() => StartRoutine(StartSequence());
+
+    protected override void Update() => TempData.liveTime += Time.Delta;
+
+    private IEnumerator StartSequence()
+    {
+        var resources = ResourceManager.Instance;
+        if (resources != null)
+        {
+            resources.RunSource ??= new RunResourceSource();
+            resources.LoadIngameResources();
+        }
+        Player.Instance?.InitPlayer();
+        RunHooks.Hud?.HideLoadingCover();
+
+        for (int i = 0; i < stageBacks.Count; i++) stageBacks[i].SetActive(false);
+        dayCount = TempData.startDay;
+
+        StartRoutine(ExpDrops());
+        StartRoutine(HeartDrops());
+        StartRoutine(ShopAppearances());
+        StartRoutine(GrowDifficulty());
+        StartRoutine(GrowAttackDifficulty());
+        _clock = StartRoutine(Clock());
+        if (spawnTreasures) StartTreasureRoutine();
+
+        maxExp = Need(level);
+        Exp = 0f;
+
+        var bus = EventManager.Instance;
+        if (bus != null)
+        {
+            bus.AddListner(EventType.StartMorning, this);
+            bus.AddListner(EventType.ChangeDay, this);
+            bus.AddListner(EventType.BossStage, this);
+            bus.AddListner(EventType.OnDieBoss, this);
+            bus.AddListner(EventType.ClearBossStage, this);
+            bus.AddListner(EventType.FailBossStage, this);
+        }
+
+        PlayMusic();
+        TempData.ResetRunCounters();
+        Etc.dayTime = TempData.IsBossStage ? 40f : 60f;
+        CheckSaveData();
+        SetMonsterSpawner();
+        stagePattern?.Init();
+
+        currentStageBack = TempData.IsBossStage
+            ? (bossStageBacks.Count > 0 ? bossStageBacks[0] : null)
+            : (TempData.stageLevel < stageBacks.Count ? stageBacks[TempData.stageLevel] : null);
+        if (currentStageBack != null)
+        {
+            currentStageBack.SetActive(true);
+            var p = currentStageBack.Transform.Position;
+            BG_INIT_X = p.X;
+            BG_INIT_Y = p.Y;
+        }
+
+        yield return null;
+
+        if (!TempData.isContinuteGame)
+        {
+            int count = (int)RunHooks.Profile.GetAttribute(153);
+            if (!TempData.IsBossStage && TempData.stageLevel == 2) count += 10;
+            if (TempData.IsBossStage) count += BossStageData.initLevel;
+            Exp = NeedUpTo(count);
+        }
+        if (TempData.IsBossStage) Player.Instance?.character?.StudySkill(40);
+    }
+
+    private static void PlayMusic()
+    {
+        if (TempData.IsBossStage)
+            AudioManager.PlayBackground(Rand.Range(0, 2) == 0 ? "bgm_boss0" : "bgm_boss1", true, 0.2f);
+        else if (TempData.stageLevel < 2)
+            AudioManager.PlayBackground(Rand.Range(0, 2) == 0 ? "bgm_ingame_0" : "bgm_ingame_1", true, 0.1f);
+        else
+            AudioManager.PlayBackground("bgm_ingame_2", true, 0.1f);
+    }
+
+    private IEnumerator Clock()
+    {
+        while (true)
+        {
+            time += Time.Delta;
+            RunHooks.Hud?.SetDayTime(NormalizeTime);
+            yield return null;
+        }
+    }
+
+    private IEnumerator GrowDifficulty()
+    {
+        float term = Etc.difficultyAddTerm;
+        if (term <= 0f) yield break;
+        var wait = Wait.Seconds(term);
+        while (true)
+        {
+            yield return wait;
+            difficulty *= 1f + Etc.difficultyAddValue;
+        }
+    }
+
+    private IEnumerator GrowAttackDifficulty()
+    {
+        float term = Etc.difficultyAddTerm_attack;
+        if (term <= 0f) yield break;
+        var wait = Wait.Seconds(term);
+        while (true)
+        {
+            yield return wait;
+            difficulty_attack *= 1f + Etc.difficultyAddValue_attack;
+        }
+    }
+
+    /// <summary>Appends a skill key to those the level-up choice no longer offers.</summary>
+    public void AddNoShowSkill(int index)
+    {
+        if (!noShowSkills.Contains(index)) noShowSkills.Add(index);
+    }
+
+    /// <summary>Back to the menu; the bus is cleared so no listener of this scene is called again.</summary>
+    public void GoMenu()
+    {
+        if (Context.Scenes.Has(MenuScene)) Context.Scenes.Load(MenuScene);
+        EventManager.Instance?.ClearAllListner();
+    }
+
+    public void OnEvent(EventType eventType, Component? sender)
+    {
+        switch (eventType)
+        {
+            case EventType.StartMorning:
+                dayCount++;
+                EventManager.Instance?.Post(EventType.ChangeDay, null);
+                break;
+            case EventType.ChangeDay:
+                SetMonsterSpawner();
+                SpawnBossMonster();
+                SaveGameData(false);
+                break;
+            case EventType.BossStage:
+                StopRoutine(_clock);
+                _clock = null;
+                break;
+            case EventType.OnDieBoss:
+                if (!IsClockRunning) _clock = StartRoutine(Clock());
+                break;
+            case EventType.FailBossStage:
+                FailBossStage();
+                break;
+        }
+    }
+}

@@ -1,0 +1,36 @@
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.Randomness;
+using Dawnward.Game.Audio;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>An experience orb: normal, or a power orb worth five.</summary>
+public sealed class EXP : Obtainable
+{
+    /// <summary>0 normal, 1 power orb.</summary>
+    public int type;
+    /// <summary>The looks of the two kinds (the orb's animation state "type").</summary>
+    public Sprite? normalLook, powerLook;
+
+    public bool IsPower => type == 1;
+
+    /// <summary>Called right after the orb is taken from its pool.</summary>
+    public void Init(float powerChance, bool isMonsterDrop)
+    {
+        type = 0;
+        if (isMonsterDrop) RandomNearSpawn(Transform, 0.5f, 0.3f, 0f);
+        if (powerChance > Rand.Source.Value01Inclusive()) type = 1;
+        if (spriteRenderer != null) spriteRenderer.Sprite = IsPower ? powerLook ?? normalLook : normalLook ?? spriteRenderer.Sprite;
+    }
+
+    public override void Give()
+    {
+        var run = IngameManager.Instance;
+        if (run == null) return;
+        float f = IsPower ? 5f : 1f;
+        float bonus = (Player.Instance?.GetAttribute(16, true) ?? 0f) + 1f + RunHooks.Profile.ExpRate;
+        run.Exp += f * StaticDataManager.etcData.getExp * bonus;
+        AudioManager.PlaySoundEffect("sfx_eatingExp", false, 1f);
+    }
+}

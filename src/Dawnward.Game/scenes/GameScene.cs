@@ -1,0 +1,60 @@
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+using Dawnward.Game.Core;
+using Dawnward.Game.Enemies;
+using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Templates;
+
+namespace Dawnward.Game.Scenes;
+
+/// <summary>
+/// The game scene "Game": one run. It holds what an editor scene would: the pool manager and
+/// the run's resource catalogue, the run manager, the day light, the stage grounds, the player
+/// with the hero, the formation scheduler, the shop keeper and the stick. The run screen, the
+/// level-up choice and the shop screens are added by their own builders.
+/// </summary>
+public static partial class GameScene
+{
+    public const string Name = "Game";
+    /// <summary>Half the visible height in world units.</summary>
+    public const float OrthographicSize = 5f;
+
+    public static void Build(Scene scene)
+    {
+        var ctx = EngineContext.Current;
+        EventManager.Ensure();
+        if (StaticDataManager.Instance == null) new SceneObject(nameof(StaticDataManager)).AddComponent<StaticDataManager>();
+        if (StaticDataManager.Instance == null) return;
+        RunDesign.ApplyEtcData(ctx.Resources);
+
+        RunLayers.Configure(ctx.Physics);
+        ctx.Camera.OrthographicSize = OrthographicSize;
+        ctx.Camera.Position = System.Numerics.Vector2.Zero;
+        ctx.Camera.Background = new Color(0.08f, 0.09f, 0.1f);
+
+        var looks = RunLooks.Current;
+        RunTemplates.Register(ctx.Resources, looks);
+
+        var pools = new SceneObject(nameof(ObjectPoolManager)).AddComponent<ObjectPoolManager>();
+        pools.pool.AddRange(RunTemplates.ScenePoolTemplates(looks));
+        var resources = new SceneObject(nameof(ResourceManager)).AddComponent<ResourceManager>();
+        resources.commonDieEffect = RunTemplates.CommonDie(looks);
+        resources.RunSource = new RunResourceSource();
+
+        var run = new SceneObject(nameof(IngameManager)).AddComponent<IngameManager>();
+        BuildGrounds(run, looks);
+        BuildDayLight(ctx, looks);
+        BuildPlayer(ctx, looks);
+        run.stagePattern = BuildStagePattern(ctx);
+        run.shopNpcObj = BuildShopKeeper(looks);
+        BuildControls(looks);
+    }
+
+    private static StagePattern BuildStagePattern(EngineContext ctx)
+    {
+        var scheduler = new SceneObject(nameof(StagePattern)).AddComponent<StagePattern>();
+        StagePatternDesign.Build(scheduler, ctx.Resources.LoadText(StagePatternDesign.Path));
+        return scheduler;
+    }
+}

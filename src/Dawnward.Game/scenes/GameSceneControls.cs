@@ -1,0 +1,55 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Run;
+using Dawnward.Game.Skills;
+using Dawnward.Game.Templates;
+
+namespace Dawnward.Game.Scenes;
+
+/// <summary>The run's controls: the touch area with the stick, and the dash button.</summary>
+public static partial class GameScene
+{
+    /// <summary>Below the run screen's canvases, so their buttons take the pointer first.</summary>
+    public const int ControlsSortOrder = -10;
+
+    private static void BuildControls(IRunLooks looks)
+    {
+        var canvasObj = new SceneObject("RunControls", new RectTransform());
+        var canvas = canvasObj.AddComponent(new Canvas { SortOrder = ControlsSortOrder, KeyboardNavigation = false });
+        var root = (RectTransform)canvas.Transform;
+
+        var panelRt = RectTransform.Create("JoyStickPanel", root);
+        panelRt.Stretch();
+        panelRt.Owner.AddComponent(new Image { Color = Color.Clear });
+        var panel = panelRt.Owner.AddComponent<JoyStickPanel>();
+
+        var white = looks.Effect(EffectLook.White);
+        var stickRt = RectTransform.Create("JoyStick", panelRt);
+        stickRt.Place(Vector2.Zero, new Vector2(200f, 170f), new Vector2(180f, 180f));
+        var backRt = RectTransform.Create("JoyBack", stickRt);
+        backRt.Stretch();
+        backRt.Owner.AddComponent(new Image { Sprite = looks.Effect(EffectLook.Shield), Color = new Color(1f, 1f, 1f, 0.35f), RaycastTarget = false });
+        var knobRt = RectTransform.Create("Knob", stickRt);
+        knobRt.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76f, 76f));
+        knobRt.Owner.AddComponent(new Image { Sprite = looks.Pickup(PickupLook.Gold), Color = new Color(1f, 1f, 1f, 0.6f), RaycastTarget = false });
+        var stick = stickRt.Owner.AddComponent(new JoyStick { joyBack = backRt, joyStick = knobRt });
+        panel.joyStick = stick;
+
+        var dashRt = RectTransform.Create("DashButton", root);
+        dashRt.Place(new Vector2(1f, 0f), new Vector2(-150f, 150f), new Vector2(120f, 120f));
+        var dashImage = dashRt.Owner.AddComponent(new Image { Sprite = looks.Effect(EffectLook.Dash), Color = new Color(0.25f, 0.28f, 0.36f, 0.85f) });
+        dashRt.Owner.AddComponent(new Button());
+        var fillRt = RectTransform.Create("CoolTime", dashRt);
+        fillRt.Stretch();
+        var fill = fillRt.Owner.AddComponent(new Image { Sprite = white, Color = new Color(0f, 0f, 0f, 0.45f), Type = ImageType.Filled, FillMethod = FillMethod.Vertical, RaycastTarget = false });
+        var countRt = RectTransform.Create("Charges", dashRt);
+        countRt.Stretch();
+        var count = countRt.Owner.AddComponent(new Text { FontSize = 40f, Alignment = Alignment.MiddleCenter });
+        dashRt.Owner.AddComponent(new SkillButton { coolTImeImage = fill, chargeText = count });
+        dashRt.Owner.SetActive(false);
+        _ = dashImage;
+        canvasObj.AddComponent(new SkillButtonSlot { button = dashRt.Owner });
+    }
+}

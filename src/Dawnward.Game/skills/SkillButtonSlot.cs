@@ -1,0 +1,16 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.Run;
+
+namespace Dawnward.Game.Skills;
+
+/// <summary>Shows the dash button once the hero knows the dash (learned now or restored with a continued run).</summary>
+public sealed class SkillButtonSlot : Behaviour
+{
+    public SceneObject? button;
+
+    protected override void Update()
+    {
+        if (button == null || button.ActiveSelf) return;
+        if (Player.Instance?.character?.IsStudySkill(SkillButton.DashKey) == true) button.SetActive(true);
+    }
+}

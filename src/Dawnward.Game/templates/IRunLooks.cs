@@ -1,0 +1,62 @@
+using Dawnward.Engine.Animation.Skeletal;
+using Dawnward.Engine.Graphics;
+
+namespace Dawnward.Game.Templates;
+
+/// <summary>The pickups' looks.</summary>
+public enum PickupLook
+{
+    Exp,
+    PowerExp,
+    Heart,
+    Gear,
+    Treasure,
+    Gold,
+    Dia,
+    Piece,
+}
+
+/// <summary>The run's small effects.</summary>
+public enum EffectLook
+{
+    /// <summary>The puff of a monster leaving the field.</summary>
+    CommonDie,
+    /// <summary>A basic shot's hit.</summary>
+    HitEffect,
+    /// <summary>A skill shot's hit ("gun_hitEffect").</summary>
+    SkillHitEffect,
+    Dash,
+    /// <summary>A monster executed outright ("Skill_5").</summary>
+    Execution,
+    Shield,
+    StunMarker,
+    /// <summary>The soft glow of the hero's own light.</summary>
+    Light,
+    /// <summary>The wandering shop keeper.</summary>
+    ShopKeeper,
+    /// <summary>A plain white pixel (veils and bars).</summary>
+    White,
+}
+
+/// <summary>
+/// Everything the run's templates draw with. The art subsystem provides the real looks; until
+/// it is wired in, <see cref="PlaceholderRunLooks"/> draws simple shapes.
+/// </summary>
+public interface IRunLooks
+{
+    /// <summary>A hero skeleton with "idle", "run" and "move_{type}_attack" (its event "attack" releases the shots).</summary>
+    SkeletonData Hero(string skinName, string weaponType);
+
+    /// <summary>A monster skeleton with at least "run".</summary>
+    SkeletonData Monster(int monsterKey);
+
+    Sprite Pickup(PickupLook look);
+
+    Sprite Effect(EffectLook look);
+
+    /// <summary>A hero shot by its shot name ("rifle", "arrow", …).</summary>
+    Sprite Shot(string bulletName);
+
+    /// <summary>One ground tile that repeats seamlessly every <see cref="Run.IngameManager.LIMIT_MOVE"/> world units.</summary>
+    Sprite GroundTile(int stageLevel, bool bossStage);
+}

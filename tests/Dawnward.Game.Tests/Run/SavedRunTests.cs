@@ -1,0 +1,126 @@
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
+
+namespace Dawnward.Game.Tests.Run;
+
+public class SavedRunTests
+{
+    [Fact]
+    public void The_saved_run_is_one_line_of_json_with_the_keys_in_order()
+    {
+        var data = new GameSaveData
+        {
+            day = 3,
+            level = 7,
+            exp = 12.5f,
+            skills = { new SaveSkillData { key_index = 16, levels = { 1, 0, 2, 0 } } },
+            equip_items = { 4, 9 },
+            earning_gear = 11,
+            buy_item_count = 2,
+            buy_exp_count = 1,
+            gear = 30,
+            kill = 250,
+            stage_level = 1,
+            aliveTime = 200.25f,
+            revive_count = 1,
+        };
+        Assert.Equal(
+            "{\"day\":3,\"level\":7,\"exp\":12.5,\"skills\":[{\"key_index\":16,\"level\":0,\"levels\":[1,0,2,0],\"attribute_keys\":null,\"attribute_values\":null}]," +
+            "\"equip_items\":[4,9],\"earning_gear\":11,\"buy_item_count\":2,\"buy_exp_count\":1,\"study_magic_count\":0,\"gear\":30,\"kill\":250," +
+            "\"stage_level\":1,\"aliveTime\":200.25,\"revive_count\":1}",
+            data.ToJson());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    public void An_empty_or_broken_save_is_none(string text) => Assert.Null(GameSaveData.FromJson(text));
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]   // the screen shows day 2
+    [InlineData(2, false)]
+    [InlineData(3, true)]
+    public void A_stage_run_is_saved_when_the_day_count_becomes_odd(int dayCount, bool saved)
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Manager.RemoveSaveData();
+        run.Manager.dayCount = dayCount;
+        EventManager.Instance!.Post(EventType.ChangeDay, null);
+        Assert.Equal(saved, run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "").Length > 0);
+    }
+
+    [Fact]
+    public void A_boss_stage_is_never_saved()
+    {
+        var run = RunFixture.Start(stage: 0, gameType: 1);
+        run.Manager.RemoveSaveData();
+        run.Manager.dayCount = 1;
+        run.Manager.SaveGameData(true);
+        Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x"));
+    }
+
+    [Fact]
+    public void A_run_saved_on_day_two_continues_with_its_level_skills_items_gear_kills_and_time()
+    {
+        var first = RunFixture.Start(stage: 1);
+        var hero = first.Hero;
+        hero.StudySkill(2);
+        hero.StudySkill(2, 1, StaticDataManager.GetSkillUpgradeData(2).att_keys[1]!, StaticDataManager.GetSkillUpgradeData(2).att_values[1]!);
+        hero.StudySkill(2, 1, StaticDataManager.GetSkillUpgradeData(2).att_keys[1]!, StaticDataManager.GetSkillUpgradeData(2).att_values[1]!);
+        hero.StudySkill(14);
+        hero.StudySkill(40);
+        first.Player.EquipItem(3, 0);
+        first.Player.EquipItem(12, 1);
+        first.Manager.GearCurrency = 42;
+        first.Manager.Level = 9;
+        first.Manager.exp = 33f;
+        TempData.monsterKillCount = 77;
+        TempData.liveTime = 200f;
+        TempData.itemBuyCount = 2;
+        first.Manager.dayCount = 1;
+        first.Manager.SaveGameData(false);
+        var json = first.Context.Prefs.GetString(GameSaveData.PreferenceKey, "");
+        var levels2 = hero.GetSkill(2)!.levels.ToArray();
+
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, json));
+        var m = run.Manager;
+        Assert.Equal(1, TempData.stageLevel);
+        Assert.Equal(1, m.dayCount);
+        Assert.Equal(9, m.Level);
+        Assert.Equal(33f, m.Exp);
+        Assert.Equal(42, m.GearCurrency);
+        Assert.Equal(77, TempData.monsterKillCount);
+        Assert.Equal(2, TempData.itemBuyCount);
+        Assert.Equal(200f, TempData.liveTime, 1);
+        Assert.Equal(20f, m.time, 1);                      // 200 s into 60-second days
+        Assert.True(run.Player.IsEquiped(3) && run.Player.IsEquiped(12));
+        Assert.Equal(levels2, run.Hero.GetSkill(2)!.levels);
+        Assert.True(run.Hero.IsStudySkill(14) && run.Hero.IsStudySkill(16) && run.Hero.IsStudySkill(40));
+        var etc = StaticDataManager.etcData;
+        Assert.Equal(MathF.Pow(1f + etc.difficultyAddValue, etc.dayTime / etc.difficultyAddTerm * 1), m.difficulty, 4);
+        Assert.Equal(0, run.Events.Count(EventType.LevelUp)); // a continued run gets no starting level-ups
+    }
+
+    [Fact]
+    public void Continuing_after_day_three_puts_the_difficulty_at_its_grown_value()
+    {
+        var data = new GameSaveData { day = 3, level = 1, stage_level = 0, aliveTime = 200f };
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, data.ToJson()));
+        var etc = StaticDataManager.etcData;
+        Assert.Equal(MathF.Pow(1f + etc.difficultyAddValue, 180f / etc.difficultyAddTerm), run.Manager.difficulty, 3);
+        Assert.Equal(MathF.Pow(1f + etc.difficultyAddValue_attack, 180f / etc.difficultyAddTerm_attack), run.Manager.difficulty_attack, 3);
+        Assert.Equal(20f, run.Manager.time, 1);
+    }
+
+    [Fact]
+    public void A_broken_save_starts_the_run_fresh()
+    {
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, "{broken"));
+        Assert.Equal(0, run.Manager.dayCount);
+        Assert.Equal(1, run.Manager.Level);
+        Assert.Empty(run.Errors);
+    }
+}
