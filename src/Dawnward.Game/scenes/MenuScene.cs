@@ -1,3 +1,4 @@
+using Dawnward.Game.Run;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
@@ -38,10 +39,21 @@ public static class MenuScene
         var piece = Chip(root, "Piece", 2, CurrencyIcon("menu_icon_piece", PaintPiece));
 
         var start = PlainUi.Button(root, "StartStage", "Start stage 0", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(320f, 76f), ArtStyle.ButtonYellow,
-            () => OnlineUi.Scene(MenuRunPlaceholder.Name));
+            StartStage);
         start.Select();
 
         root.Owner.AddComponent(new MenuScreen { Gold = gold, Dia = dia, Piece = piece, Nickname = nickname, StartButton = start });
+    }
+
+    /// <summary>A fresh run of stage 0: the chosen stage travels in the run record, any saved run is dropped, and the menu's listeners go.</summary>
+    private static void StartStage()
+    {
+        TempData.stageLevel = 0;
+        TempData.gameType = 0;
+        TempData.isContinuteGame = false;
+        EngineContext.Current.Prefs.SetString(GameSaveData.PreferenceKey, "");
+        EventManager.Instance?.ClearAllListner();
+        OnlineUi.Scene(GameScene.Name);
     }
 
     // Right to left from the top-right corner: pieces, dia, gold read left to right.

@@ -8,9 +8,11 @@ namespace Dawnward.Game.Tests.Startup;
 public sealed class MenuSceneTests
 {
     [Fact]
-    public void The_menu_shows_and_follows_the_currencies_and_its_button_starts_the_placeholder_run()
+    public void The_menu_shows_and_follows_the_currencies_and_its_button_starts_the_run()
     {
         using var f = StartupFixture.Create();
+        // The fixture's small tables cannot carry a real run: the menu's part is to load "Game".
+        f.Host.Context.Scenes.Register(GameScene.Name, _ => { });
         f.StartToTap();
         f.User.Gold = 1200;
         f.Tap();
@@ -26,10 +28,7 @@ public sealed class MenuSceneTests
 
         screen.StartButton!.Click();
         f.Host.Step();
-        Assert.Equal(MenuRunPlaceholder.Name, f.ActiveScene);
-        f.Host.PressBack();
-        f.Host.Step();
-        Assert.Equal(MenuScene.Name, f.ActiveScene);
+        Assert.Equal(GameScene.Name, f.ActiveScene);
     }
 
     [Fact]
