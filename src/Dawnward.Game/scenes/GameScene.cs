@@ -24,8 +24,8 @@ public static partial class GameScene
     {
         var ctx = EngineContext.Current;
         EventManager.Ensure();
-        if (StaticDataManager.Instance == null) new SceneObject(nameof(StaticDataManager)).AddComponent<StaticDataManager>();
-        if (StaticDataManager.Instance == null) return;
+        // Started straight into the game scene (a tool, a test): the tables load here, as the start-up would.
+        if (StaticDataManager.Instance == null) StaticDataManager.LoadStandalone();
         RunDesign.ApplyEtcData(ctx.Resources);
 
         RunLayers.Configure(ctx.Physics);

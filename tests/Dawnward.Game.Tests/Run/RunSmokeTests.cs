@@ -33,3 +33,19 @@ public class RunSmokeTests
         Assert.True(run.Manager.dayCount >= 1);
     }
 }
+
+public class GameSceneTests
+{
+    [Fact]
+    public void The_game_scene_loads_its_own_tables_when_started_directly()
+    {
+        var host = new Dawnward.Engine.Hosting.HeadlessHost(seed: 2);
+        Dawnward.Game.StaticData.StaticDataManager.SystemLanguageSource = () => "English";
+        GameBootstrap.Register(host.Context);
+        host.Context.Scenes.Load(Dawnward.Game.Scenes.GameScene.Name);
+        host.Step(120);
+        Assert.NotNull(IngameManager.Instance);
+        Assert.True(Player.Instance!.character!.IsStudySkill(16));
+        Assert.True(IngameManager.Instance!.monsters.Count > 0);
+    }
+}

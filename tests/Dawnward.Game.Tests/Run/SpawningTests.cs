@@ -178,4 +178,41 @@ public class SpawningTests
         m.treasures.Add(far);
         Assert.Same(near, m.GetNearestTreasureObject());
     }
+
+    private sealed class Shop : ISecretShop
+    {
+        public int Opened;
+        public void OpenShop() => Opened++;
+    }
+
+    [Fact]
+    public void The_keeper_walks_on_after_the_term_of_steering_and_opens_the_shop_when_touched()
+    {
+        var shop = new Shop();
+        var run = RunFixture.Start(stage: 0, beforeLoad: _ => RunHooks.Shop = shop);
+        run.Quiet();
+        StaticDataManager.etcData.shopSpawnTerm = 2f;
+        var keeper = run.Manager.shopNpcObj!;
+        run.StepSeconds(5f);
+        Assert.False(keeper.ActiveSelf); // standing still brings no shop
+        run.Steer(Vector2.UnitX, 130);
+        Assert.True(keeper.ActiveSelf);
+        keeper.Transform.Position = new Vector3(0f, 0.3f, 0f);
+        run.Step(2);
+        Assert.False(keeper.ActiveSelf);
+        Assert.Equal(1, shop.Opened);
+    }
+
+    [Fact]
+    public void Sending_the_monsters_off_returns_them_to_their_pools_without_rewards()
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.StepSeconds(5f);
+        Assert.NotEmpty(run.Manager.monsters);
+        int kills = TempData.monsterKillCount;
+        run.Manager.OffAllMonsters();
+        Assert.Empty(run.Manager.monsters);
+        Assert.Empty(run.ActiveMonsters());
+        Assert.Equal(kills, TempData.monsterKillCount);
+    }
 }

@@ -212,9 +212,11 @@ public sealed partial class SubCharacter : Damageable, IListner
     public override void OnDie() { }
 
     /// <summary>Faces right for x above 0; steering does not turn a hero that is shooting.</summary>
+    /// <remarks>The last target stays remembered after the cycle ends (its last volley still needs it),
+    /// so only a running cycle holds the facing.</remarks>
     public void SetDirection(float x, bool isSelf)
     {
-        if (!isSelf && attackTarget != null) return;
+        if (!isSelf && attackTarget != null && IsAttackCycleRunning) return;
         var body = renderer?.Transform ?? Transform;
         var s = body.LocalScale;
         float sx = MathF.Abs(s.X);

@@ -13,9 +13,9 @@ public sealed class DefaultRunProfile : IRunProfile
 {
     public const int StartingHero = 27;
 
-    private readonly float[] _attributes;
-    private readonly int[] _statLevels;
-    private readonly int[] _skillBookLevels;
+    private float[] _attributes = Array.Empty<float>();
+    private readonly Dictionary<int, int> _statLevels = new();
+    private readonly Dictionary<int, int> _skillBookLevels = new();
     private readonly Dictionary<int, float> _extra = new();
     private float[] _total = Array.Empty<float>();
     private bool _dirty = true;
@@ -24,10 +24,6 @@ public sealed class DefaultRunProfile : IRunProfile
     {
         MountSkin = mountSkin;
         SkinLevel = skinLevel;
-        var tables = StaticDataManager.Instance;
-        _attributes = new float[tables?.attributeData.Count ?? 0];
-        _statLevels = new int[tables?.statData.Count ?? 0];
-        _skillBookLevels = new int[tables?.skillData.Count ?? 0];
     }
 
     public int MountSkin { get; set; }
@@ -64,7 +60,8 @@ public sealed class DefaultRunProfile : IRunProfile
         return (uint)key < (uint)_total.Length ? _total[key] : _extra.GetValueOrDefault(key);
     }
 
-    private float Stat(int index) => index < _statLevels.Length ? StaticDataManager.GetStatValue(index, _statLevels[index]) : 0f;
+    /// <summary>The stat row's value at its enchant level; the tables are read when asked, so the profile may be made before they load.</summary>
+    private float Stat(int index) => index < StaticDataManager.GetStatCount() ? StaticDataManager.GetStatValue(index, _statLevels.GetValueOrDefault(index)) : 0f;
 
     public float AttackPower => (Stat(0) + Stat(6) + GetAttribute(1)) * (1f + AddAttackPower);
     public float AttackSpeed => Stat(1);
@@ -81,6 +78,8 @@ public sealed class DefaultRunProfile : IRunProfile
     private void Rebuild()
     {
         _dirty = false;
+        int count = StaticDataManager.Instance?.attributeData.Count ?? 0;
+        if (_attributes.Length != count) _attributes = new float[count];
         Array.Clear(_attributes);
         var hero = GetSkinData();
         if (hero != null)
@@ -91,12 +90,12 @@ public sealed class DefaultRunProfile : IRunProfile
             var gold = StaticDataManager.etcData.gradeGoldAtt;
             if (hero.grade < gold.Count) Add(99, gold[hero.grade]);
         }
-        for (int k = 0; k < _skillBookLevels.Length; k++)
+        foreach (var (k, bookLevel) in _skillBookLevels)
         {
             var row = StaticDataManager.GetSkillData(k);
             for (int p = 0; p < row.upgrade_count; p++)
             {
-                if (_skillBookLevels[k] < p + 1) break;
+                if (bookLevel < p + 1) break;
                 Add(row.upgrade_att_keys[p], row.upgrade_att_values[p]);
             }
         }
