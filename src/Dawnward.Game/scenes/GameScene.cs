@@ -1,3 +1,5 @@
+using Dawnward.Game.Ui;
+using Dawnward.Game.Profile;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Game.Core;
@@ -27,6 +29,9 @@ public static partial class GameScene
         // Started straight into the game scene (a tool, a test): the tables load here, as the start-up would.
         if (StaticDataManager.Instance == null) StaticDataManager.LoadStandalone();
         RunDesign.ApplyEtcData(ctx.Resources);
+        // A run started from the menu reads the loaded profile and shows the kit's damage numbers.
+        if (UserData.Instance is { load: true } user) RunHooks.Profile = user;
+        RunHooks.Numbers ??= new RunDamageNumbers();
 
         RunLayers.Configure(ctx.Physics);
         ctx.Camera.OrthographicSize = OrthographicSize;

@@ -38,7 +38,7 @@ public class RunPerformanceTests
     public void A_steady_frame_of_a_thousand_chasing_monsters_allocates_nothing_but_the_heros_attack_clip()
     {
         var run = Crowd.Start(1000);
-        run.Step(400); // pools, contact tables and lists reach their size
+        run.Step(1500); // pools (damage numbers last), contact tables and lists reach their size
         Assert.True(run.Hero.targets.Count > 100);
         int attacks = 0;
         run.Hero.renderer!.State.Start += _ => attacks++;
