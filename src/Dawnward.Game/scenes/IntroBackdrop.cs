@@ -20,7 +20,7 @@ public static class IntroBackdrop
         var root = PlainUi.Canvas(name, sortOrder);
         var sky = RectTransform.Create("Sky", root);
         sky.Stretch();
-        sky.Owner.AddComponent(new Image { Sprite = Cached("intro_sky", PaintSky), RaycastTarget = false });
+        sky.Owner.AddComponent(new Image { Sprite = DawnSky.Sprite(), RaycastTarget = false });
         return root;
     }
 
@@ -44,25 +44,5 @@ public static class IntroBackdrop
         sprite = new Sprite(name, paint());
         resources.AddSprite(sprite);
         return sprite;
-    }
-
-    // Rows go from the top of the picture down: night blue, violet, rose, a gold line at the bottom.
-    private static PixelImage PaintSky()
-    {
-        const int width = 4, height = 180;
-        var image = new PixelImage(width, height);
-        var top = new Color(0.04f, 0.05f, 0.12f);
-        var mid = new Color(0.11f, 0.08f, 0.21f);
-        var low = new Color(0.34f, 0.16f, 0.27f);
-        var horizon = new Color(0.78f, 0.46f, 0.30f);
-        for (int y = 0; y < height; y++)
-        {
-            float t = y / (float)(height - 1);
-            var c = t < 0.55f ? Color.Lerp(top, mid, t / 0.55f)
-                : t < 0.92f ? Color.Lerp(mid, low, (t - 0.55f) / 0.37f)
-                : Color.Lerp(low, horizon, (t - 0.92f) / 0.08f);
-            for (int x = 0; x < width; x++) image.SetPixel(x, y, c);
-        }
-        return image;
     }
 }

@@ -26,7 +26,7 @@ public static class LogoScene
         var sky = new SceneObject("Sky");
         sky.AddComponent(new SpriteRenderer
         {
-            Sprite = Cached("logo_sky", () => PaintSky(8, 180)),
+            Sprite = DawnSky.Sprite(),
             Size = new Vector2(camera.HalfWidth * 2f, camera.HalfHeight * 2f),
             SortingOrder = -10,
         });
@@ -62,24 +62,5 @@ public static class LogoScene
         sprite = new Sprite(name, paint());
         resources.AddSprite(sprite);
         return sprite;
-    }
-
-    /// <summary>Night blue at the top warming to a dusky rose and a thin gold line at the horizon.</summary>
-    private static PixelImage PaintSky(int width, int height)
-    {
-        var image = new PixelImage(width, height);
-        var top = new Color(0.04f, 0.05f, 0.12f);
-        var mid = new Color(0.13f, 0.10f, 0.24f);
-        var low = new Color(0.42f, 0.20f, 0.30f);
-        var horizon = new Color(0.85f, 0.52f, 0.32f);
-        for (int y = 0; y < height; y++)
-        {
-            float t = y / (float)(height - 1);
-            var c = t < 0.55f ? Color.Lerp(top, mid, t / 0.55f)
-                : t < 0.9f ? Color.Lerp(mid, low, (t - 0.55f) / 0.35f)
-                : Color.Lerp(low, horizon, (t - 0.9f) / 0.1f);
-            for (int x = 0; x < width; x++) image.SetPixel(x, y, c);
-        }
-        return image;
     }
 }
