@@ -15,5 +15,6 @@ public static class GameBootstrap
         var scenes = ctx.Scenes;
         scenes.Register(LogoScene.Name, LogoScene.Build);
         scenes.Register(SandboxScene.Name, SandboxScene.Build);
+        scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
     }
 }
