@@ -1,4 +1,7 @@
 using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.Graphics.Effects;
 using Dawnward.Game.Art;
 
 namespace Dawnward.Game.Scenes;
@@ -26,7 +29,153 @@ internal static class ArtGalleryPages
             pages.Add(($"Monsters {from}–{Math.Min(monsters.Count, from + perMonsterPage) - 1} (walking)", g => MonsterPage(g, monsters.Skip(from).Take(perMonsterPage).ToList())));
         }
         pages.Add(("Monsters up close", MonsterCloseUp));
+        pages.Add(("Bosses (idle, run, wind-up, dash), satellites, anchors", BossPage));
+        pages.Add(("Pets: five lines, egg to final form", g => PetPage(g, catalog)));
+        pages.Add(("Pickups, shop keeper, shots and effects", PickupPage));
+        for (int stage = 0; stage < 4; stage++)
+        {
+            int s = stage;
+            string[] names = ["Meadow (stage 0)", "Ruins (stage 1)", "Swamp (stage 2)", "Boss arena"];
+            pages.Add(($"{names[s]}: the ground's four tiles meet at the centre", g => StagePage(g, catalog, s)));
+        }
         return pages;
+    }
+
+    private static void PetPage(ArtGalleryController g, ArtCatalog catalog)
+    {
+        g.Zoom(3.2f);
+        PetLine[] lines = [PetLine.Ember, PetLine.Dragon, PetLine.Tide, PetLine.Slime, PetLine.Forest];
+        for (int c = 0; c < lines.Length; c++)
+        {
+            var pets = catalog.Pets.Where(p => p.Line == lines[c]).OrderBy(p => p.Grade).ToList();
+            for (int r = 0; r < pets.Count; r++)
+            {
+                var at = new Vector2(-4.4f + c * 2.2f, 1.7f - r * 1.35f);
+                g.AddSkeleton(PetLooks.Build(pets[r].Key), at, r % 2 == 0 ? "idle" : "run");
+                g.Label($"{pets[r].Key} {lines[c]} g{pets[r].Grade}", at + new Vector2(0f, -0.16f), 14f, ArtStyle.Grade(pets[r].Grade));
+            }
+        }
+    }
+
+    private static void PickupPage(ArtGalleryController g)
+    {
+        g.Zoom(2.6f);
+        var pickups = new (string Name, Sprite Sprite, float Scale)[]
+        {
+            ("exp gem", PickupLooks.ExpGem(false), 1f), ("power gem", PickupLooks.ExpGem(true), 1f), ("heart (x2.5)", PickupLooks.Heart, 2.5f), ("gear", PickupLooks.Gear, 1f),
+            ("chest", PickupLooks.Chest, 1f), ("gold", PickupLooks.GoldCoin, 1f), ("diamond", PickupLooks.Diamond, 1f), ("hero piece", PickupLooks.HeroPiece, 1f),
+        };
+        for (int i = 0; i < pickups.Length; i++)
+        {
+            var at = new Vector2(-4f + i * 1.15f, 1.6f);
+            g.AddSprite(SharedSprites.Shadow, at + new Vector2(0f, -0.22f), 0.35f, 0);
+            g.AddSprite(pickups[i].Sprite, at, pickups[i].Scale);
+            g.Label(pickups[i].Name, at + new Vector2(0f, -0.42f), 14f);
+        }
+        for (int i = 0; i < EffectLooks.ShotNames.Count; i++)
+        {
+            var name = EffectLooks.ShotNames[i];
+            var at = new Vector2(-4.2f + i * 0.84f, 0.25f);
+            g.AddSprite(EffectLooks.Shot(name), at);
+            g.Label(name, at + new Vector2(0f, -0.32f), 13f);
+            var hit = g.AddBehaviour(new ParticleEmitter(32), at + new Vector2(0f, -0.9f));
+            EffectLooks.ConfigureHit(hit, name);
+            hit.StopAction = StopAction.None;
+            hit.PlayOnEnable = false;
+            hit.SortingOrder = 3;
+            g.AddBehaviour(new ArtGalleryEffects(hit, 1.1f), at);
+        }
+        g.Label("hit bursts", new Vector2(-4.6f, -1.25f), 13f);
+        var flash = g.AddSprite(EffectLooks.HitFlash, new Vector2(-3.6f, -1.9f));
+        g.Label("hit flash", new Vector2(-3.6f, -2.3f), 13f);
+        _ = flash;
+        var puff = g.AddBehaviour(new ParticleEmitter(32), new Vector2(-2.2f, -1.9f));
+        EffectLooks.ConfigureDeathPuff(puff);
+        puff.StopAction = StopAction.None;
+        puff.SortingOrder = 3;
+        g.AddBehaviour(new ArtGalleryEffects(puff, 0.9f), Vector2.Zero);
+        g.Label("death puff", new Vector2(-2.2f, -2.3f), 13f);
+        var trail = g.AddBehaviour(new ParticleEmitter(64), new Vector2(-0.4f, -1.9f));
+        EffectLooks.ConfigureDashTrail(trail);
+        trail.SortingOrder = 3;
+        g.AddBehaviour(new ArtGalleryEffects(trail, 0f, 0.45f), Vector2.Zero);
+        g.Label("dash trail", new Vector2(-0.4f, -2.3f), 13f);
+        var shop = g.AddSkeleton(ShopKeeperLooks.Build(), new Vector2(2.6f, -2.2f), "run");
+        g.AddBehaviour(new ArtGalleryAnimator(shop, ["idle", "run"], null, 2f, 0f), Vector2.Zero);
+        g.Label("shop keeper", new Vector2(2.6f, -2.45f), 13f);
+    }
+
+    private static void StagePage(ArtGalleryController g, ArtCatalog catalog, int stage)
+    {
+        bool boss = stage == 3;
+        var tile = GroundLooks.TileSprite(boss ? 0 : stage, boss);
+        float h = GroundLooks.TileWorldSize * 0.5f;
+        foreach (var d in new[] { new Vector2(-h, -h), new Vector2(h, -h), new Vector2(-h, h), new Vector2(h, h) })
+            g.AddSprite(tile, d, 1f, -10);
+        var hero = catalog.Heroes.ElementAtOrDefault(new[] { 0, 13, 25, 30 }[stage]) ?? catalog.Heroes.FirstOrDefault();
+        if (hero != null)
+        {
+            var r = g.AddSkeleton(HeroLooks.Build(hero.Skin, hero.Type, hero.Tiger), new Vector2(0.4f, -0.6f), "run");
+            g.AddBehaviour(new ArtGalleryAnimator(r, ["run"], HeroLooks.AttackAnimation(hero.Type), 1.5f, 0f), Vector2.Zero);
+        }
+        var pets = catalog.Pets.Where(p => p.Grade > 0).ToList();
+        if (pets.Count > 0)
+        {
+            g.AddSkeleton(PetLooks.Build(pets[(stage * 5) % pets.Count].Key), new Vector2(-0.9f, -0.1f), "run");
+            g.AddSkeleton(PetLooks.Build(pets[(stage * 5 + 7) % pets.Count].Key), new Vector2(1.5f, 0.3f), "run");
+        }
+        if (boss)
+        {
+            g.AddSkeleton(BossLooks.Build(6), new Vector2(5f, 1f), "run", flip: true);
+            g.AddSkeleton(BossLooks.Build(1), new Vector2(-5.5f, -1.5f), "run");
+        }
+        else
+        {
+            var monsters = catalog.Monsters.Where(m => m.Stage == stage).ToList();
+            var rnd = new Dawnward.Engine.Randomness.GameRandom(stage + 11);
+            for (int i = 0; i < Math.Min(14, monsters.Count); i++)
+            {
+                var at = new Vector2(rnd.Range(-8f, 8f), rnd.Range(-4.2f, 3.6f));
+                if (at.Length() < 1.6f) at += Vector2.Normalize(at + new Vector2(0.01f, 0f)) * 2f;
+                g.AddSkeleton(MonsterLooks.Build(monsters[i].Key), at, "run", flip: at.X > 0.4f);
+            }
+        }
+        var pickups = new[] { PickupLooks.ExpGem(false), PickupLooks.ExpGem(false), PickupLooks.ExpGem(true), PickupLooks.Gear, PickupLooks.GoldCoin, PickupLooks.Diamond };
+        for (int i = 0; i < pickups.Length; i++)
+        {
+            var at = new Vector2(-3.5f + i * 1.3f, -3.3f + (i % 2) * 0.6f);
+            g.AddSprite(SharedSprites.Shadow, at + new Vector2(0f, -0.18f), 0.3f, 0);
+            g.AddSprite(pickups[i], at);
+        }
+        g.AddSprite(PickupLooks.Heart, new Vector2(4.4f, -2.8f), 2.5f);
+        if (stage == 0)
+        {
+            g.AddSkeleton(ShopKeeperLooks.Build(), new Vector2(6.5f, -3f), "run", flip: true);
+            g.AddSprite(PickupLooks.Chest, new Vector2(-6.6f, -3.3f));
+        }
+    }
+
+    private static void BossPage(ArtGalleryController g)
+    {
+        g.Zoom(7f);
+        for (int i = 0; i < BossLooks.Kinds.Count; i++)
+        {
+            int c = i < 5 ? i : i - 5, r = i < 5 ? 0 : 1;
+            float x = r == 0 ? -9.6f + c * 4.8f : -7.2f + c * 4.8f;
+            var at = new Vector2(x, r == 0 ? 1.2f : -4.6f);
+            var renderer = g.AddSkeleton(BossLooks.Build(i), at, "idle");
+            g.AddBehaviour(new ArtGalleryAnimator(renderer, ["idle", "run", BossLooks.WindUp, BossLooks.Dash], null, 1.6f, i * 0.4f), at);
+            g.Label(BossLooks.Kinds[i], at + new Vector2(0f, -0.45f), 16f, ArtStyle.TextGold);
+            if (BossLooks.Kinds[i] == "EvilEye")
+                for (int k = 0; k < 4; k++)
+                {
+                    var sat = g.AddSkeleton(BossLooks.BuildSatellite(), at, "idle");
+                    g.AddBehaviour(new ArtGalleryOrbit(sat.Owner.Transform, at + new Vector2(0f, 1.2f), 2.0f, 1.1f, k * 90f), at);
+                }
+            if (BossLooks.Kinds[i] == "Spider")
+                foreach (var d in new[] { new Vector2(-2f, 1.8f), new Vector2(2f, 1.8f), new Vector2(-2.1f, -0.6f), new Vector2(2.1f, -0.6f) })
+                    g.AddSkeleton(BossLooks.BuildAnchor(), at + d, "idle");
+        }
     }
 
     private static void MonsterCloseUp(ArtGalleryController g)

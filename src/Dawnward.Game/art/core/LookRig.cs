@@ -62,6 +62,7 @@ internal sealed class LookRig
     public LookRig Slot(string name, string bone, bool visible = true)
     {
         _slotBones[name] = bone;
+        _slotOrder.Add(name);
         _builder.Slot(name, bone, visible ? name : null);
         return this;
     }
@@ -108,6 +109,10 @@ internal sealed class LookRig
     public SkeletonData Build() => _builder.Build();
 
     private readonly Dictionary<string, string> _slotBones = new(StringComparer.Ordinal);
+    private readonly List<string> _slotOrder = new();
+
+    /// <summary>The slots made so far, back to front.</summary>
+    public IReadOnlyList<string> Slots => _slotOrder;
 
     private string BoneOf(string slot) =>
         _slotBones.TryGetValue(slot, out var b) ? b : throw new ArgumentException($"No slot '{slot}' in '{_prefix}'", nameof(slot));

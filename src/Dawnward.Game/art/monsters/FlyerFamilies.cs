@@ -193,7 +193,20 @@ internal sealed class GhostFamily : MonsterFamily
         bool eye = s.Has("abyss");
         var c = s.Body;
         b.Rig.Slot("arm_back", "arm_back").Slot("body", "body").Slot("arm_front", "arm_front");
-        if (!wisp)
+        if (s.Has("reaper"))
+        {
+            b.Attach("arm_back", new Vector2(-14f, -34f), -18f, -32f, 8f, 8f, p => Kit.Shape(p, VectorPath.Ellipse(new Vector2(-18f, -31f), 5f, 4f, 30f), ColorMath.Darken(c, 0.3f), b.Line, 1f, 0f));
+            b.Attach("arm_front", new Vector2(14f, -34f), 28f, -44f, 34f, 36f, p =>
+            {
+                p.Save();
+                p.Translate(20f, -30f);
+                p.Rotate(12f);
+                MonsterKit.Weapon(p, b.Line, "scythe", s.Accent);
+                p.Restore();
+                Kit.Shape(p, VectorPath.Circle(new Vector2(20f, -30f), 4f), Color.Hex("#F0EADC"), b.Line, 1f, 0f);
+            });
+        }
+        else if (!wisp)
         {
             b.Attach("arm_back", new Vector2(-14f, -34f), -18f, -32f, 8f, 8f, p => Kit.Shape(p, VectorPath.Ellipse(new Vector2(-18f, -31f), 5f, 4f, 30f), ColorMath.Darken(c, 0.12f), b.Line, 1f, 0f));
             b.Attach("arm_front", new Vector2(14f, -34f), 19f, -32f, 8f, 8f, p => Kit.Shape(p, VectorPath.Ellipse(new Vector2(19f, -31f), 5f, 4f, -30f), c, b.Line, 1f, 0.3f));
@@ -218,6 +231,20 @@ internal sealed class GhostFamily : MonsterFamily
                 .QuadTo(-20f, -22f, -18f, -36f).Close();
             var top = ColorMath.Lighten(c, 0.3f).WithAlpha(0.95f);
             Kit.Graded(p, sheet, top, c.WithAlpha(0.88f), -60f, -12f, b.Line, 5f);
+            if (s.Has("reaper"))
+            {
+                var hood = new VectorPath().MoveTo(-20f, -28f).CubicTo(-24f, -68f, 22f, -70f, 20f, -34f).QuadTo(10f, -48f, -4f, -46f).QuadTo(-16f, -40f, -20f, -28f).Close();
+                Kit.Shape(p, hood, ColorMath.Darken(c, 0.3f), b.Line, 3f, 0f);
+                var skullFace = VectorPath.Ellipse(new Vector2(6f, -40f), 10f, 9f);
+                Kit.Shape(p, skullFace, Color.Hex("#F0EADC"), b.Line, 2f, 0f);
+                foreach (float x in new[] { 2f, 10f })
+                {
+                    p.FillEllipse(new Vector2(x, -41f), 2.6f, 3f, Kit.Ink);
+                    p.GlowDot(new Vector2(x, -41f), 1f, 3f, s.Eye);
+                }
+                p.FillRect(3f, -34f, 7f, 2f, Kit.Ink.WithAlpha(0.8f));
+                return;
+            }
             if (s.Has("wraith") || s.Has("banshee"))
             {
                 var hood = new VectorPath().MoveTo(-20f, -30f).CubicTo(-22f, -64f, 20f, -66f, 20f, -36f).QuadTo(8f, -52f, -8f, -46f).QuadTo(-16f, -42f, -20f, -30f).Close();

@@ -42,6 +42,8 @@ internal abstract class MonsterFamily
         ["lizard"] = new LizardFamily(),
         ["golem"] = new GolemFamily(),
         ["spider"] = new SpiderFamily(),
+        ["dragon"] = new DragonFamily(),
+        ["eye"] = new EyeFamily(),
     };
 
     public static IReadOnlyCollection<string> Names => Families.Keys;

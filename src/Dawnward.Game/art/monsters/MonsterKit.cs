@@ -146,6 +146,29 @@ internal static class MonsterKit
                     .LineTo(1.2f, -27f).LineTo(0f, -36f).LineTo(-1.2f, -27f).LineTo(-3f, -27f).LineTo(-3.6f, -34f).Close();
                 Kit.Shape(p, fork, accent, line, 0.8f, 0f);
                 break;
+            case "bigaxe":
+                p.StrokeLine(new Vector2(0f, 12f), new Vector2(0f, -40f), 3.4f + line * 2f, Kit.Ink);
+                p.StrokeLine(new Vector2(0f, 12f), new Vector2(0f, -40f), 3.4f, Color.Hex("#5A3A2A"));
+                var blade = new VectorPath().MoveTo(1f, -38f).QuadTo(24f, -46f, 24f, -28f).QuadTo(24f, -12f, 1f, -20f).Close();
+                blade.MoveTo(-1f, -36f).QuadTo(-14f, -38f, -14f, -29f).QuadTo(-14f, -20f, -1f, -23f).Close();
+                Kit.Shape(p, blade, Color.Hex("#C8CED8"), line, 3f, 0.3f);
+                p.StrokeQuad(new Vector2(22f, -40f), new Vector2(27f, -28f), new Vector2(22f, -16f), 1.4f, Color.White.WithAlpha(0.8f));
+                break;
+            case "lantern":
+                p.StrokeLine(new Vector2(0f, 0f), new Vector2(0f, 8f), 1.2f, Kit.Ink);
+                p.GlowDot(new Vector2(0f, 15f), 4f, 16f, Color.Hex("#FFB03A"));
+                Kit.Shape(p, VectorPath.RoundedRect(-5f, 8f, 10f, 13f, 2.5f), Color.Hex("#FFE08A").WithAlpha(0.85f), line, 0f, 0f);
+                p.FillRect(-6f, 7f, 12f, 2.5f, Color.Hex("#5A4A3A"));
+                p.FillRect(-6f, 20f, 12f, 2.5f, Color.Hex("#5A4A3A"));
+                p.FillEllipse(new Vector2(0f, 15f), 2f, 3.4f, Color.Hex("#FF7A2A"));
+                break;
+            case "scythe":
+                p.StrokeLine(new Vector2(0f, 16f), new Vector2(0f, -44f), 2.8f + line * 2f, Kit.Ink);
+                p.StrokeLine(new Vector2(0f, 16f), new Vector2(0f, -44f), 2.8f, Color.Hex("#4A3A34"));
+                var sc = new VectorPath().MoveTo(0f, -44f).QuadTo(24f, -52f, 40f, -34f).QuadTo(22f, -42f, 1f, -37f).Close();
+                p.Glow(sc, 4f, accent.WithAlpha(0.5f));
+                Kit.Shape(p, sc, Color.Hex("#D8DEE8"), line, 1.5f, 0f);
+                break;
             case "shield":
                 var sh = new VectorPath().MoveTo(-8f, -10f).LineTo(8f, -10f).LineTo(8f, 2f).QuadTo(8f, 10f, 0f, 14f).QuadTo(-8f, 10f, -8f, 2f).Close();
                 Kit.Shape(p, sh, accent, line, 2.5f, 0.3f);

@@ -32,27 +32,30 @@ public static class MonsterLooks
     public static SkeletonData Build(MonsterLookInfo info) =>
         ArtCache.Get($"monster/{info.Key}/{info.Family}/{info.Tier}/{info.Class}/{info.Name}", () => Assemble(info));
 
-    private static SkeletonData Assemble(MonsterLookInfo info)
+    private static SkeletonData Assemble(MonsterLookInfo info) => Assemble(MonsterStyle.For(info), $"monster/{info.Key}", null);
+
+    /// <summary>
+    /// Builds a family look for a style (monsters, and the bosses that are grown-up monsters);
+    /// <paramref name="more"/> adds clips once the parts are painted.
+    /// </summary>
+    internal static SkeletonData Assemble(MonsterStyle style, string name, Action<LookRig, MonsterBuild, MonsterFamily>? more)
     {
-        var style = MonsterStyle.For(info);
+        var info = style.Info;
         var family = MonsterFamily.For(info.Family);
-        var rig = new LookRig($"monster/{info.Key}");
+        var rig = new LookRig(name);
         var b = new MonsterBuild(rig, style);
         rig.Bone("root", null, Vector2.Zero);
         family.Bones(b);
         rig.Slot("shadow", "root");
-        if (style.Elite) rig.Slot("aura", b.BodyBone);
+        if (style.Aura) rig.Slot("aura", b.BodyBone);
         if (style.Volatile) rig.Slot("danger", b.BodyBone);
         family.Parts(b);
-        if (style.Elite) rig.Slot("crown", b.HeadBone);
+        if (style.Crown) rig.Slot("crown", b.HeadBone);
         if (style.Volatile) rig.Slot("fuse", b.HeadBone);
 
         rig.Attach("shadow", SharedSprites.Shadow, Vector2.Zero, scale: b.ShadowWidth * b.K / SharedSprites.ShadowWidth);
-        if (style.Elite)
-        {
-            b.Attach("aura", b.Core, b.Core.X, b.Core.Y, b.CoreRadius * 1.25f, b.CoreRadius * 1.25f, p => MonsterKit.Aura(p, b.Core, b.CoreRadius * 1.2f, Color.Hex("#FFD23F")));
-            b.Attach("crown", b.HeadTop, b.HeadTop.X, b.HeadTop.Y - 8f, 14f, 14f, p => MonsterKit.Crown(p, b.Line, b.HeadTop + new Vector2(0f, 3f), 17f));
-        }
+        if (style.Aura) b.Attach("aura", b.Core, b.Core.X, b.Core.Y, b.CoreRadius * 1.25f, b.CoreRadius * 1.25f, p => MonsterKit.Aura(p, b.Core, b.CoreRadius * 1.2f, Color.Hex("#FFD23F")));
+        if (style.Crown) b.Attach("crown", b.HeadTop, b.HeadTop.X, b.HeadTop.Y - 8f, 14f, 14f, p => MonsterKit.Crown(p, b.Line, b.HeadTop + new Vector2(0f, 3f), 17f));
         if (style.Volatile)
         {
             b.Attach("danger", b.Core, b.Core.X, b.Core.Y, b.CoreRadius * 1.2f, b.CoreRadius * 1.2f, p => MonsterKit.Danger(p, b.Core, b.CoreRadius * 1.1f));
@@ -69,6 +72,7 @@ public static class MonsterLooks
             family.Idle(a, b);
             Extras(a, b, family.IdleTime);
         });
+        more?.Invoke(rig, b, family);
         return rig.Build();
     }
 
@@ -76,7 +80,7 @@ public static class MonsterLooks
     private static void Extras(SkeletonAnimationBuilder a, MonsterBuild b, float t)
     {
         var s = b.Style;
-        if (s.Elite)
+        if (s.Aura)
             a.Tint("aura").Key(0f, Color.White.WithAlpha(0.55f), CurveType.EaseInOut).Key(t * 0.5f, Color.White, CurveType.EaseInOut).Key(t, Color.White.WithAlpha(0.55f));
         if (s.Volatile)
         {

@@ -11,6 +11,12 @@ internal sealed record MonsterStyle(MonsterLookInfo Info, Color Body, Color Acce
 {
     public string Name => Info.Name.ToLowerInvariant();
 
+    /// <summary>A gold crown on the head (elites and the royal bosses).</summary>
+    public bool Crown { get; init; }
+
+    /// <summary>A pulsing gold aura behind the body (elites).</summary>
+    public bool Aura { get; init; }
+
     public bool Has(string word) => Name.Contains(word, StringComparison.Ordinal);
 
     /// <summary>Tier 3 and up glare instead of looking cute.</summary>
@@ -23,7 +29,7 @@ internal sealed record MonsterStyle(MonsterLookInfo Info, Color Body, Color Acce
         bool boom = info.Class == "Monster_Explosion";
         float size = MathF.Min(1.6f, FamilyScale(info.Family) * (0.74f + 0.1f * Math.Clamp(info.Tier, 1, 5)) * (elite ? 1.22f : 1f));
         var eye = info.Tier >= 3 || elite ? Color.Hex(elite ? "#FFD23F" : "#FF5A4A") : Color.Hex("#24172A");
-        return new MonsterStyle(info, body, accent, eye, size, Math.Max(0, info.Tier - 2) + (elite ? 1 : 0), elite, boom);
+        return new MonsterStyle(info, body, accent, eye, size, Math.Max(0, info.Tier - 2) + (elite ? 1 : 0), elite, boom) { Crown = elite, Aura = elite };
     }
 
     private static float FamilyScale(string family) => family switch
