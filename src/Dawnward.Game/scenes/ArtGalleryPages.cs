@@ -21,6 +21,7 @@ internal static class ArtGalleryPages
             pages.Add(($"Heroes {from}–{Math.Min(heroes.Count, from + perPage) - 1}", g => HeroPage(g, heroes.Skip(from).Take(perPage).ToList())));
         }
         pages.Add(("Heroes up close (twice the run's scale)", g => HeroCloseUp(g, heroes)));
+        pages.Add(("Hero poses: idle, run (two beats), attack (wind-up, the shot, follow-through)", g => HeroPoses(g, heroes)));
         var monsters = catalog.Monsters;
         const int perMonsterPage = 32;
         for (int start = 0; start < monsters.Count; start += perMonsterPage)
@@ -203,6 +204,36 @@ internal static class ArtGalleryPages
             g.AddSkeleton(MonsterLooks.Build(m.Key), at, "run");
             string tag = m.Class switch { "BossMonster" => " (elite)", "Monster_Explosion" => " (bomb)", _ => "" };
             g.Label($"{m.Key} {m.Name}{tag}", at + new Vector2(0f, -0.32f), 13f, ArtStyle.Grade(Math.Min(3, m.Tier - 1)));
+        }
+    }
+
+    private static void HeroPoses(ArtGalleryController g, IReadOnlyList<HeroLookInfo> heroes)
+    {
+        g.Zoom(5f);
+        var picks = HeroWeapon.All.Select(t => heroes.FirstOrDefault(h => h.Type == t && !h.Tiger)).Where(h => h != null).Cast<HeroLookInfo>().Append(heroes.FirstOrDefault(h => h.Tiger)).Where(h => h != null).Cast<HeroLookInfo>().ToList();
+        for (int r = 0; r < picks.Count; r++)
+        {
+            var h = picks[r];
+            var data = HeroLooks.Build(h.Skin, h.Type, h.Tiger);
+            var attack = HeroLooks.AttackAnimation(h.Type);
+            float fire = data.FindAnimation(attack)!.Events.First(e => e.Name == HeroLooks.AttackEvent).Time;
+            var poses = new (string Track0, float T0, float? Attack)[] { ("idle", 0f, null), ("run", 0.05f, null), ("run", 0.27f, null), ("idle", 0f, fire * 0.6f), ("idle", 0f, fire + 0.02f), ("idle", 0f, fire + 0.12f) };
+            int cols = poses.Length;
+            for (int c = 0; c < cols; c++)
+            {
+                int col = r % 2 == 0 ? c : c + cols;
+                var at = new Vector2(-7.6f + (col % (cols * 2)) * 1.38f, 2.75f - (r / 2) * 2.4f);
+                var renderer = g.AddSkeleton(data, at, poses[c].Track0);
+                renderer.State.GetCurrent(0)!.TrackTime = poses[c].T0;
+                if (poses[c].Attack is float ta)
+                {
+                    var e = renderer.State.SetAnimation(1, attack, false);
+                    if (e != null) e.TrackTime = ta;
+                }
+                renderer.TimeScale = 0f;
+                renderer.Advance(0f);
+            }
+            g.Label(h.Name, new Vector2(-7.6f + (r % 2) * cols * 1.38f + 3.45f, 2.75f - (r / 2) * 2.4f - 0.25f), 14f, ArtStyle.Grade(h.Grade));
         }
     }
 

@@ -32,10 +32,10 @@ internal static class HeroAnimations
     public static void Run(SkeletonAnimationBuilder a)
     {
         const float t = 0.44f, q = t / 4f;
-        a.Translate("hip").Key(0f, 0f, 0f, CurveType.EaseOut).Key(q, 0f, 3.5f * U, CurveType.EaseIn).Key(2 * q, 0f, 0f, CurveType.EaseOut)
-            .Key(3 * q, 0f, 3.5f * U, CurveType.EaseIn).Key(t, 0f, 0f);
-        a.Rotate("leg_front").Key(0f, 32f, CurveType.EaseInOut).Key(2 * q, -30f, CurveType.EaseInOut).Key(t, 32f);
-        a.Rotate("leg_back").Key(0f, -30f, CurveType.EaseInOut).Key(2 * q, 32f, CurveType.EaseInOut).Key(t, -30f);
+        a.Translate("hip").Key(0f, 0f, 0f, CurveType.EaseOut).Key(q, 0f, 5f * U, CurveType.EaseIn).Key(2 * q, 0f, 0f, CurveType.EaseOut)
+            .Key(3 * q, 0f, 5f * U, CurveType.EaseIn).Key(t, 0f, 0f);
+        a.Rotate("leg_front").Key(0f, 40f, CurveType.EaseInOut).Key(2 * q, -38f, CurveType.EaseInOut).Key(t, 40f);
+        a.Rotate("leg_back").Key(0f, -38f, CurveType.EaseInOut).Key(2 * q, 40f, CurveType.EaseInOut).Key(t, -38f);
         a.Rotate("chest").Key(0f, -7f).Key(q, -9f).Key(2 * q, -7f).Key(3 * q, -9f).Key(t, -7f);
         a.Rotate("head").Key(0f, 4f).Key(q, 2f).Key(2 * q, 4f).Key(3 * q, 2f).Key(t, 4f);
         a.Rotate("arm_back").Key(0f, -26f, CurveType.EaseInOut).Key(2 * q, 24f, CurveType.EaseInOut).Key(t, -26f);
@@ -106,7 +106,7 @@ internal static class HeroAnimations
                 a.Event(0.13f, HeroLooks.AttackEvent);
                 break;
             default:
-                Aim(a, raise: 24f, backRaise: 0f, fire: 0.1f, kick: 24f, end: 0.36f);
+                Aim(a, raise: 24f, backRaise: 0f, fire: 0.1f, kick: 16f, end: 0.36f);
                 Flash(a, "flash", 0.1f);
                 break;
         }

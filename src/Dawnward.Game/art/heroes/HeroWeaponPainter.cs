@@ -22,8 +22,11 @@ internal static class HeroWeaponPainter
         HeroWeapon.WaterGun => new Vector2(33f, -2f),
         HeroWeapon.Sword => new Vector2(30f, 0f),
         HeroWeapon.Punch => new Vector2(6f, 0f),
-        _ => new Vector2(26f, -2.5f),
+        _ => new Vector2(26f * PistolSize, -2.5f * PistolSize),
     };
+
+    /// <summary>Pistols are drawn chunky, so that they read at the run's scale.</summary>
+    private const float PistolSize = 1.3f;
 
     public static void Rifle(Painter p, HeroStyle s)
     {
@@ -40,6 +43,14 @@ internal static class HeroWeaponPainter
     }
 
     public static void Pistol(Painter p, HeroStyle s, bool back)
+    {
+        p.Save();
+        p.Scale(PistolSize, PistolSize);
+        PistolShape(p, s, back);
+        p.Restore();
+    }
+
+    private static void PistolShape(Painter p, HeroStyle s, bool back)
     {
         var metal = back ? ColorMath.Darken(s.Metal, 0.15f) : s.Metal;
         var grip = VectorPath.Polygon([new(-3f, 0f), new(5f, 0f), new(3f, 10f), new(-5f, 9f)]);
@@ -121,6 +132,7 @@ internal static class HeroWeaponPainter
     /// <summary>The muzzle flash: a hot star with a soft halo, pointing along the shot.</summary>
     public static void Flash(Painter p, Color color)
     {
+        p.Scale(1.4f, 1.4f);
         p.GlowDot(Vector2.Zero + new Vector2(5f, 0f), 5f, 14f, color);
         var star = new VectorPath().MoveTo(-2f, 0f).LineTo(6f, -6f).LineTo(8f, -2f).LineTo(20f, 0f).LineTo(8f, 2f).LineTo(6f, 6f).Close();
         p.Fill(star, Color.Lerp(color, Color.White, 0.55f));
