@@ -18,9 +18,12 @@ internal sealed class ArtGalleryController : Behaviour
     private Text? _header;
     private int _page;
 
-    public ArtGalleryController(RectTransform canvas)
+    private readonly ArtBuildReport _report;
+
+    public ArtGalleryController(RectTransform canvas, ArtBuildReport report)
     {
         _canvas = canvas;
+        _report = report;
         _pages = ArtGalleryPages.All();
     }
 
@@ -40,12 +43,21 @@ internal sealed class ArtGalleryController : Behaviour
         _pages[_page].Build(this);
 
         var bar = RectTransform.Create("Header", _labels);
-        bar.Place(new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(1280f, 44f));
+        bar.Place(new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(1280f, 56f));
         bar.Owner.AddComponent(new Image { Color = ArtStyle.PanelFill, RaycastTarget = false });
         var header = RectTransform.Create("HeaderText", bar);
-        header.Stretch(18f, 0f, 18f, 0f);
+        header.Stretch(18f, 18f, 18f, 0f);
         _header = header.Owner.AddComponent(new Text { FontSize = 24f, Color = ArtStyle.TextGold, Alignment = Alignment.MiddleLeft });
         _header.Content = $"Page {_page + 1}/{_pages.Count}  ·  {_pages[_page].Title}   <color=#B8B0C8>(Left / Right)</color>";
+        var footer = RectTransform.Create("Footer", bar);
+        footer.Stretch(18f, 0f, 18f, 36f);
+        footer.Owner.AddComponent(new Text
+        {
+            FontSize = 15f,
+            Color = new Color(0.75f, 0.72f, 0.82f, 0.9f),
+            Alignment = Alignment.MiddleLeft,
+            Content = $"{_report.Looks} looks, {_report.Sprites} sprites on {_report.AtlasPages} atlas page(s), painted in {_report.Milliseconds:0} ms",
+        });
     }
 
     protected override void Update()

@@ -84,9 +84,9 @@ internal static class ArtGalleryPages
             hit.StopAction = StopAction.None;
             hit.PlayOnEnable = false;
             hit.SortingOrder = 3;
-            g.AddBehaviour(new ArtGalleryEffects(hit, 1.1f), at);
+            g.AddBehaviour(new ArtGalleryEffects(hit, 0.45f), at);
         }
-        g.Label("hit bursts", new Vector2(-4.6f, -1.25f), 13f);
+        g.Label("hit bursts", new Vector2(-4.2f, -1.3f), 13f);
         var flash = g.AddSprite(EffectLooks.HitFlash, new Vector2(-3.6f, -1.9f));
         g.Label("hit flash", new Vector2(-3.6f, -2.3f), 13f);
         _ = flash;
@@ -94,16 +94,16 @@ internal static class ArtGalleryPages
         EffectLooks.ConfigureDeathPuff(puff);
         puff.StopAction = StopAction.None;
         puff.SortingOrder = 3;
-        g.AddBehaviour(new ArtGalleryEffects(puff, 0.9f), Vector2.Zero);
+        g.AddBehaviour(new ArtGalleryEffects(puff, 0.7f), Vector2.Zero);
         g.Label("death puff", new Vector2(-2.2f, -2.3f), 13f);
         var trail = g.AddBehaviour(new ParticleEmitter(64), new Vector2(-0.4f, -1.9f));
         EffectLooks.ConfigureDashTrail(trail);
         trail.SortingOrder = 3;
         g.AddBehaviour(new ArtGalleryEffects(trail, 0f, 0.45f), Vector2.Zero);
         g.Label("dash trail", new Vector2(-0.4f, -2.3f), 13f);
-        var shop = g.AddSkeleton(ShopKeeperLooks.Build(), new Vector2(2.6f, -2.2f), "run");
+        var shop = g.AddSkeleton(ShopKeeperLooks.Build(), new Vector2(2.6f, -1.9f), "run");
         g.AddBehaviour(new ArtGalleryAnimator(shop, ["idle", "run"], null, 2f, 0f), Vector2.Zero);
-        g.Label("shop keeper", new Vector2(2.6f, -2.45f), 13f);
+        g.Label("shop keeper", new Vector2(2.6f, -2.15f), 13f);
     }
 
     private static void StagePage(ArtGalleryController g, ArtCatalog catalog, int stage)

@@ -1,6 +1,7 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
+using Dawnward.Game.Art;
 
 namespace Dawnward.Game.Scenes;
 
@@ -25,9 +26,11 @@ public static class ArtGalleryScene
         ctx.Camera.OrthographicSize = 5f;
         ctx.Camera.Background = new Color(0.16f, 0.15f, 0.2f);
 
+        // Everything is painted up front, as a run would, so the header can say what it cost.
+        var report = ArtLibrary.BuildAll();
         var canvasObj = new SceneObject("GalleryCanvas", new RectTransform());
         canvasObj.AddComponent(new Canvas { SortOrder = 10 });
-        var controller = new SceneObject("ArtGallery").AddComponent(new ArtGalleryController((RectTransform)canvasObj.Transform));
+        var controller = new SceneObject("ArtGallery").AddComponent(new ArtGalleryController((RectTransform)canvasObj.Transform, report));
         controller.Show(ctx.Prefs.GetInt(PagePreference, 0));
     }
 }

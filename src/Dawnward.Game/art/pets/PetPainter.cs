@@ -182,13 +182,14 @@ internal static class PetPainter
                 break;
             case PetLine.Ember:
             {
-                var tip = grade >= 3 ? Color.Hex("#FF5A2A") : c;
-                for (int i = 0; i < 1 + grade; i++)
+                // Both wings fold back along the body (a bird seen from the side); the final grade's tips burn.
+                var tip = grade >= 3 ? Color.Hex("#FF5A2A") : ColorMath.Lighten(c, 0.2f);
+                var root = side < 0 ? new Vector2(-8f, -36f) : new Vector2(-3f, -28f);
+                int feathers = 2 + grade;
+                for (int i = feathers - 1; i >= 0; i--)
                 {
-                    float a = -60f + i * 22f;
-                    float r = a * MathF.PI / 180f;
-                    var end = W(10f, -30f) + new Vector2(side * MathF.Cos(r), MathF.Sin(r)) * (10f + 6f * k);
-                    Kit.Shape(p, VectorPath.Capsule(W(9f, -30f), end, 3.2f), i == grade ? tip : c, l, 0.8f, 0f);
+                    float a = (200f + i * (50f / Math.Max(1, feathers - 1))) * (MathF.PI / 180f);
+                    Feather(p, root, new Vector2(MathF.Cos(a), MathF.Sin(a)), 9f + 5f * k - i * 1.2f, 4f, i == 0 ? tip : c, l);
                 }
                 break;
             }
@@ -199,6 +200,14 @@ internal static class PetPainter
         }
     }
 
+    /// <summary>A leaf-shaped feather from its root along a direction.</summary>
+    private static void Feather(Painter p, Vector2 root, Vector2 dir, float len, float width, Color c, float l)
+    {
+        var side = new Vector2(-dir.Y, dir.X) * width;
+        var feather = new VectorPath().MoveTo(root).QuadTo(root + dir * len * 0.5f + side, root + dir * len).QuadTo(root + dir * len * 0.5f - side, root).Close();
+        Kit.Shape(p, feather, c, l, 0.8f, 0f);
+    }
+
     public static void Tail(Painter p, PetLine line, int grade, float l)
     {
         var main = Main(line);
@@ -206,11 +215,10 @@ internal static class PetPainter
         {
             case PetLine.Ember:
                 if (grade < 2) return;
-                for (int i = 0; i < grade; i++)
+                for (int i = 0; i < grade + 1; i++)
                 {
-                    var t = new VectorPath().MoveTo(-12f, -28f).QuadTo(-22f, -26f + i * 4f, -26f - grade * 5f, -20f + i * 6f);
-                    p.Stroke(t, 4f + l * 2f, Kit.Ink);
-                    p.Stroke(t, 4f, i % 2 == 0 ? Color.Hex("#FF6A2A") : Accent(line));
+                    float a = (165f + i * 14f) * (MathF.PI / 180f);
+                    Feather(p, new Vector2(-11f, -26f), new Vector2(MathF.Cos(a), MathF.Sin(a)), 12f + grade * 4f - i * 2f, 3.4f, i % 2 == 0 ? Color.Hex("#FF6A2A") : Accent(line), l);
                 }
                 break;
             case PetLine.Dragon:
