@@ -173,6 +173,8 @@ internal static class ArtGalleryPages
                     var sat = g.AddSkeleton(BossLooks.BuildSatellite(), at, "idle");
                     g.AddBehaviour(new ArtGalleryOrbit(sat.Owner.Transform, at + new Vector2(0f, 1.2f), 2.0f, 1.1f, k * 90f), at);
                 }
+            if (BossLooks.Kinds[i] == "CandleGoblin")
+                g.AddSkeleton(FixedMonsterLooks.Build(FixedMonsterKind.Totem), at + new Vector2(1.8f, -0.3f), "idle");
             if (BossLooks.Kinds[i] == "Spider")
                 foreach (var d in new[] { new Vector2(-2f, 1.8f), new Vector2(2f, 1.8f), new Vector2(-2.1f, -0.6f), new Vector2(2.1f, -0.6f) })
                     g.AddSkeleton(BossLooks.BuildAnchor(), at + d, "idle");

@@ -26,6 +26,7 @@ public static class ArtLibrary
         }
         jobs.Add(("bosses", () => BossLooks.BuildSatellite()));
         jobs.Add(("bosses", () => BossLooks.BuildAnchor()));
+        jobs.Add(("bosses", () => FixedMonsterLooks.Build(FixedMonsterKind.Totem)));
         foreach (var p in catalog.Pets) jobs.Add(("pets", () => PetLooks.Build(p.Key)));
         jobs.Add(("pickups", () =>
         {
