@@ -23,5 +23,6 @@ public static class GameBootstrap
         scenes.Register(ResetAccountScene.Name, ResetAccountScene.Build);
         scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
+        scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
     }
 }
