@@ -1,3 +1,4 @@
+using Dawnward.Game.Art;
 using Dawnward.Game.Ui;
 using Dawnward.Game.Profile;
 using Dawnward.Engine.Core;
@@ -38,6 +39,8 @@ public static partial class GameScene
         ctx.Camera.Position = System.Numerics.Vector2.Zero;
         ctx.Camera.Background = new Color(0.08f, 0.09f, 0.1f);
 
+        // A run started by the program draws the painted looks; tests may set their own.
+        if (RunLooks.IsDefault) RunLooks.Current = new ArtRunLooks();
         var looks = RunLooks.Current;
         RunTemplates.Register(ctx.Resources, looks);
 

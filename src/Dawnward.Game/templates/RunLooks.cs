@@ -9,6 +9,9 @@ public static class RunLooks
 
     static RunLooks() => Singletons.Register(() => _current = null);
 
+    /// <summary>True until someone has chosen the looks (the placeholders would be used).</summary>
+    public static bool IsDefault => _current == null;
+
     public static IRunLooks Current
     {
         get => _current ??= new PlaceholderRunLooks();

@@ -54,6 +54,8 @@ internal sealed class RunFixture
         events.Listen(EventManager.Ensure());
         var fixture = new RunFixture(host, events) { Profile = profile };
         beforeLoad?.Invoke(host.Context);
+        // The run's logic is what these tests check: simple looks keep them from painting the art library.
+        Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Templates.PlaceholderRunLooks();
         host.Context.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Context.Scenes.Load(GameScene.Name);
         if (startFrames) fixture.Step(2);
