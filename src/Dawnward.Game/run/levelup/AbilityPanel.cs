@@ -68,10 +68,9 @@ public sealed class AbilityPanel : Behaviour
     public void ResetAttribute()
     {
         var run = IngameManager.Instance;
-        int from = keys.Count;
         AbilityDraw.Draw(keys, run?.Level ?? 0, Player.Instance?.character, run != null ? run.noShowSkills : Array.Empty<int>());
-        if (keys.Count < AbilityDraw.Cards) from = 0;
-        else from = keys.Count - AbilityDraw.Cards;
+        // The new offer is the last four keys; earlier ones stay so that a reroll avoids them.
+        int from = keys.Count - AbilityDraw.Cards;
         for (int i = 0; i < abilityUnits.Count; i++)
         {
             var unit = abilityUnits[i];

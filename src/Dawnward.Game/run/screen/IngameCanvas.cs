@@ -77,9 +77,17 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         SetGearText();
     }
 
+    /// <summary>A dialog (the give-up question) was open at the end of the last frame: its back key is not ours.</summary>
+    private bool _dialogWasOpen;
+
+    private static bool DialogOpen => ChoicePanel.Instance is { IsOpen: true } || EventManager.Instance is { PanelCount: > 0 };
+
+    protected override void LateUpdate() => _dialogWasOpen = DialogOpen;
+
     protected override void Update()
     {
-        if (!Context.Input.BackPressed) return;
+        if (!Context.Input.BackPressed || Context.Ui.BackConsumed) return;
+        if (_dialogWasOpen || DialogOpen) return;
         if (IsPauseShown)
         {
             UnPause();
@@ -171,6 +179,26 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         if (_unpause != null) StopRoutine(_unpause);
         _unpause = null;
         RunPause.On(PauseType.Pause);
+    }
+
+    /// <summary>
+    /// The application came back to the foreground (the desktop host calls this when the window
+    /// regains focus): pause, unless the run is over, the hero is dead or another screen holds it.
+    /// </summary>
+    public void OnApplicationResume()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame || revivePanel is { IsShown: true }) return;
+        if (Player.Instance?.character is { CurHp: <= 0f }) return;
+        if (revivePanel is { showAds: true })
+        {
+            // The revive advertisement itself took the focus away.
+            revivePanel.showAds = false;
+            return;
+        }
+        if (abilityPanel is { IsShown: true } || run.shopPanel is IPausingPanel { IsShown: true }) return;
+        if (IsPauseShown) return;
+        PauseGame();
     }
 
     /// <summary>The resume button: the screen goes at once, the run a second later so the player can get ready.</summary>
