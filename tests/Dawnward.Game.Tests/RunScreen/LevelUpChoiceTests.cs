@@ -105,6 +105,24 @@ public class LevelUpChoiceTests
         Assert.Equal(1, learned.levels[0]);
     }
 
+    [Fact]
+    public void The_gold_card_pays_into_the_reward_display_and_leaves_the_level_and_a_pending_level_up_alone()
+    {
+        var run = Start();
+        var m = run.Manager;
+        int level = m.Level;
+        m.Exp = m.maxExp + IngameManager.Need(m.Level) * 2;
+        var card = Panel.abilityUnits[2];
+        card.InitGold();
+        card.OnClick_SelectSkill();
+
+        Assert.Equal(AbilityPanelUnit.Gold, IngameCanvas.Instance!.RewardGold);
+        Assert.Equal(level, m.Level);
+        Assert.False(Panel.IsShown);
+        Assert.Equal(1, run.Events.Count(EventType.LevelUp));
+        Assert.Equal(1f, run.Context.Time.TimeScale);
+    }
+
     internal static int FirstSkillWithOptions()
     {
         int count = Dawnward.Game.StaticData.StaticDataManager.GetSkillCount();

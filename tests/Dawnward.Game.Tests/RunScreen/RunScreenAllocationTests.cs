@@ -29,6 +29,7 @@ public class RunScreenAllocationTests
         Assert.True(run.Context.Render.Ui.Count > 0, "the screen draws nothing");
 
         long allocated = AllocationMeter.Quietest(() => Frames(120));
+        Assert.Empty(run.Errors);
         Assert.True(allocated == 0, $"{allocated} bytes over 120 frames");
     }
 }
