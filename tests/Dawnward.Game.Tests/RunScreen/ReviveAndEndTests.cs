@@ -1,4 +1,5 @@
 using Dawnward.Game.Core;
+using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
 
@@ -116,5 +117,38 @@ public class ReviveAndEndTests
         EventManager.Instance!.Post(EventType.GameOver, null);
         Assert.True(run.Manager.endGame);
         Assert.Equal(GameOverPanel.End, canvas.gameOverPanel!.panelType);
+    }
+}
+
+public class EndOfRunProfileTests
+{
+    [Fact]
+    public void The_end_of_a_stage_run_pays_the_gold_into_the_profile_and_records_the_best_time_and_counters()
+    {
+        UserData? user = null;
+        var run = RunFixture.Start(stage: 1, runScreen: true, beforeLoad: _ =>
+        {
+            user = UserData.Ensure();
+            user.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10), "dev"));
+            // The game scene makes the loaded profile the run's: its gold bonus must be none here.
+        });
+        run.Quiet();
+        run.Manager.maxExp = int.MaxValue;
+        long gold = user!.Gold;
+        var quests = user.data.questCounts.ToList();
+        TempData.monsterKillCount = 90;
+        TempData.liveTime = 300f;
+        float bonus = RunHooks.Profile.GetAttribute(99);
+        EventManager.Instance!.Post(EventType.GameOver, null);
+
+        int expected = RunReckoning.StageGold(1, 90, 300f, bonus);
+        Assert.Equal(gold + expected, user.Gold);
+        Assert.Equal(300f, user.data.max_stage_life_times[run.Manager.StageData.key_index]);
+        Assert.Equal(quests[0] + 90, user.data.questCounts[0]);
+        Assert.Equal("+" + RunReckoning.StageGold(1, 90, 300f, bonus, capStage: false), IngameCanvas.Instance!.gameOverPanel!.goldText!.Content);
+
+        // A second end (the give-up dialog after the end) pays nothing more.
+        EventManager.Instance!.Post(EventType.GameOver, null);
+        Assert.Equal(gold + expected, user.Gold);
     }
 }
