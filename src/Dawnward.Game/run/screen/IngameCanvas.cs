@@ -106,6 +106,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         switch (eventType)
         {
             case EventType.LevelUp:
+                // Experience counted after the end (a last pickup) opens nothing over the end screen.
+                if (run is { endGame: true }) break;
                 RunPause.On(PauseType.LevelUp);
                 abilityPanel?.OpenPanel();
                 break;
