@@ -23,6 +23,11 @@ public static partial class GameScene
     /// <summary>Half the visible height in world units.</summary>
     public const float OrthographicSize = 5f;
 
+    /// <summary>Whether the scene builds the run screen; tests of the run alone turn it off, since its level-up choice pauses the run.</summary>
+    public static bool WithRunScreen { get; set; } = true;
+
+    static GameScene() => Singletons.Register(() => WithRunScreen = true);
+
     public static void Build(Scene scene)
     {
         var ctx = EngineContext.Current;
@@ -56,7 +61,13 @@ public static partial class GameScene
         BuildPlayer(ctx, looks);
         run.stagePattern = BuildStagePattern(ctx);
         run.shopNpcObj = BuildShopKeeper(looks);
-        BuildControls(looks);
+        var dash = BuildControls(looks);
+
+        // The run screen: the HUD the run manager writes to, and the reward display unless one is set.
+        if (!WithRunScreen) return;
+        var screen = IngameCanvasBuilder.Build(dash);
+        RunHooks.Hud = screen;
+        RunHooks.Rewards ??= screen;
     }
 
     private static StagePattern BuildStagePattern(EngineContext ctx)

@@ -14,7 +14,8 @@ public static partial class GameScene
     /// <summary>Below the run screen's canvases, so their buttons take the pointer first.</summary>
     public const int ControlsSortOrder = -10;
 
-    private static void BuildControls(IRunLooks looks)
+    /// <summary>Builds the controls and returns the dash button (hidden until the dash is learned).</summary>
+    private static SceneObject BuildControls(IRunLooks looks)
     {
         var canvasObj = new SceneObject("RunControls", new RectTransform());
         var canvas = canvasObj.AddComponent(new Canvas { SortOrder = ControlsSortOrder, KeyboardNavigation = false });
@@ -51,5 +52,6 @@ public static partial class GameScene
         dashRt.Owner.SetActive(false);
         _ = dashImage;
         canvasObj.AddComponent(new SkillButtonSlot { button = dashRt.Owner });
+        return dashRt.Owner;
     }
 }

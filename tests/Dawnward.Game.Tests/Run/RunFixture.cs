@@ -38,7 +38,7 @@ internal sealed class RunFixture
     /// <summary>Builds and loads the game scene, then runs the frames of the start sequence.</summary>
     public static RunFixture Start(int stage = 0, int gameType = 0, bool continueGame = false, int seed = 1,
         Action<DefaultRunProfile>? shapeProfile = null, Action<EngineContext>? beforeLoad = null, bool startFrames = true,
-        Action<Dawnward.Engine.Resources.ResourceStore>? tables = null)
+        Action<Dawnward.Engine.Resources.ResourceStore>? tables = null, bool runScreen = false)
     {
         var host = new HeadlessHost(seed);
         tables?.Invoke(host.Context.Resources);
@@ -56,6 +56,7 @@ internal sealed class RunFixture
         beforeLoad?.Invoke(host.Context);
         // The run's logic is what these tests check: simple looks keep them from painting the art library.
         Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Templates.PlaceholderRunLooks();
+        GameScene.WithRunScreen = runScreen;
         host.Context.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Context.Scenes.Load(GameScene.Name);
         if (startFrames) fixture.Step(2);

@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Text;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Online;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>The pause screen (type 0), the end of a run (type 1) and the cleared boss stage (type 2).</summary>
+public sealed class GameOverPanel : Behaviour
+{
+    public const int Pause = 0, End = 1, BossClear = 2;
+
+    public Text? titleText, panelName, resultText, goldText;
+    public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
+    public readonly Text?[] bossCurrencyTexts = new Text?[3];
+    public int panelType;
+    public int gold;
+
+    public bool IsShown => Owner.ActiveSelf;
+
+    public void InitPanel(int type)
+    {
+        panelType = type;
+        if (Owner.ActiveSelf) Owner.SetActive(false);
+        var run = IngameManager.Instance;
+        var canvas = IngameCanvas.Instance;
+        SetText(titleText, LocalizeText.GetLocalizeText("gameOverPanelTiitle_{0}", type));
+        SetText(panelName, LocalizeText.GetLocalizeText("gameOverPanelName_{0}", type));
+        if (TempData.IsBossStage)
+        {
+            if (type == BossClear) AudioManager.PlayBackground("bgm_boss_clear", true, 0.7f);
+            bossResult?.SetActive(true);
+            stageResult?.SetActive(false);
+            SetText(bossCurrencyTexts[0], "+" + (run?.getBossGold ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+            SetText(bossCurrencyTexts[1], "+" + (run?.getBossDia ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+            SetText(bossCurrencyTexts[2], "+" + (run?.getBossPiece ?? 0).ToString("N0", CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            stageResult?.SetActive(true);
+            bossResult?.SetActive(false);
+            float t = TempData.liveTime;
+            int k = TempData.monsterKillCount;
+            var text = new StringBuilder();
+            text.Append("Lv. ").Append(run?.Level ?? 0).Append('\n');
+            text.Append(LocalizeText.GetLocalizeText("aliveDayCount", (run?.dayCount ?? 0) + 1)).Append('\n');
+            text.Append(LocalizeText.GetLocalizeText("aliveTime", RunReckoning.AliveTime(t))).Append('\n');
+            text.Append(LocalizeText.GetLocalizeText("killMonsterCount", k)).Append('\n');
+            SetText(resultText, text.ToString());
+            gold = RunReckoning.StageGold(TempData.stageLevel, k, t, IngameCanvas.GoldBonus, capStage: false)
+                   + (canvas?.RewardGold ?? 0);
+            goldWrap?.SetActive(type == End);
+            rewardAdsObj?.SetActive(type == End && canvas is { is_received_ads: false } && AdmobManager.Instance != null);
+            SetText(goldText, "+" + gold.ToString(CultureInfo.InvariantCulture));
+        }
+        returnButtonObj?.SetActive(type == Pause);
+        Owner.SetActive(true);
+    }
+
+    public void OnAds()
+    {
+        var ads = AdmobManager.Instance;
+        if (ads == null) return;
+        ads.ShowRewardAd(RewardAdType.ResultReward, () =>
+        {
+            IngameCanvas.Instance?.AddAdsReward();
+            SetText(goldText, "+" + (gold * 3).ToString(CultureInfo.InvariantCulture));
+            rewardAdsObj?.SetActive(false);
+            AlertManager.Show(LocalizeText.GetLocalizeText("sceneText_doneReward"));
+        }, () => AlertManager.Show(LocalizeText.GetLocalizeText("sceneText_cantLoadAds")));
+    }
+
+    private static void SetText(Text? t, string content)
+    {
+        if (t != null) t.Content = content;
+    }
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Dawnward.Engine.Core;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Core;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>The end of a run: the rewards into the profile, the records, the log and the leaderboard; and the way back to the menu.</summary>
+public sealed partial class IngameCanvas
+{
+    /// <summary>The profile's gold bonus (attribute 99).</summary>
+    public static float GoldBonus => RunHooks.Profile.GetAttribute(99);
+
+    /// <summary>Stage gold paid at the end of this run (before any advertisement reward).</summary>
+    public int PaidGold { get; private set; }
+
+    /// <summary>The loaded profile, or none in a run started without one.</summary>
+    private static UserData? Profile => UserData.Instance is { load: true } user ? user : null;
+
+    public void EndRun()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame) return;
+        int s = TempData.stageLevel;
+        int k = TempData.monsterKillCount;
+        float t = TempData.liveTime;
+        bool boss = TempData.IsBossStage;
+        var user = Profile;
+        float dayTime = StaticDataManager.etcData.dayTime;
+
+        if (user != null && !boss)
+        {
+            int index = run.StageData.key_index;
+            var best = user.data.max_stage_life_times;
+            while (best.Count <= index) best.Add(0f);
+            best[index] = MathF.Max(best[index], t);
+        }
+        if (user != null && s is >= 0 and <= 2 && user.GetAchievementStatus(s) is { } achievement)
+            achievement.current_count = Math.Max(achievement.current_count, (int)(t / dayTime) + 1);
+
+        int gold = RunReckoning.StageGold(s, k, t, GoldBonus);
+        user?.IncreasePetFamiliarity(RunReckoning.PetExperience(s, k, t));
+        if (!boss)
+        {
+            PaidGold = gold;
+            if (user != null) user.Gold += gold;
+        }
+        user?.UpdateQuestCount(k, TempData.gearEatCount, run.Level, TempData.itemBuyCount, run.dayCount);
+
+        gameOverPanel?.InitPanel(GameOverPanel.End);
+        user?.SaveData();
+
+        run.endGame = true;
+        RunPause.On(PauseType.LevelUp);
+        AudioManager.PlayBackground("sfx_gameover", false, 0.3f);
+        run.RemoveSaveData();
+
+        Log(run, s, k, t, gold, boss, user);
+
+        if (user != null)
+        {
+            user.AddEventCount(0, k);
+            user.AddEventCount(1, (int)(t / dayTime));
+            user.AddEventCount(3, TempData.gearEatCount);
+        }
+    }
+
+    private static void Log(IngameManager run, int s, int k, float t, int gold, bool boss, UserData? user)
+    {
+        var firebase = FirebaseManager.Instance;
+        var inv = CultureInfo.InvariantCulture;
+        var p = new List<string>
+        {
+            "stage:" + s.ToString(inv),
+            "level:" + run.Level.ToString(inv),
+            "day:" + (run.dayCount + 1).ToString(inv),
+            "alive:" + t.ToString("F2", inv),
+            "kill:" + k.ToString(inv),
+        };
+        string gold0 = (user?.Gold ?? 0).ToString(inv), dia = (user?.Dia ?? 0).ToString(inv), piece = (user?.Piece ?? 0).ToString(inv);
+        if (boss)
+        {
+            p.Add("user_gold:" + gold0);
+            p.Add("user_dia:" + dia);
+            p.Add("user_piece:" + piece);
+            p.Add("earning_gold:" + run.getBossGold.ToString(inv));
+            p.Add("earning_dia:" + run.getBossDia.ToString(inv));
+            p.Add("earning_piece:" + run.getBossPiece.ToString(inv));
+            firebase?.OnLog(LogEventType.EndBossStage, p);
+            return;
+        }
+        p.Add("base_gold:" + gold.ToString(inv));
+        p.Add("user_dia:" + dia);
+        p.Add("user_gold:" + gold0);
+        p.Add("user_piece:" + piece);
+        firebase?.OnLog(LogEventType.ClearStage, p);
+        firebase?.LogEvent("endStage", "aliveDay", run.dayCount.ToString(inv));
+        PlayfabManager.Instance?.SetRanking(s, PlayfabManager.ScoreFromSeconds(t));
+    }
+
+    /// <summary>The end screen's advertisement: the stage gold twice more, once per run.</summary>
+    public void AddAdsReward()
+    {
+        if (is_received_ads) return;
+        is_received_ads = true;
+        int extra = 2 * RunReckoning.StageGold(TempData.stageLevel, TempData.monsterKillCount, TempData.liveTime, GoldBonus, capStage: false);
+        PaidGold += extra;
+        if (Profile is { } user) user.Gold += extra;
+    }
+
+    private void ClearBossStage(IngameManager? run)
+    {
+        var hero = Player.Instance?.character;
+        if (hero != null) hero.isNoDamage = true;
+        run?.OffAllMonsters();
+        run?.StopAllMonsterSpawner();
+        DayTimeUI?.SetActive(true);
+        Profile?.ClearBossStage(TempData.stageLevel);
+        // The boss reward slot machine is not part of this screen yet: the run ends at once.
+        EventManager.Instance?.Post(EventType.GameOver, null);
+        gameOverPanel?.InitPanel(GameOverPanel.BossClear);
+    }
+
+    /// <summary>The exit button: leave an ended run, or ask before giving up a running one.</summary>
+    public void RetryButton()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame)
+        {
+            ReturnMenu();
+            return;
+        }
+        ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText("sceneText_exit"), LocalizeText.GetLocalizeText("sceneText_realyExitGame"),
+            LocalizeText.GetLocalizeText("sceneText_cancel"), LocalizeText.GetLocalizeText("sceneText_giveup"),
+            () => { }, () => EventManager.Instance?.Post(EventType.GameOver, null));
+    }
+
+    public void ReturnMenu()
+    {
+        IngameManager.Instance?.RemoveSaveData();
+        ResourceManager.Instance?.ClearIngameResource();
+        EventManager.Instance?.ClearAllListner();
+        Context.Time.TimeScale = 1f;
+        if (Context.Scenes.Has(IngameManager.MenuScene)) Context.Scenes.LoadAsync(IngameManager.MenuScene);
+    }
+}

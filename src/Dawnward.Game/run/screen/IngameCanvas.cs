@@ -1,0 +1,241 @@
+using System.Collections;
+using System.Globalization;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Routines;
+using Dawnward.Engine.UI;
+using Dawnward.Game.Core;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>
+/// The screen of a run: day, level, experience, hit points and gear, the hit flash, and the
+/// screens the run's events open (level-up choice, pause, revive offer, end). It is the run
+/// manager's <see cref="IRunHud"/> and, unless another is set, the run's reward display.
+/// </summary>
+/// <remarks>Nothing here is written every frame but the day slider's value, so a steady frame
+/// does not allocate.</remarks>
+public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRewards
+{
+    private static IngameCanvas? _instance;
+
+    static IngameCanvas() => Singletons.Register(() => _instance = null);
+
+    public static IngameCanvas? Instance => _instance;
+
+    public AbilityPanel? abilityPanel;
+    public GameOverPanel? gameOverPanel;
+    public RevivePanel? revivePanel;
+    public HitFlash? hitEffect;
+    public Text? dayText, levelText, gearText;
+    public ProgressBar? daySlider;
+    public SceneObject? DayTimeUI;
+    public SceneObject? dashSkillObj;
+    public SceneObject? loadingCover;
+    public bool is_received_ads;
+
+    private Routine? _unpause;
+    private static readonly WaitRealSeconds ResumeDelay = Wait.RealSeconds(1f);
+
+    /// <summary>Gold, dia and pieces collected from treasures in this run (when this is the reward display).</summary>
+    public int RewardGold { get; private set; }
+    public int RewardDia { get; private set; }
+    public int RewardPiece { get; private set; }
+
+    public bool IsPauseShown => gameOverPanel is { IsShown: true, panelType: GameOverPanel.Pause };
+
+    protected override void Awake()
+    {
+        _instance = this;
+        EventManager.Instance?.AddListner(EventType.ChangeGear, this);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+        if (ReferenceEquals(RunHooks.Hud, this)) RunHooks.Hud = null;
+        if (ReferenceEquals(RunHooks.Rewards, this)) RunHooks.Rewards = null;
+    }
+
+    protected override void Start()
+    {
+        var bus = EventManager.Instance;
+        if (bus != null)
+        {
+            bus.AddListner(EventType.LevelUp, this);
+            bus.AddListner(EventType.ChangeDay, this);
+            bus.AddListner(EventType.GameOver, this);
+            bus.AddListner(EventType.PlayerHit, this);
+            bus.AddListner(EventType.PlayerDie, this);
+            bus.AddListner(EventType.StudyDash, this);
+            bus.AddListner(EventType.BossStage, this);
+            bus.AddListner(EventType.OnDieBoss, this);
+            bus.AddListner(EventType.ClearBossStage, this);
+        }
+        SetDayText();
+        SetGearText();
+    }
+
+    /// <summary>A dialog (the give-up question) was open at the end of the last frame: its back key is not ours.</summary>
+    private bool _dialogWasOpen;
+
+    private static bool DialogOpen => ChoicePanel.Instance is { IsOpen: true } || EventManager.Instance is { PanelCount: > 0 };
+
+    protected override void LateUpdate() => _dialogWasOpen = DialogOpen;
+
+    protected override void Update()
+    {
+        if (!Context.Input.BackPressed || Context.Ui.BackConsumed) return;
+        if (_dialogWasOpen || DialogOpen) return;
+        if (IsPauseShown)
+        {
+            UnPause();
+            return;
+        }
+        var run = IngameManager.Instance;
+        if (revivePanel is { IsShown: true } || run == null || run.endGame) return;
+        if (abilityPanel is { IsShown: true } || run.shopPanel is IPausingPanel { IsShown: true }) return;
+        if (gameOverPanel is { IsShown: true }) return;
+        PauseGame();
+    }
+
+    public void OnEvent(EventType eventType, Component? sender)
+    {
+        var run = IngameManager.Instance;
+        switch (eventType)
+        {
+            case EventType.LevelUp:
+                // Experience counted after the end (a last pickup) opens nothing over the end screen.
+                if (run is { endGame: true }) break;
+                RunPause.On(PauseType.LevelUp);
+                abilityPanel?.OpenPanel();
+                break;
+            case EventType.PlayerHit:
+                hitEffect?.Fire();
+                break;
+            case EventType.ChangeDay:
+                SetDayText();
+                break;
+            case EventType.PlayerDie:
+                if (TempData.reviveCount > 0)
+                {
+                    EventManager.Instance?.Post(EventType.GameOver, null);
+                    break;
+                }
+                run?.RemoveSaveData();
+                RunPause.On(PauseType.Pause);
+                revivePanel?.OpenPanel();
+                break;
+            case EventType.GameOver:
+                EndRun();
+                break;
+            case EventType.ChangeGear:
+                SetGearText();
+                break;
+            case EventType.StudyDash:
+                ShowDashButton();
+                break;
+            case EventType.BossStage:
+                SetDayUi(false);
+                break;
+            case EventType.OnDieBoss:
+                if (run != null) run.currentBossStage++;
+                SetDayUi(true);
+                break;
+            case EventType.ClearBossStage:
+                ClearBossStage(run);
+                break;
+        }
+    }
+
+    // ----- IRunHud -----
+
+    public void SetLevel(int level)
+    {
+        if (levelText != null) levelText.Content = "Lv. " + level.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public void SetDayTime(float normalizedTime)
+    {
+        if (daySlider != null) daySlider.Value = Math.Clamp(normalizedTime, 0f, 1f);
+    }
+
+    public void ShowDashButton() => dashSkillObj?.SetActive(true);
+
+    public void HideLoadingCover() => loadingCover?.SetActive(false);
+
+    public void Alert(string textKey) => AlertManager.Show(LocalizeText.GetLocalizeText(textKey));
+
+    // ----- IRunRewards -----
+
+    public void SetGold(int amount) => RewardGold += amount;
+    public void SetDia(int amount) => RewardDia += amount;
+    public void SetPiece(int amount) => RewardPiece += amount;
+
+    // ----- pause -----
+
+    public void PauseGame()
+    {
+        gameOverPanel?.InitPanel(GameOverPanel.Pause);
+        if (_unpause != null) StopRoutine(_unpause);
+        _unpause = null;
+        RunPause.On(PauseType.Pause);
+    }
+
+    /// <summary>
+    /// The application came back to the foreground (the desktop host calls this when the window
+    /// regains focus): pause, unless the run is over, the hero is dead or another screen holds it.
+    /// </summary>
+    public void OnApplicationResume()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame || revivePanel is { IsShown: true }) return;
+        if (Player.Instance?.character is { CurHp: <= 0f }) return;
+        if (revivePanel is { showAds: true })
+        {
+            // The revive advertisement itself took the focus away.
+            revivePanel.showAds = false;
+            return;
+        }
+        if (abilityPanel is { IsShown: true } || run.shopPanel is IPausingPanel { IsShown: true }) return;
+        if (IsPauseShown) return;
+        PauseGame();
+    }
+
+    /// <summary>The resume button: the screen goes at once, the run a second later so the player can get ready.</summary>
+    public void UnPause()
+    {
+        gameOverPanel?.Owner.SetActive(false);
+        if (_unpause != null) StopRoutine(_unpause);
+        _unpause = StartRoutine(ResumeLater());
+    }
+
+    private IEnumerator ResumeLater()
+    {
+        yield return ResumeDelay;
+        _unpause = null;
+        RunPause.Off();
+    }
+
+    public bool IsResumePending => _unpause is { IsDone: false };
+
+    private void SetDayText()
+    {
+        if (dayText == null) return;
+        int day = (IngameManager.Instance?.dayCount ?? 0) + 1;
+        dayText.Content = "Day " + day.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void SetGearText()
+    {
+        if (gearText == null) return;
+        gearText.Content = (IngameManager.Instance?.GearCurrency ?? 0).ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    private void SetDayUi(bool shown)
+    {
+        DayTimeUI?.SetActive(shown);
+        if (dayText != null) UiFactory.Root(dayText).Owner.SetActive(shown);
+    }
+}

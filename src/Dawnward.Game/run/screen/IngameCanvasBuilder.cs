@@ -1,0 +1,179 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
+using static Dawnward.Game.Ui.UiFactory;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>
+/// Builds the run screen: the HUD along the top edge (never over the middle of the picture,
+/// and without keyboard navigation so the arrows steer the hero) and, on a canvas above it,
+/// the level-up choice, the pause and end screen and the revive offer.
+/// </summary>
+public static class IngameCanvasBuilder
+{
+    public const int HudSortOrder = UiStyle.ScreenLayer;
+    public const int ScreensSortOrder = UiStyle.ScreenLayer + 20;
+
+    private static readonly Color ExpColor = new(0.35f, 0.7f, 1f);
+    private static readonly Color HpColor = new(0.35f, 0.85f, 0.35f);
+    private static readonly Color DayColor = new(1f, 0.8f, 0.35f);
+
+    /// <summary>Builds both canvases; <paramref name="dashButton"/> is the controls' dash button, shown once the dash is learned.</summary>
+    public static IngameCanvas Build(SceneObject? dashButton = null, bool loadingCover = true)
+    {
+        var hud = Canvas("IngameCanvas", HudSortOrder);
+        hud.KeyboardNavigation = false;
+        var root = (RectTransform)hud.Transform;
+        var canvas = hud.Owner.AddComponent<IngameCanvas>();
+        canvas.dashSkillObj = dashButton;
+
+        // Experience along the very top, level at its left end.
+        var exp = ProgressBar(root, "ExpPanel", new Vector2(1240f, 14f), ExpColor, 0f).Placed(Top, new Vector2(0f, -12f), new Vector2(1240f, 14f));
+        exp.Owner.AddComponent(new ExpPanel { slider = exp });
+        canvas.levelText = Label(root, "LevelText", "Lv. 1", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
+            .Placed(TopLeft, new Vector2(110f, -44f), new Vector2(180f, 32f));
+
+        var hp = ProgressBar(root, "HpFill", new Vector2(220f, 18f), HpColor).Placed(TopLeft, new Vector2(130f, -74f), new Vector2(220f, 18f));
+        hp.Owner.AddComponent(new HpFill { fill = hp, fullColor = HpColor });
+
+        canvas.dayText = Label(root, "DayText", "Day 1", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
+            .Placed(Top, new Vector2(0f, -44f), new Vector2(200f, 32f));
+        var day = ProgressBar(root, "DayTimeUI", new Vector2(200f, 10f), DayColor, 0f).Placed(Top, new Vector2(0f, -70f), new Vector2(200f, 10f));
+        canvas.daySlider = day;
+        canvas.DayTimeUI = day.Owner;
+
+        var gearIcon = Icon(root, "GearIcon", UiSprites.Shared.Currency(PurchasePriceType.Gear), 30f);
+        gearIcon.Placed(TopRight, new Vector2(-200f, -44f), new Vector2(30f, 30f));
+        canvas.gearText = Label(root, "GearText", "0", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft, shadow: true)
+            .Placed(TopRight, new Vector2(-110f, -44f), new Vector2(140f, 32f));
+        var pause = Button(root, "PauseButton", "II", ButtonStyle.Grey, new Vector2(56f, 48f)).Placed(TopRight, new Vector2(-44f, -80f), new Vector2(56f, 48f));
+        pause.Button.OnClick.AddListener(() => canvas.PauseGame());
+
+        var flashRt = RectTransform.Create("HitEffect", root);
+        flashRt.Stretch();
+        var flashImage = flashRt.Owner.AddComponent(new Image { Color = new Color(0.9f, 0.05f, 0.05f, 0f), RaycastTarget = false });
+        canvas.hitEffect = flashRt.Owner.AddComponent(new HitFlash { image = flashImage });
+
+        var pointerRt = RectTransform.Create("Indicator", root);
+        pointerRt.Stretch();
+        var arrowRt = RectTransform.Create("Arrow", pointerRt);
+        arrowRt.Place(Center, Vector2.Zero, new Vector2(44f, 12f));
+        var arrow = arrowRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Color = UiStyle.TextGold, RaycastTarget = false });
+        arrowRt.Owner.SetActive(false);
+        pointerRt.Owner.AddComponent(new Indicator { arrow = arrow });
+
+        var screens = Canvas("IngameScreens", ScreensSortOrder);
+        var sroot = (RectTransform)screens.Transform;
+        canvas.abilityPanel = BuildAbilityPanel(sroot);
+        canvas.gameOverPanel = BuildGameOverPanel(sroot, canvas);
+        canvas.revivePanel = BuildRevivePanel(sroot);
+
+        if (loadingCover)
+        {
+            var coverRt = RectTransform.Create("LoadingCover", sroot);
+            coverRt.Stretch();
+            coverRt.Owner.AddComponent(new Image { Color = new Color(0.02f, 0.02f, 0.03f, 1f) });
+            canvas.loadingCover = coverRt.Owner;
+        }
+        return canvas;
+    }
+
+    private static AbilityPanel BuildAbilityPanel(RectTransform parent)
+    {
+        var rootRt = Element(parent, "AbilityPanel");
+        Backdrop(rootRt);
+        var panel = rootRt.Owner.AddComponent<AbilityPanel>();
+        var frame = Panel(rootRt, "Frame", new Vector2(1060f, 560f));
+        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_levelUp")).Placed(Top, new Vector2(0f, -40f), new Vector2(600f, 48f));
+        for (int i = 0; i < AbilityDraw.Cards; i++)
+        {
+            var cardRt = RectTransform.Create("Card" + i, frame);
+            cardRt.Place(Center, new Vector2(-375f + i * 250f, 10f), new Vector2(230f, 360f));
+            var face = cardRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced });
+            var button = cardRt.Owner.AddComponent(new ScaledButton { TargetGraphic = face });
+            var unit = cardRt.Owner.AddComponent(new AbilityPanelUnit { panel = panel, unit_index = i, button = button });
+            button.OnClick.AddListener(unit.OnClick_SelectSkill);
+            var iconRt = RectTransform.Create("Icon", cardRt);
+            iconRt.Place(Top, new Vector2(0f, -70f), new Vector2(96f, 96f));
+            unit.abilityIcon = iconRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Backplate, RaycastTarget = false });
+            unit.iconLabel = Label(iconRt, "Key", "", UiStyle.TitleSize, UiStyle.TextDark);
+            unit.titleText = Label(cardRt, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(0f, -142f), new Vector2(210f, 34f));
+            unit.level = Label(cardRt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight).Placed(Top, new Vector2(0f, -172f), new Vector2(210f, 24f));
+            unit.descText = Label(cardRt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter).Placed(Bottom, new Vector2(0f, 90f), new Vector2(206f, 160f));
+            panel.abilityUnits.Add(unit);
+        }
+        var ret = Button(frame, "ReturnButton", "", ButtonStyle.Grey, new Vector2(300f, 60f)).Placed(Bottom, new Vector2(-180f, 44f), new Vector2(300f, 60f));
+        ret.Button.OnClick.AddListener(panel.OnClick_Return);
+        panel.returnButtonObj = ret.Owner;
+        panel.returnText = ret.Label;
+        var ad = Button(frame, "RerollButton", LocalizeText.GetLocalizeText("sceneText_reroll"), ButtonStyle.Green, new Vector2(240f, 60f))
+            .Placed(Bottom, new Vector2(200f, 44f), new Vector2(240f, 60f));
+        ad.Button.OnClick.AddListener(panel.ReRollAds);
+        panel.adButton = ad.Owner;
+        rootRt.Owner.SetActive(false);
+        return panel;
+    }
+
+    private static GameOverPanel BuildGameOverPanel(RectTransform parent, IngameCanvas canvas)
+    {
+        var rootRt = Element(parent, "GameOverPanel");
+        Backdrop(rootRt);
+        var panel = rootRt.Owner.AddComponent<GameOverPanel>();
+        var frame = Panel(rootRt, "Frame", new Vector2(600f, 520f));
+        panel.titleText = Title(frame, "Title", "").Placed(Top, new Vector2(0f, -40f), new Vector2(540f, 48f));
+        panel.panelName = Label(frame, "Name", "", UiStyle.BodySize, UiStyle.TextMuted).Placed(Top, new Vector2(0f, -84f), new Vector2(540f, 30f));
+
+        var stage = Element(frame, "StageResult");
+        panel.stageResult = stage.Owner;
+        panel.resultText = Label(stage, "Result", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperCenter).Placed(Top, new Vector2(0f, -200f), new Vector2(520f, 160f));
+        var goldWrap = Element(stage, "GoldWrap");
+        panel.goldWrap = goldWrap.Owner;
+        Icon(goldWrap, "GoldIcon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 36f).Placed(Center, new Vector2(-80f, -70f), new Vector2(36f, 36f));
+        panel.goldText = Label(goldWrap, "Gold", "", UiStyle.TitleSize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
+            .Placed(Center, new Vector2(40f, -70f), new Vector2(200f, 44f));
+
+        var boss = Element(frame, "BossResult");
+        panel.bossResult = boss.Owner;
+        for (int i = 0; i < 3; i++)
+        {
+            var type = (PurchasePriceType)i;
+            Icon(boss, "Icon" + i, UiSprites.Shared.Currency(type), 36f).Placed(Center, new Vector2(-80f, 60f - i * 56f), new Vector2(36f, 36f));
+            panel.bossCurrencyTexts[i] = Label(boss, "Amount" + i, "", UiStyle.TitleSize, UiStyle.TextGold, Alignment.MiddleLeft)
+                .Placed(Center, new Vector2(40f, 60f - i * 56f), new Vector2(200f, 44f));
+        }
+
+        var resume = Button(frame, "ResumeButton", LocalizeText.GetLocalizeText("ui_resume"), ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
+        resume.Button.OnClick.AddListener(canvas.UnPause);
+        panel.returnButtonObj = resume.Owner;
+        var exit = Button(frame, "ExitButton", LocalizeText.GetLocalizeText("sceneText_exit"), ButtonStyle.Yellow).Placed(Bottom, new Vector2(120f, 50f), new Vector2(200f, 64f));
+        exit.Button.OnClick.AddListener(canvas.RetryButton);
+        var ads = Button(frame, "RewardAdsButton", "x3", ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
+        ads.Button.OnClick.AddListener(panel.OnAds);
+        panel.rewardAdsObj = ads.Owner;
+        rootRt.Owner.SetActive(false);
+        return panel;
+    }
+
+    private static RevivePanel BuildRevivePanel(RectTransform parent)
+    {
+        var rootRt = Element(parent, "RevivePanel");
+        Backdrop(rootRt);
+        var panel = rootRt.Owner.AddComponent<RevivePanel>();
+        var frame = Panel(rootRt, "Frame", new Vector2(480f, 360f));
+        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(420f, 48f));
+        panel.countText = Label(frame, "Count", "10", UiStyle.BigTitleSize * 2f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
+            .Placed(Center, new Vector2(0f, 30f), new Vector2(200f, 100f));
+        panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -40f), new Vector2(380f, 16f));
+        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText("ui_revive"), ButtonStyle.Green).Placed(Bottom, new Vector2(-110f, 50f), new Vector2(190f, 64f));
+        revive.Button.OnClick.AddListener(panel.OnClick_Ads);
+        panel.adsButton = revive.Owner;
+        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(110f, 50f), new Vector2(190f, 64f));
+        cancel.Button.OnClick.AddListener(panel.CancelRevive);
+        rootRt.Owner.SetActive(false);
+        return panel;
+    }
+}

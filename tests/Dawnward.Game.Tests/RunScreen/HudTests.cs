@@ -1,0 +1,44 @@
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.Ui;
+using Dawnward.Game.Tests.Run;
+
+namespace Dawnward.Game.Tests.RunScreen;
+
+public class HudTests
+{
+    [Fact]
+    public void The_hud_follows_the_runs_events_and_leaves_the_arrows_to_the_hero()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        var canvas = IngameCanvas.Instance!;
+        Assert.False(canvas.Owner.GetComponent<Dawnward.Engine.UI.Canvas>()!.KeyboardNavigation);
+        Assert.False(canvas.loadingCover!.ActiveSelf);
+
+        run.Manager.GearCurrency = 12345;
+        Assert.Equal("12,345", canvas.gearText!.Content);
+
+        run.Manager.dayCount = 2;
+        EventManager.Instance!.Post(EventType.ChangeDay, null);
+        Assert.Equal("Day 3", canvas.dayText!.Content);
+
+        run.Manager.Exp = run.Manager.maxExp * 0.5f;
+        var exp = canvas.Owner.Transform.Find("ExpPanel")!.Owner.GetComponent<ProgressBar>()!;
+        Assert.Equal(0.5f, exp.Value, 2);
+
+        run.Hero.CurHp = run.Hero.MaxHp * 0.25f;
+        EventManager.Instance!.Post(EventType.ChangeHp, null);
+        var hp = canvas.Owner.Transform.Find("HpFill")!.Owner.GetComponent<ProgressBar>()!;
+        Assert.Equal(0.25f, hp.Value, 2);
+
+        EventManager.Instance!.Post(EventType.PlayerHit, null);
+        Assert.True(canvas.hitEffect!.IsShowing);
+        run.StepSeconds(HitFlash.Duration + 0.1f);
+        Assert.False(canvas.hitEffect.IsShowing);
+
+        run.Step(30);
+        Assert.Equal("Lv. " + run.Manager.Level, canvas.levelText!.Content);
+        Assert.True(canvas.daySlider!.Value > 0f);
+    }
+}
