@@ -6,6 +6,7 @@ using Dawnward.Engine.Prefs;
 using Dawnward.Game;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
+using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
@@ -91,6 +92,16 @@ public static class GameSetup
             ctx.Prefs.SetString(StaticDataManager.LanguagePreference, options.Language);
             LanguageGlyphs.Prepare(ctx, options.Language);
         }
+        if (options.Stage is int stage)
+        {
+            // A fresh run of that stage, as the stage select would start it.
+            TempData.stageLevel = stage;
+            TempData.gameType = 0;
+            TempData.isContinuteGame = false;
+            ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
+        }
+        RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
+        AutoPilot.On = options.AutoPlay;
         ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }

@@ -16,6 +16,10 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
+          --stage N           start a run of stage N at once (the scene "Game")
+          --seconds S         end the program after S seconds of run time
+          --autoplay          a simple bot plays runs: steers away from crowds, takes the
+                              first level-up card, lets the revive offer run out
           --data-dir PATH     folder for preferences, the embedded database and saved games
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
                               (or ko, en, ja, id); kept as the language preference
@@ -44,6 +48,9 @@ public sealed class ProgramOptions
     public string? AdminSetPath { get; private set; }
     public string? AdminSetJson { get; private set; }
     public string? Language { get; private set; }
+    public int? Stage { get; private set; }
+    public float? RunSeconds { get; private set; }
+    public bool AutoPlay { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -110,6 +117,16 @@ public sealed class ProgramOptions
                     if (string.IsNullOrWhiteSpace(o.AdminSetPath) || i + 1 >= args.Count) { error = "--admin-set needs a node path and a JSON value"; return null; }
                     o.AdminSetJson = args[++i];
                     break;
+                case "--stage":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int stage)) { error = "--stage needs a stage number (0, 1, 2, ...)"; return null; }
+                    o.Stage = stage;
+                    o.Scene ??= "Game";
+                    break;
+                case "--autoplay": o.AutoPlay = true; break;
+                case "--seconds":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f)) { error = "--seconds needs a positive number of seconds"; return null; }
+                    o.RunSeconds = seconds;
+                    break;
                 case "--lang":
                     o.Language = LanguageName(Value());
                     if (o.Language == null) { error = "--lang needs one of " + string.Join(", ", Languages.All) + " (or ko, en, ja, id)"; return null; }
@@ -123,7 +140,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content")
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content" or "--autoplay")
             {
                 error = $"{name} takes no value";
                 return null;

@@ -56,6 +56,8 @@ public static partial class GameScene
         resources.RunSource = new RunResourceSource();
 
         var run = new SceneObject(nameof(IngameManager)).AddComponent<IngameManager>();
+        run.Owner.AddComponent<RunFigures>();
+        run.Owner.AddComponent<AutoPilot>();
         BuildGrounds(run, looks);
         BuildDayLight(ctx, looks);
         BuildPlayer(ctx, looks);
