@@ -102,6 +102,7 @@ public static class GameSetup
         }
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         AutoPilot.On = options.AutoPlay;
+        RunStress.Monsters = options.Stress;
         ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }

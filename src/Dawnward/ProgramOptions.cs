@@ -18,6 +18,8 @@ public sealed class ProgramOptions
           --screenshot PATH   save the last frame as a PNG (window only)
           --stage N           start a run of stage N at once (the scene "Game")
           --seconds S         end the program after S seconds of run time
+          --stress N          set N undying monsters and 200 orbs on an untouchable hero
+                              (a load test of a run; implies --stage 1 unless given)
           --autoplay          a simple bot plays runs: steers away from crowds, takes the
                               first level-up card, lets the revive offer run out
           --data-dir PATH     folder for preferences, the embedded database and saved games
@@ -51,6 +53,7 @@ public sealed class ProgramOptions
     public int? Stage { get; private set; }
     public float? RunSeconds { get; private set; }
     public bool AutoPlay { get; private set; }
+    public int Stress { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -123,6 +126,10 @@ public sealed class ProgramOptions
                     o.Scene ??= "Game";
                     break;
                 case "--autoplay": o.AutoPlay = true; break;
+                case "--stress":
+                    if (!PositiveInt(Value(), out int stress)) { error = "--stress needs a whole number of monsters, at least 1"; return null; }
+                    o.Stress = stress;
+                    break;
                 case "--seconds":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f)) { error = "--seconds needs a positive number of seconds"; return null; }
                     o.RunSeconds = seconds;
@@ -145,6 +152,11 @@ public sealed class ProgramOptions
                 error = $"{name} takes no value";
                 return null;
             }
+        }
+        if (o.Stress > 0 && o.Stage == null)
+        {
+            o.Stage = 1;
+            o.Scene ??= "Game";
         }
         if (o.Headless && o.ScreenshotPath != null)
         {

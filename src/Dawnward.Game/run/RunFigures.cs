@@ -16,6 +16,15 @@ public sealed class RunFigures : Behaviour
     /// <summary>Seconds of run time after which the program ends (the command line's --seconds); 0 for none.</summary>
     public static float SecondsLimit { get; set; }
 
+    /// <summary>Registered enemies now on the field (spawners', formations' and any others').</summary>
+    private static int ActiveMonsters(IngameManager run)
+    {
+        int n = 0;
+        foreach (var (obj, _) in run.monsterDic)
+            if (obj.ActiveInHierarchy) n++;
+        return n;
+    }
+
     protected override void LateUpdate()
     {
         var run = IngameManager.Instance;
@@ -27,7 +36,7 @@ public sealed class RunFigures : Behaviour
         report.Set("level", run.Level);
         report.Set("kills", TempData.monsterKillCount);
         report.Set("gear", run.GearCurrency);
-        report.Set("monstersAlive", run.monsters.Count);
+        report.Set("monstersAlive", ActiveMonsters(run));
         if (SecondsLimit > 0f && TempData.liveTime >= SecondsLimit) Context.Quit(0, "run time limit reached");
     }
 }

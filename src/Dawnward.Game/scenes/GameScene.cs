@@ -58,6 +58,7 @@ public static partial class GameScene
         var run = new SceneObject(nameof(IngameManager)).AddComponent<IngameManager>();
         run.Owner.AddComponent<RunFigures>();
         run.Owner.AddComponent<AutoPilot>();
+        run.Owner.AddComponent<RunStress>();
         BuildGrounds(run, looks);
         BuildDayLight(ctx, looks);
         BuildPlayer(ctx, looks);

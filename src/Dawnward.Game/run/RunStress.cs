@@ -1,0 +1,59 @@
+using System.Collections;
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+using Dawnward.Game.Enemies;
+
+namespace Dawnward.Game.Run;
+
+/// <summary>
+/// A load test of a run (the command line's --stress N): N ordinary walkers that do not die
+/// close in on an untouchable hero, with a field of experience orbs, so that the frame cost of a
+/// crowd can be measured. Off unless a count is set.
+/// </summary>
+public sealed class RunStress : Behaviour
+{
+    static RunStress() => Singletons.Register(() => Monsters = 0);
+
+    /// <summary>How many monsters to set on the hero; 0 leaves the run as it is.</summary>
+    public static int Monsters { get; set; }
+
+    public const int Pickups = 200;
+
+    // Ordinary walkers of the ruins: no flyers that die on contact, no sprinting elites.
+    private static readonly int[] Walkers = { 21, 22, 23, 24, 27, 28, 29, 30 };
+
+    protected override void Start()
+    {
+        if (Monsters > 0) StartRoutine(Spawn());
+    }
+
+    private IEnumerator Spawn()
+    {
+        for (int f = 0; f < 30; f++) yield return null; // the run's own start (and its first clear-up) comes first
+        var run = IngameManager.Instance;
+        if (run == null) yield break;
+        var hero = Player.Instance?.character;
+        if (hero != null) hero.isNoDamage = true;
+        for (int i = 0; i < Monsters; i++)
+        {
+            float a = i * 2.39996f;
+            float r = 9f + (i % 40) * 0.35f;
+            var m = run.SpawnMonster(Walkers[i % Walkers.Length], new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f));
+            if (m == null) continue;
+            m.Init(false);
+            m.MaxHp = m.curHp = 1e9f;
+            if (m.sleepActive != null) m.sleepActive.Enabled = false;
+        }
+        var pools = ObjectPoolManager.Instance;
+        for (int i = 0; i < Pickups && pools != null; i++)
+        {
+            var orb = pools.GetObject<EXP>("Exp");
+            if (orb == null) break;
+            orb.Init(0f, false);
+            float a = i * 0.731f;
+            float r = 3f + (i % 25) * 0.6f;
+            orb.Transform.Position = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+        }
+    }
+}
