@@ -9,14 +9,8 @@ namespace Dawnward.Game.Ui;
 /// caller's action. Escape presses the cancel button, or the only button when there is none;
 /// Enter presses the confirm button, which has the keyboard when the dialog opens.
 /// </summary>
-public sealed class ChoicePanel : DialogBase
+public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
 {
-    private static ChoicePanel? _instance;
-
-    static ChoicePanel() => Singletons.Register(() => _instance = null);
-
-    public static ChoicePanel? Instance => _instance;
-
     public Button? cancelButton;
     public Button? confirmButton;
     public Text? titleText;
@@ -25,26 +19,7 @@ public sealed class ChoicePanel : DialogBase
     public Text? confirmText;
 
     /// <summary>The dialog, built on its own persistent canvas when none exists yet.</summary>
-    public static ChoicePanel Ensure()
-    {
-        if (_instance != null && !_instance.Owner.IsDestroyed) return _instance;
-        EventManager.Ensure();
-        var created = DialogViews.BuildChoice();
-        // Set now, so that a scene being built can show the dialog before its hooks run.
-        _instance = created;
-        return created;
-    }
-
-    protected override void Awake()
-    {
-        if (!KeepFirst(ref _instance, this)) return;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static ChoicePanel Ensure() => EnsureBuilt(DialogViews.BuildChoice);
 
     public void Show(string title, string desc, string cancel, string confirm, Action? cancelAction, Action? confirmAction)
     {

@@ -10,14 +10,8 @@ namespace Dawnward.Game.Ui;
 /// beside its currency icon, cancel and buy. It only asks: the caller's confirm action checks
 /// the balance, takes the price and delivers. Escape cancels; Enter buys.
 /// </summary>
-public sealed class PurchasePanel : DialogBase
+public sealed class PurchasePanel : PersistentDialog<PurchasePanel>
 {
-    private static PurchasePanel? _instance;
-
-    static PurchasePanel() => Singletons.Register(() => _instance = null);
-
-    public static PurchasePanel? Instance => _instance;
-
     public Image? priceImage;
     public Text? titleText;
     public Text? descText;
@@ -28,25 +22,7 @@ public sealed class PurchasePanel : DialogBase
     public Button? purchaseButton;
 
     /// <summary>The dialog, built on its own persistent canvas when none exists yet.</summary>
-    public static PurchasePanel Ensure()
-    {
-        if (_instance != null && !_instance.Owner.IsDestroyed) return _instance;
-        EventManager.Ensure();
-        var created = DialogViews.BuildPurchase();
-        _instance = created;
-        return created;
-    }
-
-    protected override void Awake()
-    {
-        if (!KeepFirst(ref _instance, this)) return;
-        base.Awake();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    public static PurchasePanel Ensure() => EnsureBuilt(DialogViews.BuildPurchase);
 
     public void Show(string title, string desc, string cancel, string confirm, PurchasePriceType priceType, int price,
         Action? cancelAction, Action? confirmAction)
