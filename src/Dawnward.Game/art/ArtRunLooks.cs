@@ -42,5 +42,7 @@ public sealed class ArtRunLooks : IRunLooks
 
     public Sprite Shot(string bulletName) => EffectLooks.Shot(bulletName);
 
+    public Sprite Skill(string lookName) => SkillLooks.Get(lookName) ?? _fallback.Skill(lookName);
+
     public Sprite GroundTile(int stageLevel, bool bossStage) => GroundLooks.TileSprite(stageLevel, bossStage);
 }

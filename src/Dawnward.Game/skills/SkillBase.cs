@@ -80,14 +80,18 @@ public class SkillBase : Attackable
     protected virtual void OnSkillTrigger(Area other) => AttackDamageable(other);
 
     /// <summary>One hit on the registered, active monster behind the collider.</summary>
-    public virtual void AttackDamageable(Area other)
+    public virtual void AttackDamageable(Area other) => HitMonster(other);
+
+    /// <summary>The hit of <see cref="AttackDamageable"/>; answers the monster it hit (for a push or a pull after it), or null.</summary>
+    protected Damageable? HitMonster(Area other)
     {
-        if (other.Tag != "Damageable" || other.Owner.Layer == RunLayers.Hero || !other.Owner.ActiveInHierarchy) return;
+        if (other.Tag != "Damageable" || other.Owner.Layer == RunLayers.Hero || !other.Owner.ActiveInHierarchy) return null;
         var run = IngameManager.Instance;
-        if (run == null || !run.monsterDic.TryGetValue(other.Owner, out var monster)) return;
-        if (monster.IsDie) return;
+        if (run == null || !run.monsterDic.TryGetValue(other.Owner, out var monster)) return null;
+        if (monster.IsDie) return null;
         monster.OnDamage(attackInfo, Transform.Position);
         owner?.OnHitWeapon();
+        return monster;
     }
 
     public virtual void EndSkill() { }

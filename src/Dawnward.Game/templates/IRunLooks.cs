@@ -57,6 +57,12 @@ public interface IRunLooks
     /// <summary>A hero shot by its shot name ("rifle", "arrow", …).</summary>
     Sprite Shot(string bulletName);
 
+    /// <summary>
+    /// A piece of a skill by its look name ("Skill_2", "Skill_34_0", "Skill_17_1/shot", …):
+    /// pointing right, pivot at the centre unless the piece says otherwise.
+    /// </summary>
+    Sprite Skill(string lookName);
+
     /// <summary>One ground tile that repeats seamlessly every <see cref="Run.IngameManager.LIMIT_MOVE"/> world units.</summary>
     Sprite GroundTile(int stageLevel, bool bossStage);
 }

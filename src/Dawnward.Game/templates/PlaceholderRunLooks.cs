@@ -118,6 +118,15 @@ public sealed class PlaceholderRunLooks : IRunLooks
     public Sprite Shot(string bulletName) =>
         Sprite("shot_" + bulletName, () => PlaceholderArt.Bar(10, 24, Color.Hex("#FFF27A")), 80f);
 
+    public Sprite Skill(string lookName)
+    {
+        // A stable colour per name, so two pieces of one skill are told apart in tests' screenshots too.
+        uint h = 2166136261;
+        foreach (char c in lookName) h = (h ^ c) * 16777619;
+        var colour = Color.FromBytes((byte)(96 + (h & 0x7F)), (byte)(96 + ((h >> 8) & 0x7F)), (byte)(96 + ((h >> 16) & 0x7F)));
+        return Sprite("skill_" + lookName, () => PlaceholderArt.Glow(48, colour), 80f);
+    }
+
     public Sprite GroundTile(int stageLevel, bool bossStage)
     {
         int index = bossStage ? 3 : Math.Clamp(stageLevel, 0, 2);

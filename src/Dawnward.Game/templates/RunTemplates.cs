@@ -33,6 +33,9 @@ public static class RunTemplates
     public static Vector3 ScaleOf(Template? template) =>
         template != null && Scales.TryGetValue(template, out var box) ? box.Value : Vector3.One;
 
+    /// <summary>Records the local scale instances of <paramref name="template"/> start with.</summary>
+    public static void SetScale(Template template, Vector3 scale) => Scales.AddOrUpdate(template, new StrongBox<Vector3>(scale));
+
     /// <summary>Registers every path template with the resources.</summary>
     public static void Register(ResourceStore resources, IRunLooks looks)
     {
@@ -55,12 +58,20 @@ public static class RunTemplates
         }
         resources.RegisterTemplate("Skills/5", new Template("Skill_5", () => BuildEffect("Skill_5", looks.Effect(EffectLook.Execution), 0.45f, 30)));
         var shield = new Template("Skill_6", () => BuildShield(looks));
-        Scales.AddOrUpdate(shield, new StrongBox<Vector3>(Vector3.One));
+        SetScale(shield, Vector3.One);
         resources.RegisterTemplate("Skills/6", shield);
+        SkillTemplates.Register(resources, looks);
     }
 
     /// <summary>The templates the scene's pool manager pools under their own names.</summary>
-    public static List<Template> ScenePoolTemplates(IRunLooks looks) => new()
+    public static List<Template> ScenePoolTemplates(IRunLooks looks)
+    {
+        var list = BasicScenePoolTemplates(looks);
+        SkillTemplates.AddScenePoolTemplates(list, looks);
+        return list;
+    }
+
+    private static List<Template> BasicScenePoolTemplates(IRunLooks looks) => new()
     {
         new Template("Heart", () => BuildHeart(looks)),
         new Template("Gear", () => BuildGear(looks)),

@@ -48,6 +48,7 @@ public static class ArtLibrary
             _ = EffectLooks.Spark;
             _ = EffectLooks.DashStreak;
         }));
+        jobs.Add(("skills", SkillLooks.PaintAll));
         for (int stage = 0; stage < 3; stage++)
         {
             int s = stage;
