@@ -25,13 +25,14 @@ public static class RunReport
             json.WriteNumber("frameMsMedian", Math.Round(stats.StepMsMedian, 4));
             json.WriteNumber("frameMsP99", Math.Round(stats.StepMsP99, 4));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
+            json.WriteNumber("allocatedBytesPerFrameSteady", Math.Round(stats.AllocatedBytesPerFrameSteady, 1));
             if (framesPerSecond is double fps) json.WriteNumber("fps", Math.Round(fps, 2));
             json.WriteNumber("renderers", ctx.Render.RendererCount);
             ProfileReport.Write(json, ctx);
             var counters = ReportCounters.For(ctx);
             var written = new HashSet<string>(StringComparer.Ordinal)
             {
-                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "fps", "renderers",
+                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers",
             };
             written.UnionWith(ProfileReport.Names);
             for (int i = 0; i < counters.Count; i++)

@@ -107,10 +107,17 @@ public sealed class ShotWeapon : Attackable
         HitEffect(other.Transform.Position);
     }
 
+    /// <summary>Hit flashes a frame may start; a piercing volley through a crowd would start hundreds.</summary>
+    public const int HitEffectsPerFrame = 24;
+
+    private static FrameBudget _hitEffects = new(HitEffectsPerFrame);
+
+    static ShotWeapon() => Singletons.Register(() => _hitEffects = new FrameBudget(HitEffectsPerFrame));
+
     private void HitEffect(Vector3 at)
     {
         var pools = ObjectPoolManager.Instance;
-        if (pools == null || owner == null) return;
+        if (pools == null || owner == null || !_hitEffects.Take()) return;
         if (owner is SubCharacter hero)
         {
             if (isSkill)
