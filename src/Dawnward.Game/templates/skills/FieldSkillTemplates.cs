@@ -168,7 +168,7 @@ public static class FieldSkillTemplates
     {
         var o = Root("Skill_20");
         var swirl = Part(o, "Swirl", looks.Skill("Skill_20/swirl"), GroundOrder + 1, new Vector2(0f, -0.35f), 0.8f);
-        swirl.AddComponent(new RotateEffect { target = swirl.Transform, rotateZ = -4 });
+        swirl.AddComponent(new FieldSpin { degreesPerSecond = -240f });
         Part(o, "Cloud", looks.Skill("Skill_20"), 26, new Vector2(0f, 0.55f), 0f);
         var area = HitArea(o, 0.9f);
         var subObject = new SceneObject("Sub") { Layer = RunLayers.HeroAttack };
@@ -208,7 +208,7 @@ public static class FieldSkillTemplates
     {
         var o = Root("Skill_29", scrolls: false);
         var rune = Part(o, "Rune", looks.Skill("Skill_29"), GroundOrder - 1, default, 0f);
-        rune.AddComponent(new RotateEffect { target = rune.Transform, rotateZ = 1 });
+        rune.AddComponent(new FieldSpin { degreesPerSecond = 40f });
         var magma = new MagmaDrop { anim = Animate(o, controller, endsItself: false) };
         o.AddComponent(magma);
         return o;
