@@ -213,7 +213,10 @@ public class FieldSkillAllocationTests
     public void Casting_every_field_skill_on_a_crowd_allocates_nothing_once_the_pools_are_warm()
     {
         var f = FieldSkillFixture.Start();
-        f.Crowd();
+        var crowd = f.Crowd();
+        // Every monster's debuff table makes its room at its first stun: done here, before measuring.
+        var stun = new AttackInfo { attack_p = 1f, debuffs = new List<DebuffInfo> { new((int)DebuffType.Stun, 0.01f, 0f) } };
+        foreach (var m in crowd) m.OnDamage(stun, m.Transform.Position);
         f.Run.Events.Recording = false;
         f.Run.Manager.maxExp = int.MaxValue;
         f.Run.Step(2);
@@ -227,8 +230,8 @@ public class FieldSkillAllocationTests
             }
             f.Run.StepSeconds(2.5f);
         }
-        // Warm-up: the pools grow to what a round needs, and every monster's debuff table meets its first stun.
-        for (int i = 0; i < 6; i++) Round();
+        // Warm-up: the pools grow to what a round needs.
+        for (int i = 0; i < 3; i++) Round();
         long allocated = Dawnward.Engine.Hosting.AllocationMeter.Quietest(Round);
         Assert.Empty(f.Run.Errors);
         Assert.True(allocated == 0, $"{allocated} bytes over a round of casts");
