@@ -101,6 +101,7 @@ public static class GameSetup
             ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
         }
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
+        IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunStress.Monsters = options.Stress;
         ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);

@@ -18,14 +18,18 @@ public sealed class ProgramOptions
           --screenshot PATH   save the last frame as a PNG (window only)
           --stage N           start a run of stage N at once (the scene "Game")
           --seconds S         end the program after S seconds of run time
-          --stress N          set N undying monsters and 200 orbs on an untouchable hero
-                              (a load test of a run; implies --stage 1 unless given)
-          --autoplay          a simple bot plays runs: steers away from crowds, takes the
-                              first level-up card, lets the revive offer run out
+          --day-time F        start the run at that fraction of its first day (0 morning,
+                              0.3 lunch, 0.6 evening, 0.82 dawn), to look at its light
+          --stress N          set N undying monsters, 200 orbs and 300 piercing shots in
+                              flight around an untouchable hero, with the stage's own
+                              spawners held off (a load test; implies --stage 1 unless given)
+          --autoplay          a simple bot plays runs: keeps monsters at arm's length,
+                              collects orbs, takes the first level-up card, lets the
+                              revive offer run out
           --data-dir PATH     folder for preferences, the embedded database and saved games
+                              (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
                               (or ko, en, ja, id); kept as the language preference
-                              (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --admin-set PATH JSON
                               write one server-side node of the data folder's embedded
                               database (e.g. maintenance '{"flag":true,"desc":"test"}') and exit
@@ -52,6 +56,9 @@ public sealed class ProgramOptions
     public string? Language { get; private set; }
     public int? Stage { get; private set; }
     public float? RunSeconds { get; private set; }
+
+    /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
+    public float? DayTime { get; private set; }
     public bool AutoPlay { get; private set; }
     public int Stress { get; private set; }
     public bool ReportJson { get; private set; }
@@ -129,6 +136,10 @@ public sealed class ProgramOptions
                 case "--stress":
                     if (!PositiveInt(Value(), out int stress)) { error = "--stress needs a whole number of monsters, at least 1"; return null; }
                     o.Stress = stress;
+                    break;
+                case "--day-time":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dayTime) || !(dayTime >= 0f && dayTime < 1f)) { error = "--day-time needs a fraction of a day, from 0 up to (not including) 1"; return null; }
+                    o.DayTime = dayTime;
                     break;
                 case "--seconds":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f)) { error = "--seconds needs a positive number of seconds"; return null; }
