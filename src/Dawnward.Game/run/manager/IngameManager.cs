@@ -174,6 +174,7 @@ public sealed partial class IngameManager : Behaviour, IListner
 
         PlayMusic();
         TempData.ResetRunCounters();
+        RunDamageLedger.Clear();
         Etc.dayTime = TempData.IsBossStage ? 40f : 60f;
         CheckSaveData();
         SetMonsterSpawner();

@@ -14,7 +14,11 @@ public sealed class GameOverPanel : Behaviour
 {
     public const int Pause = 0, End = 1, BossClear = 2;
 
+    public const int DamageLines = 5;
+
     public Text? titleText, panelName, resultText, goldText;
+    /// <summary>The heading and the lines of the damage by skill (the top sources with their share).</summary>
+    public Text? damageTitle, damageText;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
@@ -57,8 +61,27 @@ public sealed class GameOverPanel : Behaviour
             rewardAdsObj?.SetActive(type == End && canvas is { is_received_ads: false } && AdmobManager.Instance != null);
             SetText(goldText, "+" + gold.ToString(CultureInfo.InvariantCulture));
         }
+        ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
         Owner.SetActive(true);
+    }
+
+    /// <summary>The run's top damage sources by name with their share of all damage dealt, in whole percent.</summary>
+    public void ShowDamage()
+    {
+        SetText(damageTitle, LocalizeText.GetLocalizeText("damageBySkill"));
+        Span<int> top = stackalloc int[DamageLines];
+        int n = RunDamageLedger.Top(top);
+        double total = RunDamageLedger.Total;
+        var text = new StringBuilder();
+        for (int i = 0; i < n; i++)
+        {
+            double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
+            if (i > 0) text.Append('\n');
+            text.Append(RunDamageLedger.DisplayName(top[i])).Append("  <color=#F2C14E>")
+                .Append(share.ToString("0", CultureInfo.InvariantCulture)).Append("%</color>");
+        }
+        SetText(damageText, text.ToString());
     }
 
     public void OnAds()
