@@ -60,15 +60,17 @@ public abstract class Damageable : Behaviour
     protected void TakeDamage(in AttackInfo attack, float damage)
     {
         float before = curHp;
+        // An instantly killed enemy keeps its hit points but has left the field.
+        bool standing = before > 0f && IsAttached && Owner.ActiveInHierarchy;
         CurHp -= damage;
         // Not before − after: with huge hit points (the gallery's dummies) that difference rounds to nothing.
-        if (before > 0f) RunDamageLedger.Record(attack.source, curHp > 0f ? damage : before);
+        if (standing) RunDamageLedger.Record(attack.source, curHp > 0f ? damage : before);
     }
 
     /// <summary>An instant kill: what was left counts as the attack's damage.</summary>
     protected void CountKill(in AttackInfo attack)
     {
-        if (curHp > 0f) RunDamageLedger.Record(attack.source, curHp);
+        if (curHp > 0f && IsAttached && Owner.ActiveInHierarchy) RunDamageLedger.Record(attack.source, curHp);
     }
 
     /// <summary>The base stops every routine of the object, which also stops its debuff timers.</summary>

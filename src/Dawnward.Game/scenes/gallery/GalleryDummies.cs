@@ -8,7 +8,7 @@ namespace Dawnward.Game.Scenes.Gallery;
 /// <summary>
 /// The skill gallery's targets: rows of monsters that stand still and never die. Their hit
 /// points are topped up before they run out; one that still leaves the field (an instant
-/// kill) comes back to its place after a moment; one that a skill pushed or pulled drifts back.
+/// kill, only allowed while the execution skill is shown) comes back to its place after a moment; one that a skill pushed or pulled drifts back.
 /// </summary>
 /// <remarks>Fixed arrays walked in the update: keeping a thousand dummies allocates nothing.</remarks>
 public sealed class GalleryDummies : Behaviour
@@ -18,6 +18,8 @@ public sealed class GalleryDummies : Behaviour
     public const float RespawnSeconds = 1.5f;
     /// <summary>Share of the way home a moved dummy covers per second.</summary>
     public const float HomeRate = 0.8f;
+    /// <summary>A dummy still away from its place this long (blocked by a neighbour it was pushed past) is put straight back.</summary>
+    public const float StuckSeconds = 3f;
     /// <summary>Spacing of the default rows, and of a crowd (just over a monster's width).</summary>
     public const float RowSpacing = 1.2f, CrowdSpacing = 0.7f;
     /// <summary>No dummy stands closer to the hero than this.</summary>
@@ -26,9 +28,16 @@ public sealed class GalleryDummies : Behaviour
     // Ordinary walkers of the ruins: they stand still well and read clearly.
     private static readonly int[] Kinds = { 21, 22, 23, 24, 27, 28, 29, 30 };
 
+    /// <summary>
+    /// Whether instant kills take dummies (shown with the execution skill). Otherwise dummies
+    /// are spared them, so that a kill's whole pool of hit points does not swamp the count.
+    /// </summary>
+    public bool allowInstantKills;
+
     private Vector3[] _homes = Array.Empty<Vector3>();
     private Monster?[] _dummies = Array.Empty<Monster?>();
     private double[] _downSince = Array.Empty<double>();
+    private double[] _awaySince = Array.Empty<double>();
 
     public int Count => _homes.Length;
 
@@ -80,6 +89,7 @@ public sealed class GalleryDummies : Behaviour
         _homes = homes;
         _dummies = new Monster?[homes.Length];
         _downSince = new double[homes.Length];
+        _awaySince = new double[homes.Length];
         for (int i = 0; i < homes.Length; i++) _dummies[i] = Raise(i, Time.TimeAsDouble);
     }
 
@@ -109,7 +119,20 @@ public sealed class GalleryDummies : Behaviour
             var p = m.Transform.Position;
             var home = _homes[i];
             float dx = home.X - p.X, dy = home.Y - p.Y;
-            if (dx * dx + dy * dy > 1e-4f) m.Transform.Position = new Vector3(p.X + dx * pull, p.Y + dy * pull, p.Z);
+            if (dx * dx + dy * dy <= 1e-4f)
+            {
+                _awaySince[i] = 0;
+            }
+            else if (_awaySince[i] <= 0 || now - _awaySince[i] < StuckSeconds)
+            {
+                if (_awaySince[i] <= 0) _awaySince[i] = now;
+                m.Transform.Position = new Vector3(p.X + dx * pull, p.Y + dy * pull, p.Z);
+            }
+            else
+            {
+                m.Transform.Position = new Vector3(home.X, home.Y, home.Y);
+                _awaySince[i] = 0;
+            }
             if (m.rgdBody != null && m.rgdBody.Velocity != Vector2.Zero && !m.IsDebuff(DebuffType.Stun)) m.rgdBody.Velocity = Vector2.Zero;
         }
     }
@@ -117,11 +140,14 @@ public sealed class GalleryDummies : Behaviour
     private Monster? Raise(int i, double now)
     {
         _downSince[i] = now;
+        _awaySince[i] = 0;
         var run = IngameManager.Instance;
         var m = run?.SpawnMonster(Kinds[i % Kinds.Length], _homes[i]);
         if (m == null) return null;
         m.Init(true);
         m.MaxHp = m.curHp = DummyHp;
+        // The boss mark is what spares an enemy instant kills.
+        m.isBoss = !allowInstantKills;
         if (m.sleepActive != null) m.sleepActive.Enabled = false;
         return m;
     }

@@ -29,6 +29,9 @@ public sealed class SkillGallery : Behaviour
     public int crowd;
     public GalleryDummies? dummies;
 
+    /// <summary>The passive that kills outright; its dummies may fall.</summary>
+    public const int ExecutionSkill = 5;
+
     private double _start;
 
     public bool IsAll => skillKey == SkillGalleryScene.AllSkills;
@@ -94,7 +97,11 @@ public sealed class SkillGallery : Behaviour
             yield break;
         }
         Quiet(run, hero);
-        dummies?.Fill(GalleryDummies.Places(crowd));
+        if (dummies != null)
+        {
+            dummies.allowInstantKills = skillKey == ExecutionSkill;
+            dummies.Fill(GalleryDummies.Places(crowd));
+        }
         Teach(hero);
         RunDamageLedger.Clear();
         _start = Time.TimeAsDouble;
