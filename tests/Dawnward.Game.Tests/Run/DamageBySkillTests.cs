@@ -100,13 +100,9 @@ public class DamageBySkillTests
         var panel = IngameCanvas.Instance!.gameOverPanel!;
         Assert.True(panel.IsShown);
         Assert.Equal("Damage by skill", panel.damageTitle!.Content);
-        var lines = panel.damageText!.Content.Split('\n');
-        Assert.Equal(3, lines.Length);
-        Assert.StartsWith("Basic attack ", lines[0]);
-        Assert.Contains(">50%<", lines[0]);
-        Assert.StartsWith(Dawnward.Game.StaticData.StaticDataManager.GetLocalizeSkillData(0).name + " ", lines[1]);
-        Assert.Contains(">30%<", lines[1]);
-        Assert.StartsWith("Pets ", lines[2]);
-        Assert.Contains(">20%<", lines[2]);
+        var names = panel.damageText!.Content.Split('\n');
+        var shares = panel.damageShares!.Content.Split('\n');
+        Assert.Equal(new[] { "Basic attack", Dawnward.Game.StaticData.StaticDataManager.GetLocalizeSkillData(0).name, "Pets" }, names);
+        Assert.Equal(new[] { "50%", "30%", "20%" }, shares);
     }
 }

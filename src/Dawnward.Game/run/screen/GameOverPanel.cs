@@ -17,8 +17,10 @@ public sealed class GameOverPanel : Behaviour
     public const int DamageLines = 5;
 
     public Text? titleText, panelName, resultText, goldText;
-    /// <summary>The heading and the lines of the damage by skill (the top sources with their share).</summary>
-    public Text? damageTitle, damageText;
+    /// <summary>The damage by skill: its heading, the top sources' names and, beside them, their shares.</summary>
+    public Text? damageTitle, damageText, damageShares;
+    /// <summary>The damage by skill's group, hidden while nothing was dealt.</summary>
+    public SceneObject? damageWrap;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
@@ -72,16 +74,23 @@ public sealed class GameOverPanel : Behaviour
         SetText(damageTitle, LocalizeText.GetLocalizeText("damageBySkill"));
         Span<int> top = stackalloc int[DamageLines];
         int n = RunDamageLedger.Top(top);
+        damageWrap?.SetActive(n > 0);
         double total = RunDamageLedger.Total;
-        var text = new StringBuilder();
+        var names = new StringBuilder();
+        var shares = new StringBuilder();
         for (int i = 0; i < n; i++)
         {
             double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
-            if (i > 0) text.Append('\n');
-            text.Append(RunDamageLedger.DisplayName(top[i])).Append("  <color=#F2C14E>")
-                .Append(share.ToString("0", CultureInfo.InvariantCulture)).Append("%</color>");
+            if (i > 0)
+            {
+                names.Append('\n');
+                shares.Append('\n');
+            }
+            names.Append(RunDamageLedger.DisplayName(top[i]));
+            shares.Append(share.ToString("0", CultureInfo.InvariantCulture)).Append('%');
         }
-        SetText(damageText, text.ToString());
+        SetText(damageText, names.ToString());
+        SetText(damageShares, shares.ToString());
     }
 
     public void OnAds()

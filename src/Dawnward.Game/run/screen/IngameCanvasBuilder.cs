@@ -149,9 +149,12 @@ public static class IngameCanvasBuilder
         }
 
         var damage = Element(frame, "DamageBySkill");
+        panel.damageWrap = damage.Owner;
         panel.damageTitle = Label(damage, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(right, -130f), new Vector2(380f, 32f));
-        panel.damageText = Label(damage, "Lines", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.UpperLeft)
-            .Placed(Top, new Vector2(right, -270f), new Vector2(360f, 220f));
+        panel.damageText = Label(damage, "Names", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperLeft)
+            .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
+        panel.damageShares = Label(damage, "Shares", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.UpperRight)
+            .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
 
         var resume = Button(frame, "ResumeButton", LocalizeText.GetLocalizeText("ui_resume"), ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
         resume.Button.OnClick.AddListener(canvas.UnPause);

@@ -21,7 +21,7 @@ public sealed class GalleryDummies : Behaviour
     /// <summary>A dummy still away from its place this long (blocked by a neighbour it was pushed past) is put straight back.</summary>
     public const float StuckSeconds = 3f;
     /// <summary>Spacing of the default rows, and of a crowd (just over a monster's width).</summary>
-    public const float RowSpacing = 1.2f, CrowdSpacing = 0.7f;
+    public const float RowSpacing = 1.1f, CrowdSpacing = 0.7f;
     /// <summary>No dummy stands closer to the hero than this.</summary>
     public const float ClearRadius = 1.4f;
 
@@ -38,6 +38,7 @@ public sealed class GalleryDummies : Behaviour
     private Monster?[] _dummies = Array.Empty<Monster?>();
     private double[] _downSince = Array.Empty<double>();
     private double[] _awaySince = Array.Empty<double>();
+    private float _rowStep = RowSpacing;
 
     public int Count => _homes.Length;
 
@@ -59,16 +60,20 @@ public sealed class GalleryDummies : Behaviour
         var list = new List<Vector3>();
         if (crowd <= 0)
         {
-            for (float y = -3.6f; y <= 3.61f; y += RowSpacing)
-            for (float x = -7.2f; x <= 7.21f; x += RowSpacing)
+            // Seven rows of fifteen across the view, kept below the label in the top corner.
+            for (int row = -4; row <= 2; row++)
+            for (int col = -7; col <= 7; col++)
+            {
+                float x = col * RowSpacing, y = row * RowSpacing + 0.1f;
                 if (x * x + y * y >= ClearRadius * ClearRadius) list.Add(new Vector3(x, y, y));
+            }
             return list.ToArray();
         }
         int side = (int)MathF.Ceiling(MathF.Sqrt(crowd * 1.4f)) + 6;
         for (int row = -side; row <= side; row++)
         for (int col = -side; col <= side; col++)
         {
-            float x = col * CrowdSpacing, y = row * CrowdSpacing * 0.9f;
+            float x = col * CrowdSpacing, y = row * RowStep(crowd);
             if (x * x + y * y >= ClearRadius * ClearRadius) list.Add(new Vector3(x, y, y));
         }
         // Nearest first, ties in a fixed order, so the crowd is a filled block around the hero.
@@ -83,10 +88,14 @@ public sealed class GalleryDummies : Behaviour
         return list.ToArray();
     }
 
-    /// <summary>Sets the dummies on their places (once).</summary>
-    public void Fill(Vector3[] homes)
+    /// <summary>The distance between rows of the default rows or of a crowd.</summary>
+    public static float RowStep(int crowd) => crowd <= 0 ? RowSpacing : CrowdSpacing * 0.9f;
+
+    /// <summary>Sets the dummies on their places (once); <paramref name="rowStep"/> gives each row its own kind of monster.</summary>
+    public void Fill(Vector3[] homes, float rowStep)
     {
         _homes = homes;
+        _rowStep = rowStep;
         _dummies = new Monster?[homes.Length];
         _downSince = new double[homes.Length];
         _awaySince = new double[homes.Length];
@@ -137,12 +146,19 @@ public sealed class GalleryDummies : Behaviour
         }
     }
 
+    // One kind per row, so the rows read as rows.
+    private int KindAt(Vector3 home)
+    {
+        int row = (int)MathF.Round(home.Y / _rowStep);
+        return Kinds[((row % Kinds.Length) + Kinds.Length) % Kinds.Length];
+    }
+
     private Monster? Raise(int i, double now)
     {
         _downSince[i] = now;
         _awaySince[i] = 0;
         var run = IngameManager.Instance;
-        var m = run?.SpawnMonster(Kinds[i % Kinds.Length], _homes[i]);
+        var m = run?.SpawnMonster(KindAt(_homes[i]), _homes[i]);
         if (m == null) return null;
         m.Init(true);
         m.MaxHp = m.curHp = DummyHp;

@@ -100,7 +100,7 @@ public sealed class SkillGallery : Behaviour
         if (dummies != null)
         {
             dummies.allowInstantKills = skillKey == ExecutionSkill;
-            dummies.Fill(GalleryDummies.Places(crowd));
+            dummies.Fill(GalleryDummies.Places(crowd), GalleryDummies.RowStep(crowd));
         }
         Teach(hero);
         RunDamageLedger.Clear();

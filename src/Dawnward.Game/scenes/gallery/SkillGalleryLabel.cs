@@ -21,7 +21,7 @@ public sealed class SkillGalleryLabel : Behaviour
     public const float ListSeconds = 1f;
 
     public SkillGallery? gallery;
-    public Text? nameText, levelText, listText;
+    public Text? nameText, levelText, listText, listShares;
     public NumberText? dpsText, totalText;
 
     private bool _named;
@@ -44,8 +44,12 @@ public sealed class SkillGalleryLabel : Behaviour
         label.dpsText = Number(panel, "Dps", "skillGallery_dps", -76f, UiStyle.BodySize, UiStyle.TextLight);
         label.totalText = Number(panel, "Total", "skillGallery_total", -108f, UiStyle.SmallSize, UiStyle.TextMuted);
         if (all)
+        {
             label.listText = Label(panel, "Top", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.UpperLeft)
-                .Placed(TopLeft, new Vector2(24f + 196f, -136f - 75f), new Vector2(392f, 150f));
+                .Placed(TopLeft, new Vector2(24f + 196f, -140f - 75f), new Vector2(392f, 150f));
+            label.listShares = Label(panel, "TopShares", "", UiStyle.SmallSize, UiStyle.TextGold, Alignment.UpperRight)
+                .Placed(TopLeft, new Vector2(24f + 196f, -140f - 75f), new Vector2(392f, 150f));
+        }
         return label;
     }
 
@@ -80,7 +84,7 @@ public sealed class SkillGalleryLabel : Behaviour
         _listTimer -= Time.Delta;
         if (_listTimer > 0f) return;
         _listTimer = ListSeconds;
-        listText.Content = TopFive();
+        TopFive(listText, listShares);
     }
 
     private void WriteName(SkillGallery g)
@@ -98,19 +102,25 @@ public sealed class SkillGalleryLabel : Behaviour
             + g.LevelReached.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
     }
 
-    private static string TopFive()
+    private static void TopFive(Text names, Text? shares)
     {
         Span<int> top = stackalloc int[5];
         int n = RunDamageLedger.Top(top);
         double total = RunDamageLedger.Total;
-        var text = new StringBuilder();
+        var a = new StringBuilder();
+        var b = new StringBuilder();
         for (int i = 0; i < n; i++)
         {
             double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
-            if (i > 0) text.Append('\n');
-            text.Append(i + 1).Append(". ").Append(RunDamageLedger.DisplayName(top[i])).Append("  <color=#FFD75E>")
-                .Append(share.ToString("0", CultureInfo.InvariantCulture)).Append("%</color>");
+            if (i > 0)
+            {
+                a.Append('\n');
+                b.Append('\n');
+            }
+            a.Append(i + 1).Append(". ").Append(RunDamageLedger.DisplayName(top[i]));
+            b.Append(share.ToString("0", CultureInfo.InvariantCulture)).Append('%');
         }
-        return text.ToString();
+        names.Content = a.ToString();
+        if (shares != null) shares.Content = b.ToString();
     }
 }
