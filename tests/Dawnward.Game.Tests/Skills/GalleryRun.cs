@@ -32,9 +32,12 @@ internal sealed class GalleryRun
     /// <param name="level">The level asked for; 0 for the maximum.</param>
     /// <param name="crowd">Dummies in the field; 0 for the default rows.</param>
     /// <param name="painted">The painted looks a window shows (slower to build) instead of placeholders.</param>
-    public static GalleryRun Start(int skill, int level, int crowd = 0, int seed = 3, bool painted = false)
+    /// <param name="templates">Registers extra templates before the scene loads (a test's own skill).</param>
+    public static GalleryRun Start(int skill, int level, int crowd = 0, int seed = 3, bool painted = false,
+        Action<Dawnward.Engine.Resources.ResourceStore>? templates = null)
     {
         var host = new HeadlessHost(seed);
+        templates?.Invoke(host.Context.Resources);
         var run = new GalleryRun(host);
         host.Context.Log.AddListener((l, m) => run.Log.Add((l, m)));
         StaticDataManager.LoadStandalone("English");

@@ -26,7 +26,12 @@ public class SkillCrowdMeasurement
     {
         if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
         var run = GalleryRun.Start(SkillGalleryScene.AllSkills, Level, Dummies, painted: true);
-        run.StepSeconds(20f); // pools, contact tables and lists reach their size
+        // Pools, contact tables, lists and the draw lists reach their size.
+        for (int i = 0; i < 1200; i++)
+        {
+            run.Step(1);
+            run.Host.CollectDrawing();
+        }
         const int frames = 600;
         var times = new List<double>(frames);
         long before = GC.GetAllocatedBytesForCurrentThread();
@@ -38,11 +43,18 @@ public class SkillCrowdMeasurement
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        long quietest = AllocationMeter.Quietest(() => run.Step(120));
+        long quietest = AllocationMeter.Quietest(() =>
+        {
+            for (int i = 0; i < 120; i++)
+            {
+                run.Step(1);
+                run.Host.CollectDrawing();
+            }
+        });
         times.Sort();
         _out.WriteLine($"every skill at level {Level}, {run.Gallery.dummies!.Standing} dummies standing, {run.Hero.targets.Count} targets");
         _out.WriteLine($"frame median {times[frames / 2]:0.00} ms, p99 {times[frames * 99 / 100]:0.00} ms");
-        _out.WriteLine($"allocated {allocated / (double)frames:0.0} bytes per frame over {frames} frames (quietest 120 frames: {quietest} bytes)");
+        _out.WriteLine($"allocated {allocated / (double)frames:0.0} bytes per frame over {frames} frames; quietest 120 frames {quietest / 120.0:0.0} bytes per frame");
         _out.WriteLine($"skills' damage per second {run.Gallery.Dps:0}; sources: "
             + string.Join(", ", RunDamageLedger.Entries().Select(e => $"{RunDamageLedger.JsonKey(e.Source)}={e.Damage:0}")));
         Assert.Empty(run.Errors);

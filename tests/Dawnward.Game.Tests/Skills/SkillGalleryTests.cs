@@ -40,6 +40,22 @@ public class SkillGalleryTests
     }
 
     [Fact]
+    public void A_cast_skills_hits_count_under_its_key_and_give_the_gallery_its_damage_per_second()
+    {
+        const int key = 2; // a cast skill without a template of its own in this branch
+        var run = GalleryRun.Start(key, 1, templates: r => r.RegisterTemplate("Skills/" + key, TestStrike.Template(key)));
+        run.StepSeconds(10f);
+        double dealt = RunDamageLedger.Of(key);
+        Assert.True(dealt > 0, "the skill hit nothing");
+        Assert.True(RunDamageLedger.HitsOf(key) >= 4, $"{RunDamageLedger.HitsOf(key)} hits in 10 s");
+        Assert.Equal(dealt, run.Gallery.Damage);
+        Assert.Equal(dealt / run.Gallery.Seconds, run.Gallery.Dps, 6);
+        Assert.InRange(run.Gallery.Seconds, 9.9, 10.1);
+        // The hero's own shots stay apart from the skill's.
+        Assert.Equal(RunDamageLedger.Total, dealt + RunDamageLedger.Of(AttackSource.BasicAttack), 3);
+    }
+
+    [Fact]
     public void Dummies_are_spared_instant_kills_unless_the_execution_skill_is_shown()
     {
         var run = GalleryRun.Start(2, 1);
