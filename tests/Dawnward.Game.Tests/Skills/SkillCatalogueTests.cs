@@ -30,12 +30,15 @@ public class SkillCatalogueTests
     public const float Seconds = 30f;
     public const int Crowd = 120;
 
+    /// <summary>Each key at level 1 and at its maximum (0); a skill whose only level is 1 (a combination result) once.</summary>
     public static IEnumerable<object[]> Cases()
     {
+        var rows = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "content", "skill.tsv"));
         for (int key = 0; key < Keys; key++)
         {
             yield return new object[] { key, 1 };
-            yield return new object[] { key, 0 }; // its maximum
+            int max = int.Parse(rows[key].Split('\t')[3], System.Globalization.CultureInfo.InvariantCulture);
+            if (max > 1) yield return new object[] { key, 0 };
         }
     }
 
