@@ -51,8 +51,9 @@ public class SkillGalleryTests
         Assert.Equal(dealt, run.Gallery.Damage);
         Assert.Equal(dealt / run.Gallery.Seconds, run.Gallery.Dps, 6);
         Assert.InRange(run.Gallery.Seconds, 9.9, 10.1);
-        // The hero's own shots stay apart from the skill's.
-        Assert.Equal(RunDamageLedger.Total, dealt + RunDamageLedger.Of(AttackSource.BasicAttack), 3);
+        // The hero's own shots stay out of a cast skill's picture.
+        Assert.Equal(0, RunDamageLedger.Of(AttackSource.BasicAttack));
+        Assert.Equal(RunDamageLedger.Total, dealt, 3);
     }
 
     [Fact]

@@ -32,7 +32,17 @@ public sealed class SkillGallery : Behaviour
     /// <summary>The passive that kills outright; its dummies may fall.</summary>
     public const int ExecutionSkill = 5;
 
+    /// <summary>Attacks per second of a hero whose basic attack is kept out of the picture (one in eleven days).</summary>
+    public const float StoppedAttackSpeed = 1e-6f;
+
     private double _start;
+
+    /// <summary>
+    /// Whether the hero's basic attack goes on: with every skill, and with the passives that work
+    /// through it (execution, life steal, quickdraw, the basic shot). Otherwise its shots would
+    /// only clutter the skill's picture.
+    /// </summary>
+    public static bool ShowsBasicAttack(int key) => key is SkillGalleryScene.AllSkills or ExecutionSkill or 11 or 15 or 16;
 
     public bool IsAll => skillKey == SkillGalleryScene.AllSkills;
 
@@ -103,6 +113,9 @@ public sealed class SkillGallery : Behaviour
             dummies.Fill(GalleryDummies.Places(crowd), GalleryDummies.RowStep(crowd));
         }
         Teach(hero);
+        // Before the first contacts of the dummies, so the attack cycle never starts; set after
+        // teaching, so no skill's copy of the hero's numbers carries the stopped attack.
+        if (!ShowsBasicAttack(skillKey)) hero.baseAttackInfo.attack_speed = StoppedAttackSpeed;
         RunDamageLedger.Clear();
         _start = Time.TimeAsDouble;
         IsReady = true;
