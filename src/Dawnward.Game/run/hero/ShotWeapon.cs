@@ -53,6 +53,8 @@ public sealed class ShotWeapon : Attackable
     /// <summary>A homing shot that keeps <see cref="isSkill"/> as it is (pets).</summary>
     public void Shot(Component owner, Damageable target, float speed)
     {
+        // Whatever numbers a pet hands its shot, the damage counts as the pets'.
+        if (owner is not SubCharacter) attackInfo.source = AttackSource.Pet;
         this.owner = owner;
         this.target = target;
         this.speed = speed;

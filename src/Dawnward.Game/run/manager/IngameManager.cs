@@ -181,6 +181,7 @@ public sealed partial class IngameManager : Behaviour, IListner
 
         PlayMusic();
         TempData.ResetRunCounters();
+        RunDamageLedger.Clear();
         Etc.dayTime = TempData.IsBossStage ? 40f : 60f;
         if (StartDayFraction > 0f && !TempData.isContinuteGame) time = StartDayFraction * Etc.dayTime;
         CheckSaveData();
