@@ -28,10 +28,10 @@ internal static class SkyStrikePainter
             p.StrokePolyline(line, 6f, c.WithAlpha(0.7f));
             p.StrokePolyline(line, 2.4f, BoltCore);
         }
-        p.StrokePolyline(main, 40f, c.WithAlpha(0.12f));
-        p.StrokePolyline(main, 22f, c.WithAlpha(0.3f));
-        p.StrokePolyline(main, 11f, Color.Lerp(c, Color.White, 0.25f).WithAlpha(0.9f));
-        p.StrokePolyline(main, 4.5f, BoltCore);
+        p.StrokePolyline(main, 54f, c.WithAlpha(0.14f));
+        p.StrokePolyline(main, 30f, c.WithAlpha(0.35f));
+        p.StrokePolyline(main, 16f, Color.Lerp(c, Color.White, 0.2f));
+        p.StrokePolyline(main, 7f, BoltCore);
     }
 
     /// <summary>The white-hot star where the bolt meets the ground.</summary>

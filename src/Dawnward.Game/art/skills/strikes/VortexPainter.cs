@@ -49,8 +49,8 @@ internal static class VortexPainter
             {
                 float t = i / (float)(n - 1);
                 float w = 4f + 14f * (1f - t);
-                p.StrokeLine(pts[i - 1], pts[i], w * 2f, c.WithAlpha(0.12f * (1f - t * 0.7f)));
-                p.StrokeLine(pts[i - 1], pts[i], w, c.WithAlpha(0.65f * (1f - t * 0.8f)));
+                p.StrokeLine(pts[i - 1], pts[i], w * 2.2f, c.WithAlpha(0.18f * (1f - t * 0.7f)));
+                p.StrokeLine(pts[i - 1], pts[i], w, c.WithAlpha(0.9f * (1f - t * 0.75f)));
             }
         }
     }
@@ -102,7 +102,7 @@ internal static class VortexPainter
             float ry = 6f + 10f * t;
             float dx = MathF.Sin(t * 5f) * 8f;
             var band = new VectorPath().AddEllipse(new Vector2(dx, y), rx, ry);
-            p.Stroke(band, 10f + 6f * t, WindDeep.WithAlpha(0.32f));
+            p.Stroke(band, 10f + 6f * t, WindDeep.WithAlpha(0.5f));
             p.Stroke(band, 4f + 2f * t, Wind.WithAlpha(0.9f));
         }
         var body = new VectorPath().MoveTo(-10f, -4f).CubicTo(-26f, -80f, -70f, -150f, -86f, -206f)
