@@ -3,7 +3,7 @@ using Dawnward.Engine.Physics;
 
 namespace Dawnward.Game.Skills;
 
-/// <summary>Hands the contacts of a child piece's area (a stone of a pillar row) to the skill it belongs to.</summary>
+/// <summary>Hands the contacts of a child piece's area (a stone of a pillar row, a ring that grows with its look) to the skill it belongs to.</summary>
 public sealed class StrikeHitRelay : Behaviour
 {
     public SkillBase? skill;

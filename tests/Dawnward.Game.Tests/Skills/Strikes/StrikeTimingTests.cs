@@ -66,6 +66,29 @@ public class StrikeTimingTests
     }
 
     [Theory]
+    [InlineData(32, 0.6f, 2.6f)]  // the quake's dust ring
+    [InlineData(10, 1.1f, 1.6f)]  // the judgment's ring of light, outside the beam
+    public void A_growing_ring_hits_each_monster_once_when_it_reaches_it(int key, float nearDistance, float farDistance)
+    {
+        var run = StrikeFixture.Start();
+        var skill = StrikeFixture.Cast<SkillBase>(run, key);
+        var centre = skill.Transform.Position;
+        var near = HitCounter.Place(run, centre + new Vector3(nearDistance, 0f, 0f));
+        var far = HitCounter.Place(run, centre + new Vector3(0f, -farDistance, 0f));
+        float t = 0f, nearHit = -1f, farHit = -1f;
+        while (skill.Owner.ActiveSelf && t < 3f)
+        {
+            run.Step();
+            t += RunFixture.Dt;
+            if (nearHit < 0f && near.Hits > 0) nearHit = t;
+            if (farHit < 0f && far.Hits > 0) farHit = t;
+        }
+        Assert.Equal(1, near.Hits);
+        Assert.Equal(1, far.Hits);
+        Assert.True(farHit - nearHit >= 0.08f, $"near hit at {nearHit}, far at {farHit}");
+    }
+
+    [Theory]
     [InlineData(4)]
     [InlineData(23)]
     public void A_pulse_hits_each_monster_inside_once_and_none_outside(int key)

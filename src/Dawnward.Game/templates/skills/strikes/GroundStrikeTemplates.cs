@@ -18,7 +18,7 @@ namespace Dawnward.Game.Templates;
 /// </summary>
 internal static class GroundStrikeTemplates
 {
-    /// <summary>The ground splits open round the hero and one shock hits everything in reach.</summary>
+    /// <summary>The ground splits open round the hero and a ring of dust runs out, hitting each monster as it reaches it.</summary>
     public static Func<SceneObject> Earthquake(IRunLooks looks)
     {
         var clip = new AnimationClip("quake", 0.95f);
@@ -27,15 +27,17 @@ internal static class GroundStrikeTemplates
         clip.Shift("Cracks", (0.12f, V(0f), Linear), (0.16f, V(0.06f, 0f), Linear), (0.2f, V(-0.06f, 0.03f), Linear), (0.24f, V(0.04f, -0.03f), Linear), (0.3f, V(0f), Linear));
         clip.Size("Wave", (0.1f, V(0.2f), EaseOut), (0.5f, V(1.1f), Linear));
         clip.Fade("Wave", (0f, 0f), (0.1f, 0f), (0.14f, 0.9f), (0.5f, 0f));
-        clip.Hit(0.12f, 0.24f).Burst(0.12f).End(0.95f);
+        // The shock's area grows with the dust ring, so a monster is hit when the ring reaches it.
+        clip.Hit(0.1f, 0.5f).Burst(0.12f).End(0.95f);
         var controller = OneShot("Skill_32", clip);
         return () =>
         {
             var o = Root("Skill_32");
-            var area = HitCircle(o, 2.4f);
             var skill = o.AddComponent(new Earthquake());
             Part(o, "Cracks", looks.Skill("Skill_32/cracks"), GroundOrder);
-            Part(o, "Wave", looks.Skill("Skill_32/wave"), GroundOrder + 1);
+            var wave = Part(o, "Wave", looks.Skill("Skill_32/wave"), GroundOrder + 1).Owner;
+            var area = HitCircle(wave, 2.3f);
+            wave.AddComponent(new StrikeHitRelay { skill = skill });
             skill.anim = Animate(o, controller, area);
             var dust = Debris(o, looks.Skill("Skill_32/dust"), StandingOrder + 1, 24, 5f, 0.5f, Color.Hex("#EAD6B4"));
             dust.SpawnRadius = 1.2f;

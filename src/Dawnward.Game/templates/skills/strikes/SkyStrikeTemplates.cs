@@ -109,16 +109,18 @@ internal static class SkyStrikeTemplates
         clip.Fade("Beam", (0f, 0f), (0.34f, 0f), (0.36f, 1f), (0.8f, 1f), (0.95f, 0f));
         clip.Size("Ring", (0.5f, V(0.2f), EaseOut), (0.82f, V(1.05f), Linear));
         clip.Fade("Ring", (0f, 0f), (0.5f, 0f), (0.53f, 1f), (0.82f, 0f));
-        clip.Hit(0.37f, 0.47f, 0).Hit(0.55f, 0.72f, 1).Burst(0.37f).End(1.2f);
+        // The ring's area grows with it, so a monster is hit when the light reaches it.
+        clip.Hit(0.37f, 0.47f, 0).Hit(0.5f, 0.82f, 1).Burst(0.37f).End(1.2f);
         var controller = OneShot("Skill_10", clip);
         return () =>
         {
             var o = Root("Skill_10");
             var beam = HitCircle(o, 0.8f);
-            var ring = HitCircle(o, 1.6f);
             var skill = o.AddComponent(new Judgment());
             Part(o, "Sigil", looks.Skill("Skill_10/sigil"), GroundOrder);
-            Part(o, "Ring", looks.Skill("Skill_10/ring"), GroundOrder + 1);
+            var ringPart = Part(o, "Ring", looks.Skill("Skill_10/ring"), GroundOrder + 1).Owner;
+            var ring = HitCircle(ringPart, 1.55f);
+            ringPart.AddComponent(new StrikeHitRelay { skill = skill });
             Part(o, "Beam", looks.Skill("Skill_10/beam"), SkyOrder);
             skill.anim = Animate(o, controller, beam, ring);
             var motes = Debris(o, looks.Skill("Skill_10/mote"), SkyOrder + 1, 16, 3.5f, 0.2f, Color.Hex("#FFF6D0"), 70f, 90f);
