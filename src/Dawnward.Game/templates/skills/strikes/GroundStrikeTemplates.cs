@@ -149,6 +149,9 @@ internal static class GroundStrikeTemplates
     /// <summary>Where the stones of a pillar row stand, left to right.</summary>
     public static readonly float[] StoneRow = { -0.9f, -0.3f, 0.3f, 0.9f };
 
+    // Stones of a row differ a little in size, so the row reads as stones and not a wall.
+    private static readonly float[] StoneSizes = { 0.9f, 1.08f, 0.96f, 1.12f };
+
     /// <summary>
     /// A row of four stones. Each stone is a piece of its own: it bursts up out of a crack, hits
     /// as it rises, stands, sinks and switches itself off; the row raises them in turn.
@@ -168,8 +171,8 @@ internal static class GroundStrikeTemplates
             var skill = o.AddComponent(new StonePillar());
             for (int i = 0; i < StoneRow.Length; i++)
             {
-                // Alternate stones a little up and down, so the row reads as stones and not a wall.
                 var stone = Child(o, "Stone" + i, new Vector3(StoneRow[i], (i % 2 == 0 ? -0.08f : 0.08f), 0f));
+                stone.Transform.LocalScale = new Vector3(i % 2 == 0 ? StoneSizes[i] : -StoneSizes[i], StoneSizes[i], 1f);
                 var area = HitCircle(stone, 0.45f, new Vector2(0f, 0.3f));
                 stone.AddComponent(new StrikeHitRelay { skill = skill });
                 Part(stone, "Crack", looks.Skill("Skill_8/crack"), GroundOrder);
