@@ -91,7 +91,7 @@ internal static class GroundStrikePainter
         }
         shape.Close();
         p.Glow(shape, 16f, SteelEdge.WithAlpha(0.55f));
-        p.Fill(shape, Paint.Linear(new Vector2(120f, 0f), new Vector2(205f, 0f), SteelEdge.WithAlpha(0.5f), Color.White));
+        p.Fill(shape, Paint.Linear(new Vector2(120f, 0f), new Vector2(205f, 0f), SteelEdge.WithAlpha(0.4f), Color.White.WithAlpha(0.92f)));
         p.Stroke(new VectorPath().MoveTo(Polar(from + 8f, 204f)).QuadTo(new Vector2(238f, 0f), Polar(to - 8f, 204f)), 3f, Color.White);
     }
 

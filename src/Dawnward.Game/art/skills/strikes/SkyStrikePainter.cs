@@ -157,8 +157,8 @@ internal static class SkyStrikePainter
         var fade = new GradientRamp(new[]
         {
             new GradientStop(0f, Holy.WithAlpha(0f)),
-            new GradientStop(0.35f, Holy.WithAlpha(0.55f)),
-            new GradientStop(1f, Holy.WithAlpha(0.9f)),
+            new GradientStop(0.35f, Holy.WithAlpha(0.42f)),
+            new GradientStop(1f, Holy.WithAlpha(0.75f)),
         });
         p.FillRoundedRect(-62f, -610f, 124f, 620f, 40f, Paint.Linear(new Vector2(0f, -610f), new Vector2(0f, 10f), new GradientRamp(new[]
         {
@@ -167,7 +167,7 @@ internal static class SkyStrikePainter
             new GradientStop(1f, HolyDeep.WithAlpha(0.4f)),
         })));
         p.FillRoundedRect(-40f, -610f, 80f, 616f, 30f, Paint.Linear(new Vector2(0f, -610f), new Vector2(0f, 6f), fade));
-        p.FillRoundedRect(-16f, -610f, 32f, 612f, 14f, Paint.Linear(new Vector2(0f, -610f), new Vector2(0f, 0f), Color.White.WithAlpha(0f), Color.White));
+        p.FillRoundedRect(-16f, -610f, 32f, 612f, 14f, Paint.Linear(new Vector2(0f, -610f), new Vector2(0f, 0f), Color.White.WithAlpha(0f), Color.White.WithAlpha(0.9f)));
         p.FillEllipse(Vector2.Zero, 58f, 20f, Paint.Radial(Vector2.Zero, 58f, Color.White, Holy.WithAlpha(0f)));
     }
 

@@ -44,13 +44,18 @@ internal static class VortexPainter
                 float a = start + t * 2.6f;
                 pts[i] = new Vector2(MathF.Cos(a), MathF.Sin(a)) * r;
             }
-            // Painted from the outer end inwards in short pieces, so each gets its own width and opacity.
-            for (int i = n - 1; i > 0; i--)
+            // Painted in a few stretches, each with its own width and opacity, thicker and
+            // brighter towards the centre; long stretches keep the arm smooth.
+            const int stretch = 7;
+            for (int from = 0; from < n - 1; from += stretch - 1)
             {
-                float t = i / (float)(n - 1);
+                int count = Math.Min(stretch, n - from);
+                var piece = pts.Slice(from, count);
+                float t = (from + count * 0.5f) / n;
                 float w = 4f + 14f * (1f - t);
-                p.StrokeLine(pts[i - 1], pts[i], w * 2.2f, c.WithAlpha(0.18f * (1f - t * 0.7f)));
-                p.StrokeLine(pts[i - 1], pts[i], w, c.WithAlpha(0.9f * (1f - t * 0.75f)));
+                p.StrokePolyline(piece, w * 2.2f, c.WithAlpha(0.16f * (1f - t * 0.7f)));
+                p.StrokePolyline(piece, w + 4f, Color.Hex("#1A0830").WithAlpha(0.3f * (1f - t * 0.75f)));
+                p.StrokePolyline(piece, w, c.WithAlpha(0.9f * (1f - t * 0.75f)));
             }
         }
     }
