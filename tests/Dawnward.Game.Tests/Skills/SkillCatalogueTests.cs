@@ -23,8 +23,7 @@ public class SkillCatalogueTests
     /// </summary>
     private static readonly HashSet<int> KeysStillWithoutTemplates = new()
     {
-        0, 1, 2, 3, 4, 7, 8, 9, 10, 12, 13, 17, 18, 19, 20, 21, 22, 23,
-        28, 29, 30, 31, 32, 33, 34, 35, 36, 37, 38, 39,
+        3, 12, 17, 19, 22, 28, 30, 31, 34, 36, 38, 39,
     };
 
     public const float Seconds = 30f;
