@@ -103,7 +103,16 @@ public static class GameSetup
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunStress.Monsters = options.Stress;
-        ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
+        // A bot's run without a time limit ends the program once the run is over and its rewards are stored.
+        RunFigures.QuitWhenOver = options.AutoPlay && options.RunSeconds == null;
+        var first = options.Scene ?? GameBootstrap.StartScene;
+        if (options.Stage != null && first == GameScene.Name)
+        {
+            // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
+            IntroScene.NextScene = GameScene.Name;
+            first = IntroScene.SceneName;
+        }
+        ctx.Scenes.Load(first);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }
 
