@@ -106,9 +106,10 @@ public static class GameSetup
         // A bot's run without a time limit ends the program once the run is over and its rewards are stored.
         RunFigures.QuitWhenOver = options.AutoPlay && options.RunSeconds == null;
         var first = options.Scene ?? GameBootstrap.StartScene;
-        if (options.Stage != null && first == GameScene.Name)
+        if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
         {
             // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
+            // A load test has nobody to pay and enters at once.
             IntroScene.NextScene = GameScene.Name;
             first = IntroScene.SceneName;
         }

@@ -16,12 +16,14 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
-          --stage N           start a run of stage N at once (the scene "Game")
+          --stage N           start a run of stage N: the start-up signs in and loads
+                              the profile, then enters the scene "Game" (not the menu)
           --seconds S         end the program after S seconds of run time
           --stress N          set N undying monsters and 200 orbs on an untouchable hero
                               (a load test of a run; implies --stage 1 unless given)
           --autoplay          a simple bot plays runs: steers away from crowds, takes the
-                              first level-up card, lets the revive offer run out
+                              first level-up card, lets the revive offer run out; without
+                              --seconds the program ends once the run is over and stored
           --data-dir PATH     folder for preferences, the embedded database and saved games
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
                               (or ko, en, ja, id); kept as the language preference
