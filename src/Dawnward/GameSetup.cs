@@ -111,6 +111,7 @@ public static class GameSetup
             // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
             // A load test has nobody to pay and enters at once.
             IntroScene.NextScene = GameScene.Name;
+            IntroScene.AutoEnter = true;
             first = IntroScene.SceneName;
         }
         ctx.Scenes.Load(first);
