@@ -43,6 +43,7 @@ public static class MenuScene
             StartStage);
         start.Select();
 
+        LoadingPanel.Connect();
         var continuePanel = ContinueGamePanelView.Build();
         continuePanel.returnFocus = start;
 

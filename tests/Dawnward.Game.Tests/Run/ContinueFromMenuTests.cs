@@ -5,7 +5,6 @@ using Dawnward.Engine.Input;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Core;
 using Dawnward.Game.Menu;
-using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
@@ -109,7 +108,7 @@ public class ContinueFromMenuTests
         if (keyboard) Press(host, Key.Enter);
         else Click(host, panel.continueButton!);
         Assert.True(TempData.isContinuteGame);
-        Assert.True(OnlineUi.LoadingShown);
+        Assert.True(LoadingPanel.Instance!.IsShown);
         for (int i = 0; i < 20 && host.Context.Scenes.Active.Name != GameScene.Name; i++) Step(host, 1);
         Assert.Equal(GameScene.Name, host.Context.Scenes.Active.Name);
         Step(host, 3);
@@ -128,7 +127,7 @@ public class ContinueFromMenuTests
         // 75 s of run time, a few frames since: the clock stands 15 s into the second 60-second day.
         Assert.Equal(75f, TempData.liveTime, 0);
         Assert.Equal(15f, run.time, 0);
-        Assert.False(OnlineUi.LoadingShown);
+        Assert.False(LoadingPanel.Instance.IsShown);
     }
 
     [Fact]
