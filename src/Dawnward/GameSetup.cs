@@ -108,7 +108,18 @@ public static class GameSetup
         SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
         SkillGalleryScene.Level = options.SkillLevel ?? 0;
         SkillGalleryScene.Crowd = options.Stress;
-        ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
+        // A bot's run, or a timed one, ends the program once the run is over and its rewards are stored.
+        RunFigures.QuitWhenOver = options.AutoPlay || options.RunSeconds != null;
+        var first = options.Scene ?? GameBootstrap.StartScene;
+        if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
+        {
+            // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
+            // A load test has nobody to pay and enters at once.
+            IntroScene.NextScene = GameScene.Name;
+            IntroScene.AutoEnter = true;
+            first = IntroScene.SceneName;
+        }
+        ctx.Scenes.Load(first);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }
 

@@ -16,7 +16,8 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
-          --stage N           start a run of stage N at once (the scene "Game")
+          --stage N           start a run of stage N: the start-up signs in and loads
+                              the profile, then enters the scene "Game" (not the menu)
           --seconds S         end the program after S seconds of run time
           --day-time F        start the run at that fraction of its first day (0 morning,
                               0.3 lunch, 0.6 evening, 0.82 dawn), to look at its light
@@ -30,7 +31,8 @@ public sealed class ProgramOptions
                               maximum; default: the maximum)
           --autoplay          a simple bot plays runs: keeps monsters at arm's length,
                               collects orbs, takes the first level-up card, lets the
-                              revive offer run out
+                              revive offer run out; the program ends once the run is
+                              over and stored
           --data-dir PATH     folder for preferences, the embedded database and saved games
                               (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian

@@ -8,7 +8,7 @@ namespace Dawnward.Game.Run;
 /// A simple player for unattended runs (the command line's --autoplay): it keeps the crowd at
 /// arm's length (running from monsters that come too close, the nearest weighing most), and
 /// while nothing is close it walks to the nearest experience orb, or circles slowly to find
-/// more. It takes the first card of every level-up choice and lets the revive offer run out.
+/// more. It takes the first card that can be taken of every level-up choice and lets the revive offer run out.
 /// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -23,25 +23,50 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Orbs nearer than this are walked to when it is safe.</summary>
     private const float OrbReach = 10f;
 
-    /// <summary>Takes the first offered card of an open level-up choice; true when one was open.</summary>
-    private static bool TakeFirstCard()
+    // Cards of the open choice that refused to be taken (an upgrade line already at its top level).
+    private int _refused;
+
+    /// <summary>
+    /// Takes the first offered card of an open level-up choice that can be taken; when none
+    /// can, takes the experience back instead. True when a choice was open.
+    /// </summary>
+    private bool TakeCard()
     {
         var panel = AbilityPanel.Instance;
-        if (panel == null || !panel.IsShown) return false;
+        if (panel == null || !panel.IsShown)
+        {
+            _refused = 0;
+            return false;
+        }
+        int seen = 0;
         foreach (var unit in panel.abilityUnits)
         {
             if (!unit.IsAttached || !unit.Owner.ActiveInHierarchy) continue;
+            if (seen++ < _refused) continue;
+            // An upgrade line at its top level only shows an alert and leaves the choice open.
+            bool upgrade = unit.att_keys.Count > 0;
+            int key = unit.key_index, line = unit.unit_index;
+            int before = upgrade ? LineLevel(key, line) : 0;
             panel.Select(unit);
+            if (upgrade && LineLevel(key, line) == before) _refused++;
+            else _refused = 0;
             return true;
         }
+        _refused = 0;
         panel.OnClick_Return();
         return true;
+    }
+
+    private static int LineLevel(int key, int line)
+    {
+        var skill = Player.Instance?.character?.GetSkill(key);
+        return skill != null && line < skill.levels.Count ? skill.levels[line] : 0;
     }
 
     protected override void Update()
     {
         if (!On) return;
-        if (TakeFirstCard()) return;
+        if (TakeCard()) return;
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;
