@@ -34,8 +34,8 @@ public sealed class GameOverPanel : Behaviour
         if (Owner.ActiveSelf) Owner.SetActive(false);
         var run = IngameManager.Instance;
         var canvas = IngameCanvas.Instance;
-        SetText(titleText, LocalizeText.GetLocalizeText("gameOverPanelTiitle_{0}", type));
-        SetText(panelName, LocalizeText.GetLocalizeText("gameOverPanelName_{0}", type));
+        SetText(titleText, LocalizeText.GetLocalizeText(TextKeys.GameOverPanelTitle(type)));
+        SetText(panelName, LocalizeText.GetLocalizeText(TextKeys.GameOverPanelName(type)));
         if (TempData.IsBossStage)
         {
             if (type == BossClear) AudioManager.PlayBackground("bgm_boss_clear", true, 0.7f);
