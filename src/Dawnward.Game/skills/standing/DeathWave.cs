@@ -25,8 +25,8 @@ public sealed class DeathWave : SkillBase
     public SpriteRenderer? veil;
     public float waveStartScale = 0.15f;
     public float waveEndScale = 1.25f;
-    public float veilRest = 0.16f;
-    public float veilPeak = 0.42f;
+    public float veilRest = 0.35f;
+    public float veilPeak = 0.85f;
 
     private float _t;
     private bool _ticking;

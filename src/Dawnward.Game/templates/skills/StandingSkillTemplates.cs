@@ -164,7 +164,7 @@ public static class StandingSkillTemplates
     private static SceneObject BuildShield(IRunLooks looks)
     {
         var o = new SceneObject("Skill_6") { Layer = RunLayers.Hero };
-        var bubble = Child(o, "Bubble", looks.Skill("Skill_6"), 25, new Vector3(0f, 0.35f, 0f));
+        var bubble = Child(o, "Bubble", looks.Skill("Skill_6"), 25, new Vector3(0f, 0.5f, 0f));
         var shimmer = Child(bubble.Owner, "Shimmer", looks.Skill("Skill_6/shimmer"), 26);
         shimmer.Owner.AddComponent(new RotateEffect { target = shimmer.Transform, rotateZ = 2 });
         var shield = new HeroShield { bubble = bubble.Transform };
