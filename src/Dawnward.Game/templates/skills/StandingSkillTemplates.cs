@@ -152,7 +152,8 @@ public static class StandingSkillTemplates
     private static SceneObject BuildBolt(IRunLooks looks)
     {
         var o = new SceneObject(LightningSquare.StrikePool) { Layer = RunLayers.HeroAttack };
-        var area = o.AddComponent(new CircleArea { Radius = 0.5f, IsTrigger = true });
+        // Small, so that a bolt meant for one monster of a packed crowd does not strike its neighbours too.
+        var area = o.AddComponent(new CircleArea { Radius = 0.22f, IsTrigger = true });
         var flash = Child(o, "Flash", looks.Skill("Skill_3_1/flash"), StrikeOrder - 1);
         var bolt = Child(o, "Bolt", looks.Skill("Skill_3_1"), StrikeOrder);
         o.AddComponent(new SquareBolt { collider = area, bolt = bolt, flash = flash });
