@@ -45,7 +45,7 @@ public static class StandingSkillArt
         "Skill_36_2" => Packed("laser", () => PartCanvas.Paint(-4f, -20f, 512f, 40f, Vector2.Zero, 0.6f, PaintBeam)),
         "Skill_36_2/muzzle" => Around("laser_muzzle", 22f, Density, p => p.GlowDot(Vector2.Zero, 5f, 20f, Laser)),
         "Skill_3" => Around("square", 250f, 0.5f, PaintSquare),
-        "Skill_3_1" => Packed("bolt", () => PartCanvas.Paint(-50f, -245f, 100f, 260f, Vector2.Zero, 0.9f, PaintBolt)),
+        "Skill_3_1" => Packed("bolt", () => PartCanvas.Paint(-70f, -290f, 140f, 310f, Vector2.Zero, 0.9f, PaintBolt)),
         "Skill_3_1/flash" => Around("bolt_flash", 56f, 0.9f, PaintImpact),
         "Skill_6" => Around("shield", 80f, Density, PaintBubble),
         "Skill_6/shimmer" => Around("shield_shimmer", 80f, Density, PaintShimmer),
@@ -201,11 +201,11 @@ public static class StandingSkillArt
         var path = new VectorPath();
         path.MoveTo(main[0]);
         for (int i = 1; i < main.Length; i++) path.LineTo(main[i]);
-        p.Glow(new VectorPath().AddCapsule(Kit.V(0f, -230f), Kit.V(0f, -10f), 10f), 26f, c.WithAlpha(0.5f));
-        p.StrokePolyline(main, 11f, c.WithAlpha(0.55f));
-        p.StrokePolyline(fork, 6f, c.WithAlpha(0.5f));
-        p.StrokePolyline(fork2, 6f, c.WithAlpha(0.5f));
-        p.StrokePolyline(main, 4.5f, Color.White);
+        p.Glow(new VectorPath().AddCapsule(Kit.V(0f, -230f), Kit.V(0f, -10f), 8f), 20f, c.WithAlpha(0.3f));
+        p.StrokePolyline(main, 9f, c.WithAlpha(0.5f));
+        p.StrokePolyline(fork, 5f, c.WithAlpha(0.45f));
+        p.StrokePolyline(fork2, 5f, c.WithAlpha(0.45f));
+        p.StrokePolyline(main, 4f, Color.White);
         p.StrokePolyline(fork, 2.2f, Color.White);
         p.StrokePolyline(fork2, 2.2f, Color.White);
     }
