@@ -8,6 +8,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Scenes.Gallery;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 
@@ -101,8 +102,12 @@ public static class GameSetup
             ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
         }
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
+        IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunStress.Monsters = options.Stress;
+        SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
+        SkillGalleryScene.Level = options.SkillLevel ?? 0;
+        SkillGalleryScene.Crowd = options.Stress;
         ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }

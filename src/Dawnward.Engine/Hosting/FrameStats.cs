@@ -17,6 +17,10 @@ public sealed class FrameStats
     private long _allocAtWarm;
     private long _allocLast;
     private long _wallAtWarm;
+    // Two marks at the last two powers of two of the frame count: the later part of a run,
+    // where growing pools and first-use caches have settled.
+    private int _olderMarkFrame = -1, _newerMarkFrame = -1;
+    private long _olderMarkAlloc, _newerMarkAlloc;
     private long _wallLast;
 
     /// <param name="expectedFrames">Frames the run will last when known (sizes the buffer once).</param>
@@ -56,12 +60,32 @@ public sealed class FrameStats
         Frames++;
         _allocLast = GC.GetAllocatedBytesForCurrentThread();
         _wallLast = Stopwatch.GetTimestamp();
+        if (Frames > WarmupFrames && (Frames & (Frames - 1)) == 0)
+        {
+            _olderMarkFrame = _newerMarkFrame;
+            _olderMarkAlloc = _newerMarkAlloc;
+            _newerMarkFrame = Frames;
+            _newerMarkAlloc = _allocLast;
+        }
     }
 
     private int MeasuredFrames => Math.Max(0, Frames - WarmupFrames);
 
     /// <summary>Bytes allocated on this thread per frame after the warm-up; 0 before any measured frame.</summary>
     public double AllocatedBytesPerFrame => MeasuredFrames == 0 ? 0 : (double)(_allocLast - _allocAtWarm) / MeasuredFrames;
+
+    /// <summary>
+    /// Bytes allocated per frame over the later part of the run (from a mark between half and
+    /// a quarter of the frames back); the whole measured run while it is short.
+    /// </summary>
+    public double AllocatedBytesPerFrameSteady
+    {
+        get
+        {
+            if (_olderMarkFrame < 0 || Frames - _olderMarkFrame <= 0) return AllocatedBytesPerFrame;
+            return (double)(_allocLast - _olderMarkAlloc) / (Frames - _olderMarkFrame);
+        }
+    }
 
     /// <summary>Frames per second of wall time after the warm-up.</summary>
     public double FramesPerSecond

@@ -5,9 +5,11 @@ using Dawnward.Game.Core;
 namespace Dawnward.Game.Run;
 
 /// <summary>
-/// A simple player for unattended runs (the command line's --autoplay): it steers away from
-/// the crowd with a slow sideways drift that sweeps up pickups, takes the first card of every
-/// level-up choice and lets the revive offer run out. It steers through the stick's own path.
+/// A simple player for unattended runs (the command line's --autoplay): it keeps the crowd at
+/// arm's length (running from monsters that come too close, the nearest weighing most), and
+/// while nothing is close it walks to the nearest experience orb, or circles slowly to find
+/// more. It takes the first card of every level-up choice and lets the revive offer run out.
+/// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
 {
@@ -16,7 +18,10 @@ public sealed class AutoPilot : Behaviour
     /// <summary>Whether runs are played by the pilot.</summary>
     public static bool On { get; set; }
 
-    private const float Reach = 5f;
+    /// <summary>Monsters nearer than this are run from.</summary>
+    private const float Danger = 2.6f;
+    /// <summary>Orbs nearer than this are walked to when it is safe.</summary>
+    private const float OrbReach = 10f;
 
     /// <summary>Takes the first offered card of an open level-up choice; true when one was open.</summary>
     private static bool TakeFirstCard()
@@ -41,21 +46,43 @@ public sealed class AutoPilot : Behaviour
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;
 
-        // Away from every monster in reach, the nearest weighing most; a sideways drift keeps moving.
+        // The hero stands at the field's centre: positions are relative to it.
         var away = Vector2.Zero;
         var monsters = run.monsters;
         for (int i = 0; i < monsters.Count; i++)
         {
             var p = monsters[i].Transform.Position2D;
             float d2 = p.LengthSquared();
-            if (d2 > Reach * Reach || d2 < 1e-6f) continue;
+            if (d2 > Danger * Danger || d2 < 1e-6f) continue;
             away -= p / (d2 * MathF.Sqrt(d2));
         }
-        float t = Time.Time * 0.35f;
-        var drift = new Vector2(MathF.Cos(t), MathF.Sin(t)) * 0.08f;
-        var dir = away + drift;
-        if (dir.LengthSquared() < 1e-8f) return;
+        var dir = away;
+        if (dir.LengthSquared() < 1e-8f) dir = NearestOrb();
+        if (dir.LengthSquared() < 1e-8f)
+        {
+            // Nothing close and nothing to pick up: a slow circling walk finds the next orbs.
+            float t = Time.Time * 0.35f;
+            dir = new Vector2(MathF.Cos(t), MathF.Sin(t));
+        }
         dir = Vector2.Normalize(dir);
         stick.OnTouch(stick.ScreenPosition + dir * 100f);
+    }
+
+    private static Vector2 NearestOrb()
+    {
+        var orbs = EXP.Active;
+        var best = Vector2.Zero;
+        float bestD2 = OrbReach * OrbReach;
+        for (int i = 0; i < orbs.Count; i++)
+        {
+            var p = orbs[i].Transform.Position2D;
+            float d2 = p.LengthSquared();
+            if (d2 < bestD2)
+            {
+                bestD2 = d2;
+                best = p;
+            }
+        }
+        return best;
     }
 }
