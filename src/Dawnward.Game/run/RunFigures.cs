@@ -50,6 +50,16 @@ public sealed class RunFigures : Behaviour
         report.Set("monstersAlive", ActiveMonsters(run));
         if (SecondsLimit > 0f && TempData.liveTime >= SecondsLimit) Context.Quit(0, "run time limit reached");
         // The end's gold and profile go to the cloud on a worker thread: the program waits for their answers.
-        if (QuitWhenOver && run.endGame && (FirebaseManager.Instance?.PendingRequests ?? 0) == 0) Context.Quit(0, "the run is over");
+        // The end screen stays up a moment first, so that a watched run shows its reckoning.
+        if (QuitWhenOver && run.endGame && (FirebaseManager.Instance?.PendingRequests ?? 0) == 0)
+        {
+            _overFor += Time.UnscaledDelta;
+            if (_overFor >= EndScreenHold) Context.Quit(0, "the run is over");
+        }
     }
+
+    /// <summary>Real seconds the end screen is shown before an unattended run ends the program.</summary>
+    public const float EndScreenHold = 3f;
+
+    private float _overFor;
 }
