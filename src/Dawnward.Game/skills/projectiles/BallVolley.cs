@@ -18,7 +18,7 @@ public abstract class BallVolley : SkillBase
 
     private bool _running;
     private int _thrown;
-    private float _wait;
+    private Countdown _wait;
 
     /// <summary>The pool the balls come from.</summary>
     protected abstract string BallPool { get; }
@@ -30,7 +30,7 @@ public abstract class BallVolley : SkillBase
         if (!Owner.ActiveInHierarchy) return;
         _running = true;
         _thrown = 0;
-        _wait = 0f;
+        _wait.Set(0f);
         Advance();
     }
 
@@ -39,8 +39,7 @@ public abstract class BallVolley : SkillBase
     protected override void Update()
     {
         if (!_running) return;
-        _wait -= Time.Delta;
-        if (_wait <= 0f) Advance();
+        if (_wait.Tick(Time.Delta)) Advance();
     }
 
     /// <summary>Lets a ball be set up by its launcher before it is aimed.</summary>
@@ -70,7 +69,7 @@ public abstract class BallVolley : SkillBase
                     ball.Transform.Position = centre + d;
                     ball.Transform.Rotation = SkillField.AngleOf(d);
                     ball.Shot();
-                    _wait = Interval;
+                    _wait.Set(Interval);
                     return;
                 }
             }

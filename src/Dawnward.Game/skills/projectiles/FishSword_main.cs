@@ -12,7 +12,7 @@ public sealed class FishSword_main : SkillBase
     public SkillData? skillData;
 
     private int _left;
-    private float _wait;
+    private Countdown _wait;
     private bool _running;
 
     public override void MakeSkill(SubCharacter owner, SkillData skillData)
@@ -20,7 +20,7 @@ public sealed class FishSword_main : SkillBase
         MakeInit(owner, skillData);
         this.skillData = skillData;
         _left = skillData.ActiveCount;
-        _wait = 0f;
+        _wait.Set(0f);
         _running = true;
         Advance();
     }
@@ -30,8 +30,7 @@ public sealed class FishSword_main : SkillBase
     protected override void Update()
     {
         if (!_running) return;
-        _wait -= Time.Delta;
-        if (_wait <= 0f) Advance();
+        if (_wait.Tick(Time.Delta)) Advance();
     }
 
     private void Advance()
@@ -43,7 +42,7 @@ public sealed class FishSword_main : SkillBase
             return;
         }
         _left--;
-        _wait = Interval;
+        _wait.Set(Interval);
         var sword = ObjectPoolManager.Instance?.GetObject<FishSwordUnit>(SwordPool);
         if (sword == null) return;
         if (owner == null || skillData == null)

@@ -25,7 +25,7 @@ public sealed class IceNeedle : SkillBase
     public int direction = 8;
 
     private int _perRing;
-    private float _wait;
+    private Countdown _wait;
     private bool _running;
 
     /// <summary>Needles in each ring of the current cast.</summary>
@@ -37,7 +37,7 @@ public sealed class IceNeedle : SkillBase
         Transform.Position = SkillField.HeroPosition(owner);
         spawnCount = 1;
         _perRing = direction + (int)RunHooks.Profile.GetAttribute(126);
-        _wait = 0f;
+        _wait.Set(0f);
         _running = Owner.ActiveInHierarchy;
         if (_running) Advance();
     }
@@ -47,8 +47,7 @@ public sealed class IceNeedle : SkillBase
     protected override void Update()
     {
         if (!_running) return;
-        _wait -= Time.Delta;
-        if (_wait <= 0f) Advance();
+        if (_wait.Tick(Time.Delta)) Advance();
     }
 
     private void Advance()
@@ -75,6 +74,6 @@ public sealed class IceNeedle : SkillBase
         }
         spawnCount++;
         AudioManager.PlaySoundEffect(Sound, false, SoundVolume);
-        _wait = RingInterval;
+        _wait.Set(RingInterval);
     }
 }

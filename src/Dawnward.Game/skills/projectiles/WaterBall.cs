@@ -12,7 +12,7 @@ public class WaterBall : SkillBase
     public const string BallPool = "Skill_28_0";
 
     private int _left;
-    private float _wait;
+    private Countdown _wait;
     private bool _running;
 
     /// <summary>Seconds between two balls.</summary>
@@ -34,7 +34,7 @@ public class WaterBall : SkillBase
     private void Begin(int count)
     {
         _left = count;
-        _wait = 0f;
+        _wait.Set(0f);
         _running = Owner.ActiveInHierarchy;
         if (_running) Advance();
     }
@@ -44,8 +44,7 @@ public class WaterBall : SkillBase
     protected override void Update()
     {
         if (!_running) return;
-        _wait -= Time.Delta;
-        if (_wait <= 0f) Advance();
+        if (_wait.Tick(Time.Delta)) Advance();
     }
 
     private void Advance()
@@ -57,7 +56,7 @@ public class WaterBall : SkillBase
             return;
         }
         _left--;
-        _wait = Interval;
+        _wait.Set(Interval);
         var ball = ObjectPoolManager.Instance?.GetObject<WaterBall_sub>(BallPool);
         if (ball == null || owner == null || LinkedData == null)
         {
