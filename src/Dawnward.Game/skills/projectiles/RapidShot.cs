@@ -31,6 +31,9 @@ public sealed class RapidShot : SkillBase
     /// <summary>The whirl drawn round the hero.</summary>
     public Dawnward.Engine.Core.Transform? whirl;
     public float whirlSpeed = 540f;
+    /// <summary>The whirl's sprite: it fades in at the cast and out before the hero returns.</summary>
+    public Dawnward.Engine.Graphics.SpriteRenderer? whirlSprite;
+    public float fadeTime = 0.15f;
 
     private AreaPulse _pulse;
     private float _age;
@@ -64,12 +67,15 @@ public sealed class RapidShot : SkillBase
         float dt = Time.Delta;
         _age += dt;
         if (whirl != null) whirl.LocalRotation += whirlSpeed * dt;
-        if (LinkedData == null || _age >= LinkedData.Duration)
+        float duration = LinkedData?.Duration ?? 0f;
+        if (LinkedData == null || _age >= duration)
         {
             ShowHero();
             Owner.SetActive(false);
             return;
         }
+        if (whirlSprite != null && fadeTime > 0f)
+            whirlSprite.Color = whirlSprite.Color.WithAlpha(Math.Clamp(MathF.Min(_age, duration - _age) / fadeTime, 0f, 1f));
         if (collider != null) _pulse.Tick(collider, dt, LinkedData.TickTime + ExtraOffTime);
         while (_age >= _nextShot) Fire();
     }

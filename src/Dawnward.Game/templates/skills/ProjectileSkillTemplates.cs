@@ -190,8 +190,7 @@ public static class ProjectileSkillTemplates
         o.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
         var area = o.AddComponent(new CircleArea { Radius = 1.05f, IsTrigger = true });
         var sprite = Look(o, looks.Skill("Skill_12"), 1.9f, PieceOrder);
-        var shot = o.AddComponent(new RapidShot { collider = area, whirl = sprite.Transform });
-        shot.skillImage.Add(sprite);
+        o.AddComponent(new RapidShot { collider = area, whirl = sprite.Transform, whirlSprite = sprite });
         return o;
     }
 
