@@ -140,8 +140,9 @@ public static class ProjectileSkillArt
     private static void WaterDrop(Painter p)
     {
         p.FillCircle(Vector2.Zero, 22f, Paint.Radial(Vector2.Zero, 22f, Ramp((0f, ArtStyle.Water.WithAlpha(0.35f)), (1f, ArtStyle.Water.WithAlpha(0f)))));
-        p.FillCircle(Vector2.Zero, 15f, Paint.Radial(new Vector2(-4f, -4f), 18f, Ramp((0f, WaterLight), (0.6f, ArtStyle.Water), (1f, WaterDeep))));
-        p.StrokeCircle(Vector2.Zero, 15f, 1.8f, WaterDeep.WithAlpha(0.9f));
+        // A bubble: clear in the middle, deeper blue towards its rim.
+        p.FillCircle(Vector2.Zero, 15f, Paint.Radial(new Vector2(-3f, -3f), 18f, Ramp((0f, WaterLight.WithAlpha(0.55f)), (0.6f, ArtStyle.Water.WithAlpha(0.7f)), (1f, WaterDeep.WithAlpha(0.95f)))));
+        p.StrokeCircle(Vector2.Zero, 14.5f, 1.6f, WaterLight.WithAlpha(0.9f));
         p.FillEllipse(new Vector2(-5f, -6f), 5f, 3f, Color.White.WithAlpha(0.9f), -35f);
         p.FillCircle(new Vector2(6f, 6f), 1.8f, Color.White.WithAlpha(0.7f));
     }

@@ -71,6 +71,7 @@ public static class ProjectileSkillTemplates
     {
         var o = Launcher<T>(name);
         var animator = o.AddComponent(new Animator(spray));
+        o.AddComponent(new EffectAnimController());
         o.AddComponent(new AnimEventRelay());
         o.GetComponent<T>()!.anim = animator;
         return o;
@@ -136,6 +137,7 @@ public static class ProjectileSkillTemplates
         var sprite = Look(o, looks.Skill("Skill_28_0"), 0.17f, PieceOrder);
         o.AddComponent<ScrollMoveObject>();
         var animator = o.AddComponent(new Animator(controller));
+        o.AddComponent(new EffectAnimController());
         o.AddComponent(new AnimEventRelay());
         var ball = o.AddComponent(new WaterBall_sub { anim = animator });
         ball.skillImage.Add(sprite);
@@ -178,6 +180,7 @@ public static class ProjectileSkillTemplates
         var scroll = o.AddComponent<ScrollMoveObject>();
         var animator = o.AddComponent(new Animator(controller));
         var unit = o.AddComponent(new FishSwordUnit { trail = trail, scrollLock = scroll, anim = animator });
+        o.AddComponent(new EffectAnimController());
         o.AddComponent(new AnimEventRelay());
         unit.skillImage.Add(sprite);
         return o;
