@@ -24,5 +24,6 @@ public static class GameBootstrap
         scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
         scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
+        scenes.Register(Scenes.Gallery.SkillGalleryScene.Name, Scenes.Gallery.SkillGalleryScene.Build);
     }
 }

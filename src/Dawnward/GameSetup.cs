@@ -8,6 +8,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Scenes.Gallery;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 
@@ -101,9 +102,24 @@ public static class GameSetup
             ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
         }
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
+        IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunStress.Monsters = options.Stress;
-        ctx.Scenes.Load(options.Scene ?? GameBootstrap.StartScene);
+        SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
+        SkillGalleryScene.Level = options.SkillLevel ?? 0;
+        SkillGalleryScene.Crowd = options.Stress;
+        // A bot's run, or a timed one, ends the program once the run is over and its rewards are stored.
+        RunFigures.QuitWhenOver = options.AutoPlay || options.RunSeconds != null;
+        var first = options.Scene ?? GameBootstrap.StartScene;
+        if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
+        {
+            // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
+            // A load test has nobody to pay and enters at once.
+            IntroScene.NextScene = GameScene.Name;
+            IntroScene.AutoEnter = true;
+            first = IntroScene.SceneName;
+        }
+        ctx.Scenes.Load(first);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }
 

@@ -1,4 +1,5 @@
 using Dawnward.Engine.Hosting;
+using Dawnward.Game.Scenes;
 
 namespace Dawnward;
 
@@ -26,9 +27,16 @@ public static class HeadlessRun
         };
 
         var stats = new FrameStats(options.Frames);
+        // A stage run asked for on the command line is measured from its own start, not the sign-in's.
+        bool runEntered = options.Stage == null;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
             if (ctx.QuitCode != null || interrupted) break;
+            if (!runEntered && ctx.Scenes.Active.Name == GameScene.Name)
+            {
+                runEntered = true;
+                stats.RestartWarmup();
+            }
             // Frames run far faster than real time; the services answer on their own threads.
             if (GameSetup.AwaitsServices()) Thread.Sleep(1);
             stats.BeginFrame();

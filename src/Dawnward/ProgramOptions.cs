@@ -16,16 +16,27 @@ public sealed class ProgramOptions
           --seed N            seed of the random source (default: a new one each start)
           --scene NAME        scene to start in (default Logo; see --list-scenes)
           --screenshot PATH   save the last frame as a PNG (window only)
-          --stage N           start a run of stage N at once (the scene "Game")
+          --stage N           start a run of stage N: the start-up signs in and loads
+                              the profile, then enters the scene "Game" (not the menu)
           --seconds S         end the program after S seconds of run time
-          --stress N          set N undying monsters and 200 orbs on an untouchable hero
-                              (a load test of a run; implies --stage 1 unless given)
-          --autoplay          a simple bot plays runs: steers away from crowds, takes the
-                              first level-up card, lets the revive offer run out
+          --day-time F        start the run at that fraction of its first day (0 morning,
+                              0.3 lunch, 0.6 evening, 0.82 dawn), to look at its light
+          --stress N          set N undying monsters, 200 orbs and 300 piercing shots in
+                              flight around an untouchable hero, with the stage's own
+                              spawners held off (a load test; implies --stage 1 unless given)
+          --skill K           the skill gallery (scene SkillGallery): rows of standing dummies
+                              and the hero with skill K (a key 0-40, or "all" for every
+                              skill at once); --stress N stands N dummies instead of the rows
+          --skill-level L     the level the gallery's skill is taught to (capped at its
+                              maximum; default: the maximum)
+          --autoplay          a simple bot plays runs: keeps monsters at arm's length,
+                              collects orbs, takes the first level-up card, lets the
+                              revive offer run out; the program ends once the run is
+                              over and stored
           --data-dir PATH     folder for preferences, the embedded database and saved games
+                              (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
                               (or ko, en, ja, id); kept as the language preference
-                              (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --admin-set PATH JSON
                               write one server-side node of the data folder's embedded
                               database (e.g. maintenance '{"flag":true,"desc":"test"}') and exit
@@ -52,8 +63,14 @@ public sealed class ProgramOptions
     public string? Language { get; private set; }
     public int? Stage { get; private set; }
     public float? RunSeconds { get; private set; }
+
+    /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
+    public float? DayTime { get; private set; }
     public bool AutoPlay { get; private set; }
     public int Stress { get; private set; }
+    /// <summary>The gallery's skill key, or -1 for every skill; none when not asked.</summary>
+    public int? Skill { get; private set; }
+    public int? SkillLevel { get; private set; }
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
@@ -129,6 +146,21 @@ public sealed class ProgramOptions
                 case "--stress":
                     if (!PositiveInt(Value(), out int stress)) { error = "--stress needs a whole number of monsters, at least 1"; return null; }
                     o.Stress = stress;
+                    break;
+                case "--day-time":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dayTime) || !(dayTime >= 0f && dayTime < 1f)) { error = "--day-time needs a fraction of a day, from 0 up to (not including) 1"; return null; }
+                    o.DayTime = dayTime;
+                    break;
+                case "--skill":
+                    var skill = Value();
+                    if (string.Equals(skill, "all", StringComparison.OrdinalIgnoreCase)) o.Skill = -1;
+                    else if (int.TryParse(skill, NumberStyles.None, CultureInfo.InvariantCulture, out int key)) o.Skill = key;
+                    else { error = "--skill needs a skill key (0, 1, 2, ...) or \"all\""; return null; }
+                    o.Scene ??= "SkillGallery";
+                    break;
+                case "--skill-level":
+                    if (!PositiveInt(Value(), out int level)) { error = "--skill-level needs a whole number, at least 1"; return null; }
+                    o.SkillLevel = level;
                     break;
                 case "--seconds":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f)) { error = "--seconds needs a positive number of seconds"; return null; }

@@ -2,6 +2,8 @@ using System.Text;
 using System.Text.Json;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
+using Dawnward.Game.Run;
+using Dawnward.Game.Scenes.Gallery;
 
 namespace Dawnward;
 
@@ -25,15 +27,24 @@ public static class RunReport
             json.WriteNumber("frameMsMedian", Math.Round(stats.StepMsMedian, 4));
             json.WriteNumber("frameMsP99", Math.Round(stats.StepMsP99, 4));
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrame, 1));
+            json.WriteNumber("allocatedBytesPerFrameSteady", Math.Round(stats.AllocatedBytesPerFrameSteady, 1));
             if (framesPerSecond is double fps) json.WriteNumber("fps", Math.Round(fps, 2));
             json.WriteNumber("renderers", ctx.Render.RendererCount);
             ProfileReport.Write(json, ctx);
+            WriteDamageBySkill(json);
+            if (SkillGallery.Current is { } gallery)
+            {
+                if (gallery.IsAll) json.WriteString("skill", "all");
+                else json.WriteNumber("skill", gallery.skillKey);
+            }
             var counters = ReportCounters.For(ctx);
             var written = new HashSet<string>(StringComparer.Ordinal)
             {
-                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "fps", "renderers",
+                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers",
             };
             written.UnionWith(ProfileReport.Names);
+            written.Add(DamageBySkill);
+            written.Add("skill");
             for (int i = 0; i < counters.Count; i++)
             {
                 var (name, value) = counters[i];
@@ -44,6 +55,18 @@ public static class RunReport
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    public const string DamageBySkill = "damageBySkill";
+
+    /// <summary>In a run (the game scene, the skill gallery): the damage each source dealt, by skill key, "basic" and "pets".</summary>
+    private static void WriteDamageBySkill(Utf8JsonWriter json)
+    {
+        if (IngameManager.Instance == null) return;
+        json.WriteStartObject(DamageBySkill);
+        foreach (var (source, damage) in RunDamageLedger.Entries())
+            json.WriteNumber(RunDamageLedger.JsonKey(source), Math.Round(damage, 1));
+        json.WriteEndObject();
     }
 
     /// <summary>Prints the report as the last line of standard output.</summary>

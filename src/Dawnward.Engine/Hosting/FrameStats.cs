@@ -17,13 +17,19 @@ public sealed class FrameStats
     private long _allocAtWarm;
     private long _allocLast;
     private long _wallAtWarm;
+    // Two marks at the last two powers of two of the frame count: the later part of a run,
+    // where growing pools and first-use caches have settled.
+    private int _olderMarkFrame = -1, _newerMarkFrame = -1;
+    private long _olderMarkAlloc, _newerMarkAlloc;
     private long _wallLast;
+    private int _warmEnd;
 
     /// <param name="expectedFrames">Frames the run will last when known (sizes the buffer once).</param>
     public FrameStats(int? expectedFrames = null)
     {
         _stepMs = new float[Math.Clamp(expectedFrames ?? 1 << 14, 16, MaxSamples)];
         WarmupFrames = expectedFrames is int n ? Math.Min(60, n / 4) : 60;
+        _warmEnd = WarmupFrames;
     }
 
     /// <summary>Frames left out of the allocation and frame-rate figures (start-up, first-use caches).</summary>
@@ -31,10 +37,16 @@ public sealed class FrameStats
 
     public int Frames { get; private set; }
 
+    /// <summary>
+    /// Starts the warm-up again from the next frame: what the figures are about begins only now
+    /// (a run entered after a start-up whose loading is not a frame's cost).
+    /// </summary>
+    public void RestartWarmup() => _warmEnd = Frames + WarmupFrames;
+
     /// <summary>Marks the start of a frame (before input is read).</summary>
     public void BeginFrame()
     {
-        if (Frames == WarmupFrames)
+        if (Frames == _warmEnd)
         {
             _allocAtWarm = GC.GetAllocatedBytesForCurrentThread();
             _wallAtWarm = Stopwatch.GetTimestamp();
@@ -56,12 +68,32 @@ public sealed class FrameStats
         Frames++;
         _allocLast = GC.GetAllocatedBytesForCurrentThread();
         _wallLast = Stopwatch.GetTimestamp();
+        if (Frames > WarmupFrames && (Frames & (Frames - 1)) == 0)
+        {
+            _olderMarkFrame = _newerMarkFrame;
+            _olderMarkAlloc = _newerMarkAlloc;
+            _newerMarkFrame = Frames;
+            _newerMarkAlloc = _allocLast;
+        }
     }
 
-    private int MeasuredFrames => Math.Max(0, Frames - WarmupFrames);
+    private int MeasuredFrames => Math.Max(0, Frames - _warmEnd);
 
     /// <summary>Bytes allocated on this thread per frame after the warm-up; 0 before any measured frame.</summary>
     public double AllocatedBytesPerFrame => MeasuredFrames == 0 ? 0 : (double)(_allocLast - _allocAtWarm) / MeasuredFrames;
+
+    /// <summary>
+    /// Bytes allocated per frame over the later part of the run (from a mark between half and
+    /// a quarter of the frames back); the whole measured run while it is short.
+    /// </summary>
+    public double AllocatedBytesPerFrameSteady
+    {
+        get
+        {
+            if (_olderMarkFrame < 0 || Frames - _olderMarkFrame <= 0) return AllocatedBytesPerFrame;
+            return (double)(_allocLast - _olderMarkAlloc) / (Frames - _olderMarkFrame);
+        }
+    }
 
     /// <summary>Frames per second of wall time after the warm-up.</summary>
     public double FramesPerSecond
@@ -100,7 +132,7 @@ public sealed class FrameStats
     private float[] SortedSteps()
     {
         int count = Math.Min(Frames, _stepMs.Length);
-        int skip = Frames <= _stepMs.Length && Frames > WarmupFrames ? WarmupFrames : 0;
+        int skip = Frames <= _stepMs.Length && Frames > _warmEnd ? _warmEnd : 0;
         var sorted = _stepMs.AsSpan(skip, count - skip).ToArray();
         Array.Sort(sorted);
         return sorted;

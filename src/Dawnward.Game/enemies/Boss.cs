@@ -84,7 +84,7 @@ public class Boss : Damageable
     {
         base.OnDamage(attackInfo, fromPos);
         var hit = DamageCalc(attackInfo);
-        CurHp -= hit.damage;
+        TakeDamage(attackInfo, hit.damage);
         var hero = Player.Instance?.character;
         if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
         EventManager.Instance?.Post(EventType.ChangeBossHp, this);

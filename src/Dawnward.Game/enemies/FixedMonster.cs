@@ -61,6 +61,7 @@ public sealed class FixedMonster : Damageable
         if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
         if (Rand.Source.Value01Inclusive() <= attackInfo.execution_chance)
         {
+            CountKill(attackInfo);
             OnDie();
             AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
             var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
@@ -68,7 +69,7 @@ public sealed class FixedMonster : Damageable
             return;
         }
         var hit = DamageCalc(attackInfo);
-        CurHp -= hit.damage;
+        TakeDamage(attackInfo, hit.damage);
         Monster.ShowNumber(Transform.Position, hit);
         AudioManager.PlaySoundEffect(HitSounds[Rand.Range(0, 2)], false, 0.1f);
     }

@@ -165,6 +165,7 @@ public class Monster : Damageable
         if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
         if (!isImmune && !isBoss && Rand.Source.Value01Inclusive() <= attackInfo.execution_chance)
         {
+            CountKill(attackInfo);
             OnDie();
             AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
             var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
@@ -173,7 +174,7 @@ public class Monster : Damageable
         }
         base.OnDamage(attackInfo, fromPos);
         var hit = DamageCalc(attackInfo);
-        CurHp -= hit.damage;
+        TakeDamage(attackInfo, hit.damage);
         if (!isImmune && !_flinching && Owner.ActiveInHierarchy) StartFlinch(FlinchSeconds);
         ShowNumber(Transform.Position, hit);
         AudioManager.PlaySoundEffect(HitSounds[Rand.Range(0, 2)], false, 0.1f);

@@ -27,6 +27,16 @@ public struct AttackInfo
     public float super_attack_chance;
     public float super_attack_power;
 
+    // Stored one above the source so that the zero of a fresh value means AttackSource.None.
+    private int _sourcePlusOne;
+
+    /// <summary>A skill key or an <see cref="AttackSource"/> constant; <see cref="AttackSource.None"/> until set.</summary>
+    public int source
+    {
+        readonly get => _sourcePlusOne - 1;
+        set => _sourcePlusOne = value + 1;
+    }
+
     /// <summary>Contact numbers of an enemy: an attack, multiplier 1, nothing else, an empty debuff list.</summary>
     public static AttackInfo Contact(float attack) => new()
     {

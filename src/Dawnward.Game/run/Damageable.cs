@@ -53,6 +53,26 @@ public abstract class Damageable : Behaviour
     /// <summary>The base applies the attack's debuffs; subclasses deal the damage themselves.</summary>
     public virtual void OnDamage(in AttackInfo attackInfo, Vector3 fromPos) => ApplyDebuffs(attackInfo);
 
+    /// <summary>
+    /// Takes a hit's damage off the hit points and counts in the run's ledger what it really
+    /// took (no more than was left). Enemies call it; the hero's own hits are not counted.
+    /// </summary>
+    protected void TakeDamage(in AttackInfo attack, float damage)
+    {
+        float before = curHp;
+        // An instantly killed enemy keeps its hit points but has left the field.
+        bool standing = before > 0f && IsAttached && Owner.ActiveInHierarchy;
+        CurHp -= damage;
+        // Not before − after: with huge hit points (the gallery's dummies) that difference rounds to nothing.
+        if (standing) RunDamageLedger.Record(attack.source, curHp > 0f ? damage : before);
+    }
+
+    /// <summary>An instant kill: what was left counts as the attack's damage.</summary>
+    protected void CountKill(in AttackInfo attack)
+    {
+        if (curHp > 0f && IsAttached && Owner.ActiveInHierarchy) RunDamageLedger.Record(attack.source, curHp);
+    }
+
     /// <summary>The base stops every routine of the object, which also stops its debuff timers.</summary>
     public virtual void OnDie()
     {

@@ -1,20 +1,29 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Engine.Hosting;
+using Dawnward.Game.Online;
 
 namespace Dawnward.Game.Run;
 
 /// <summary>
 /// Puts the run's figures into the report each frame (stage, survival time, day, level, kills,
-/// gear, monsters on the field) and, when a run-time limit is set, ends the program once the run
-/// has lasted that long. Lives beside the run manager in the game scene.
+/// gear, the gold paid, monsters on the field) and, when a run-time limit is set, ends the
+/// program once the run has lasted that long; an unattended run also ends it once it is over.
+/// Lives beside the run manager in the game scene.
 /// </summary>
 public sealed class RunFigures : Behaviour
 {
-    static RunFigures() => Singletons.Register(() => SecondsLimit = 0f);
+    static RunFigures() => Singletons.Register(() =>
+    {
+        SecondsLimit = 0f;
+        QuitWhenOver = false;
+    });
 
     /// <summary>Seconds of run time after which the program ends (the command line's --seconds); 0 for none.</summary>
     public static float SecondsLimit { get; set; }
+
+    /// <summary>Whether the program ends once the run is over and the profile's writes have been answered (an unattended run).</summary>
+    public static bool QuitWhenOver { get; set; }
 
     /// <summary>Registered enemies now on the field (spawners', formations' and any others').</summary>
     private static int ActiveMonsters(IngameManager run)
@@ -36,7 +45,11 @@ public sealed class RunFigures : Behaviour
         report.Set("level", run.Level);
         report.Set("kills", TempData.monsterKillCount);
         report.Set("gear", run.GearCurrency);
+        // The gold this run paid into the profile; "gold" is the profile's own balance.
+        report.Set("runGold", IngameCanvas.Instance?.RunGold ?? 0);
         report.Set("monstersAlive", ActiveMonsters(run));
         if (SecondsLimit > 0f && TempData.liveTime >= SecondsLimit) Context.Quit(0, "run time limit reached");
+        // The end's gold and profile go to the cloud on a worker thread: the program waits for their answers.
+        if (QuitWhenOver && run.endGame && (FirebaseManager.Instance?.PendingRequests ?? 0) == 0) Context.Quit(0, "the run is over");
     }
 }

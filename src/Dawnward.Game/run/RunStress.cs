@@ -8,8 +8,9 @@ namespace Dawnward.Game.Run;
 
 /// <summary>
 /// A load test of a run (the command line's --stress N): N ordinary walkers that do not die
-/// close in on an untouchable hero, with a field of experience orbs, so that the frame cost of a
-/// crowd can be measured. Off unless a count is set.
+/// close in on an untouchable hero, with a field of experience orbs and a ring of piercing
+/// shots kept in flight, so that the frame cost of a crowd can be measured. The stage's own
+/// spawners are held off, so the population stays what was asked for. Off unless a count is set.
 /// </summary>
 public sealed class RunStress : Behaviour
 {
@@ -19,6 +20,15 @@ public sealed class RunStress : Behaviour
     public static int Monsters { get; set; }
 
     public const int Pickups = 200;
+
+    /// <summary>Shots kept in flight: each one that ends is fired again from the hero.</summary>
+    public const int Shots = 300;
+
+    private const float ShotSpeed = 8f;
+
+    private readonly ShotWeapon?[] _shots = new ShotWeapon?[Shots];
+    private bool _running;
+    private float _angle;
 
     // Ordinary walkers of the ruins: no flyers that die on contact, no sprinting elites.
     private static readonly int[] Walkers = { 21, 22, 23, 24, 27, 28, 29, 30 };
@@ -54,6 +64,38 @@ public sealed class RunStress : Behaviour
             float a = i * 0.731f;
             float r = 3f + (i % 25) * 0.6f;
             orb.Transform.Position = new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f);
+        }
+        _running = true;
+    }
+
+    protected override void Update()
+    {
+        if (!_running) return;
+        var run = IngameManager.Instance;
+        if (run == null) return;
+        // Day changes start the stage's spawners again; keep them off.
+        if (run.spawners.Count > 0) run.StopAllMonsterSpawner();
+        KeepShotsFlying();
+    }
+
+    private void KeepShotsFlying()
+    {
+        var hero = Player.Instance?.character;
+        var pools = ObjectPoolManager.Instance;
+        if (hero == null || pools == null) return;
+        for (int i = 0; i < _shots.Length; i++)
+        {
+            var shot = _shots[i];
+            if (shot != null && shot.Owner.ActiveSelf) continue;
+            shot = pools.GetObject<ShotWeapon>("Bullet");
+            _shots[i] = shot;
+            if (shot == null) return;
+            var info = hero.baseAttackInfo;
+            info.penetrate_chance = 1f;
+            shot.Init(info);
+            shot.Transform.Position = hero.Transform.Position;
+            _angle += 2.39996f;
+            shot.Shot(hero, new Vector3(MathF.Cos(_angle), MathF.Sin(_angle), 0f), ShotSpeed, false);
         }
     }
 }

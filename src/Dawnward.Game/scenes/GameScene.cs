@@ -30,6 +30,23 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
+        BuildField(withRunHelpers: true, out var dash);
+
+        // The run screen: the HUD the run manager writes to, and the reward display unless one is set.
+        if (!WithRunScreen) return;
+        var screen = IngameCanvasBuilder.Build(dash);
+        RunHooks.Hud = screen;
+        RunHooks.Rewards ??= screen;
+    }
+
+    /// <summary>
+    /// The run without its screen: pools, the resource catalogue, the run manager and its
+    /// figures, the world, the player and the controls (answering the dash button). The run
+    /// helpers are the bot and the load test of the command line; the skill gallery builds on
+    /// the field without them.
+    /// </summary>
+    public static IngameManager BuildField(bool withRunHelpers, out SceneObject dash)
+    {
         var ctx = EngineContext.Current;
         EventManager.Ensure();
         // Started straight into the game scene (a tool, a test): the tables load here, as the start-up would.
@@ -57,20 +74,18 @@ public static partial class GameScene
 
         var run = new SceneObject(nameof(IngameManager)).AddComponent<IngameManager>();
         run.Owner.AddComponent<RunFigures>();
-        run.Owner.AddComponent<AutoPilot>();
-        run.Owner.AddComponent<RunStress>();
+        if (withRunHelpers)
+        {
+            run.Owner.AddComponent<AutoPilot>();
+            run.Owner.AddComponent<RunStress>();
+        }
         BuildGrounds(run, looks);
         BuildDayLight(ctx, looks);
         BuildPlayer(ctx, looks);
         run.stagePattern = BuildStagePattern(ctx);
         run.shopNpcObj = BuildShopKeeper(looks);
-        var dash = BuildControls(looks);
-
-        // The run screen: the HUD the run manager writes to, and the reward display unless one is set.
-        if (!WithRunScreen) return;
-        var screen = IngameCanvasBuilder.Build(dash);
-        RunHooks.Hud = screen;
-        RunHooks.Rewards ??= screen;
+        dash = BuildControls(looks);
+        return run;
     }
 
     private static StagePattern BuildStagePattern(EngineContext ctx)

@@ -42,6 +42,7 @@ public sealed class IntroScene : Behaviour
     {
         AutoEnter = false;
         AutoEnterDelay = 1f;
+        NextScene = MenuSceneName;
         _running = 0;
     });
 
@@ -50,6 +51,9 @@ public sealed class IntroScene : Behaviour
 
     /// <summary>Real seconds the finished intro stays on screen before an automatic entry.</summary>
     public static float AutoEnterDelay { get; set; } = 1f;
+
+    /// <summary>The scene the finished start enters: the menu, or the game scene for a run the command line asked for.</summary>
+    public static string NextScene { get; set; } = MenuSceneName;
 
     /// <summary>The group shown while the steps run.</summary>
     public SceneObject serverConnectingObj = null!;
@@ -128,12 +132,12 @@ public sealed class IntroScene : Behaviour
         if (Context.Input.GetPointerDown() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
     }
 
-    /// <summary>Loads the menu (once).</summary>
+    /// <summary>Loads the menu, or the scene set in <see cref="NextScene"/> (once).</summary>
     public void Enter()
     {
         if (!completed || _entering) return;
         _entering = true;
-        OnlineUi.Scene(MenuSceneName);
+        OnlineUi.Scene(NextScene);
     }
 
     private IEnumerator StartSequence()

@@ -6,13 +6,14 @@ using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
 using Dawnward.Game.Core;
+using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 
 namespace Dawnward.Game.Scenes;
 
 /// <summary>
-/// A first menu: the currency bar (gold, dia, pieces), the player's nickname and a button that
-/// starts stage 0. The full menu shell replaces it; entered without a loaded profile it sends
+/// A first menu: the currency bar (gold, dia, pieces), the player's nickname, a button that
+/// starts stage 0 and the question whether to continue an unfinished run. The full menu shell replaces it; entered without a loaded profile it sends
 /// the game through the start-up first.
 /// </summary>
 public static class MenuScene
@@ -42,7 +43,11 @@ public static class MenuScene
             StartStage);
         start.Select();
 
-        root.Owner.AddComponent(new MenuScreen { Gold = gold, Dia = dia, Piece = piece, Nickname = nickname, StartButton = start });
+        LoadingPanel.Connect();
+        var continuePanel = ContinueGamePanelView.Build();
+        continuePanel.returnFocus = start;
+
+        root.Owner.AddComponent(new MenuScreen { Gold = gold, Dia = dia, Piece = piece, Nickname = nickname, StartButton = start, ContinuePanel = continuePanel });
     }
 
     /// <summary>A fresh run of stage 0: the chosen stage travels in the run record, any saved run is dropped, and the menu's listeners go.</summary>

@@ -2,14 +2,15 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
+using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 
 namespace Dawnward.Game.Scenes;
 
 /// <summary>
-/// The first menu's behaviour: writes the currency bar and the nickname from the profile and
-/// follows every currency change over the event bus.
+/// The first menu's behaviour: writes the currency bar and the nickname from the profile,
+/// follows every currency change over the event bus and asks whether to continue a saved run.
 /// </summary>
 public sealed class MenuScreen : Behaviour, IListner
 {
@@ -18,6 +19,7 @@ public sealed class MenuScreen : Behaviour, IListner
     public NumberText? Piece { get; set; }
     public Text? Nickname { get; set; }
     public Button? StartButton { get; set; }
+    public ContinueGamePanel? ContinuePanel { get; set; }
 
     protected override void Start()
     {
@@ -34,6 +36,8 @@ public sealed class MenuScreen : Behaviour, IListner
         bus.AddListner(EventType.ChangePiece, this);
         AudioManager.PlayBackground(MenuScene.Music);
         Refresh();
+        // An unfinished stage run is offered on every menu start until it is continued or given up.
+        if (ContinuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) ContinuePanel.Show();
     }
 
     public void OnEvent(EventType eventType, Component? sender)

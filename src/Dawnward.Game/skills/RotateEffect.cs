@@ -1,27 +1,22 @@
-using System.Collections;
 using Dawnward.Engine.Core;
 
 namespace Dawnward.Game.Skills;
 
 /// <summary>Spins a transform by <see cref="rotateZ"/> degrees a frame; a full turn starts again at 0.</summary>
+/// <remarks>Turned from Update rather than a routine: pooled effects are enabled often, and a routine start allocates.</remarks>
 public sealed class RotateEffect : Behaviour
 {
     public Transform? target;
     public int rotateZ = 7;
 
-    protected override void OnEnable() => StartRoutine(Spin());
+    private int _angle;
 
-    protected override void OnDisable() => StopAllRoutines();
+    protected override void OnEnable() => _angle = 0;
 
-    private IEnumerator Spin()
+    protected override void Update()
     {
-        int angle = 0;
-        while (true)
-        {
-            if (target != null) target.LocalRotation = angle;
-            angle += rotateZ;
-            if (angle >= 360) angle = 0;
-            yield return null;
-        }
+        if (target != null) target.LocalRotation = _angle;
+        _angle += rotateZ;
+        if (_angle >= 360) _angle = 0;
     }
 }

@@ -32,6 +32,7 @@ public sealed class SkillData
             for (int i = 0; i < keys.Length; i++) attributes.Add(new Attribute(keys[i], values[i]));
         level = 1;
         attackInfo = Player.Instance?.character?.baseAttackInfo ?? default;
+        attackInfo.source = key_index;
         int first = GetAttributeIndex(0);
         if (first >= 0)
         {

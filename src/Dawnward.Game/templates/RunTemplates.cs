@@ -15,8 +15,8 @@ namespace Dawnward.Game.Templates;
 
 /// <summary>
 /// The run's object templates, registered by resource path: "Monsters/{key}", "Objects/Exp",
-/// "Shots/{bullet}" and "Shots/{bullet}_hitEffect", "Skills/5" (the execution mark) and
-/// "Skills/6" (the shield); and the templates the game scene's pool manager pools under their
+/// "Shots/{bullet}" and "Shots/{bullet}_hitEffect", "Skills/5" (the execution mark), the skill
+/// families' "Skills/…" templates; and the templates the game scene's pool manager pools under their
 /// own names ("Heart", "Gear", "Treasure", "Gold", "Dia", "Piece", "CommonDie", "DashEffect",
 /// "gun_hitEffect").
 /// </summary>
@@ -57,9 +57,6 @@ public static class RunTemplates
             resources.RegisterTemplate("Shots/" + b + "_hitEffect", new Template(b + "_hitEffect", () => BuildEffect(b + "_hitEffect", looks.Effect(EffectLook.HitEffect), 0.25f, 30)));
         }
         resources.RegisterTemplate("Skills/5", new Template("Skill_5", () => BuildEffect("Skill_5", looks.Effect(EffectLook.Execution), 0.45f, 30)));
-        var shield = new Template("Skill_6", () => BuildShield(looks));
-        SetScale(shield, Vector3.One);
-        resources.RegisterTemplate("Skills/6", shield);
         SkillTemplates.Register(resources, looks);
     }
 
@@ -198,20 +195,6 @@ public static class RunTemplates
         o.AddComponent(new CircleArea { Radius = 0.14f, IsTrigger = true });
         var sprite = o.AddComponent(new SpriteRenderer { Sprite = looks.Shot(bullet), SortingOrder = 20 });
         o.AddComponent(new ShotWeapon { spriteRenderer = sprite });
-        return o;
-    }
-
-    private static SceneObject BuildShield(IRunLooks looks)
-    {
-        var o = new SceneObject("Skill_6") { Layer = RunLayers.Hero };
-        var ring = new SceneObject("Ring");
-        ring.Transform.SetParent(o.Transform, false);
-        ring.Transform.LocalPosition = new Vector3(0f, 0.35f, 0f);
-        var sprite = ring.AddComponent(new SpriteRenderer { Sprite = looks.Effect(EffectLook.Shield), SortingOrder = 25 });
-        ring.AddComponent(new RotateEffect { target = ring.Transform, rotateZ = 2 });
-        var shield = new HeroShield();
-        shield.skillImage.Add(sprite);
-        o.AddComponent(shield);
         return o;
     }
 

@@ -1,4 +1,10 @@
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Core;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
 
 namespace Dawnward.Game.Tests.RunScreen;
@@ -22,5 +28,76 @@ public class AutoPilotTests
         {
             AutoPilot.On = false;
         }
+    }
+
+    [Fact]
+    public void The_pilot_passes_over_an_upgrade_line_at_its_top_level()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        run.Manager.maxExp = int.MaxValue;
+        var upgrade = StaticDataManager.GetSkillUpgradeData(2);
+        run.Hero.StudySkill(2);
+        // Line 0 of skill 2 can be taken twice: both are taken, so its card only shows an alert.
+        for (int i = 0; i < upgrade.max_level![0]; i++) run.Hero.StudySkill(2, 0, upgrade.att_keys[0]!, upgrade.att_values[0]!);
+        var panel = IngameCanvas.Instance!.abilityPanel!;
+        RunPause.On(PauseType.LevelUp);
+        panel.OpenPanel();
+        panel.UpdateUpgradePanel(2);
+        var before = run.Hero.GetSkill(2)!.levels.ToArray();
+
+        AutoPilot.On = true;
+        try { run.Step(5); }
+        finally { AutoPilot.On = false; }
+
+        Assert.False(panel.IsShown);
+        var after = run.Hero.GetSkill(2)!.levels;
+        Assert.Equal(before[0], after[0]);
+        Assert.Equal(before.Sum() + 1, after.Sum());
+        Assert.Equal(1f, run.Context.Time.TimeScale);
+    }
+
+    [Fact]
+    public void An_unattended_run_ends_the_program_once_it_is_over_and_its_gold_has_reached_the_cloud()
+    {
+        var db = new HeldCloudDatabase();
+        UserData? user = null;
+        var run = RunFixture.Start(stage: 0, runScreen: true, beforeLoad: _ =>
+        {
+            var cloud = FirebaseManager.Ensure(db);
+            cloud.SetDatabase();
+            cloud.UID = "u1";
+            user = UserData.Ensure();
+            user.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10), "dev"));
+        });
+        run.Quiet();
+        run.Manager.maxExp = int.MaxValue;
+        RunFigures.QuitWhenOver = true;
+        long start = user!.Gold;
+
+        // A gold card of the level-up choice pays the profile during the run.
+        var panel = IngameCanvas.Instance!.abilityPanel!;
+        RunPause.On(PauseType.LevelUp);
+        panel.OpenPanel();
+        var card = panel.abilityUnits[0];
+        card.InitGold();
+        panel.Select(card);
+        TempData.monsterKillCount = 30;
+        TempData.liveTime = 100f;
+        run.Step(3);
+        Assert.Null(run.Context.QuitCode);
+
+        EventManager.Instance!.Post(EventType.GameOver, null);
+        run.Step(3);
+        // The gold and the profile are written but not yet answered: the program waits.
+        Assert.Null(run.Context.QuitCode);
+        var report = ReportCounters.For(run.Context);
+        Assert.Equal(user.Gold - start, report.Get("runGold"));
+        Assert.Equal(card.getGold + IngameCanvas.Instance!.PaidGold, report.Get("runGold"));
+        Assert.False(report.Has("gold"));
+
+        for (int i = 0; i < db.Requests.Count; i++) db.Answer(i, CloudAnswer.Ok());
+        run.Step(3);
+        Assert.Equal(0, run.Context.QuitCode);
     }
 }

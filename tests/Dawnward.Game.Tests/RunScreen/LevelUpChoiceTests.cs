@@ -92,6 +92,7 @@ public class LevelUpChoiceTests
         var record = Dawnward.Game.StaticData.StaticDataManager.GetSkillUpgradeData(key);
         Assert.Equal(record.att_count, Panel.abilityUnits.Count(u => u.Owner.ActiveSelf));
         Assert.False(Panel.returnButtonObj!.ActiveSelf);
+        Assert.Equal("Power", Panel.abilityUnits[0].titleText!.Content);
 
         var learned = run.Hero.GetSkill(key)!;
         learned.levels[1] = record.max_level![1];

@@ -73,6 +73,7 @@ public class ReviveAndEndTests
         Assert.Equal(gold, canvas.PaidGold);
         Assert.True(canvas.gameOverPanel!.IsShown);
         Assert.Equal(GameOverPanel.End, canvas.gameOverPanel.panelType);
+        Assert.Equal("Game Over", canvas.gameOverPanel.titleText!.Content);
         Assert.Equal(0f, run.Context.Time.TimeScale);
 
         canvas.AddAdsReward();

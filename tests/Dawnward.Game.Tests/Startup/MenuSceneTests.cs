@@ -32,6 +32,20 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void A_start_told_to_enter_the_run_enters_it_with_the_profile_loaded_instead_of_the_menu()
+    {
+        using var f = StartupFixture.Create();
+        bool loadedOnEntry = false;
+        f.Host.Context.Scenes.Register(GameScene.Name, _ => loadedOnEntry = f.User.load);
+        IntroScene.NextScene = GameScene.Name;
+        f.StartToTap();
+        f.Tap();
+        f.Host.Step();
+        Assert.Equal(GameScene.Name, f.ActiveScene);
+        Assert.True(loadedOnEntry);
+    }
+
+    [Fact]
     public void The_menu_entered_without_a_profile_sends_the_game_through_the_start()
     {
         using var f = StartupFixture.Create();

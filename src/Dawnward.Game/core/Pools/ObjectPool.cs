@@ -9,6 +9,9 @@ namespace Dawnward.Game.Core;
 public sealed class ObjectPool : Component
 {
     private readonly List<SceneObject> _poolObjects = new();
+    // Every instance before this index was in use at the last look; a release moves it back.
+    // It keeps "first free in creation order" without scanning a busy pool from the start.
+    private int _freeFrom;
 
     /// <summary>The name the pool is found by.</summary>
     public string PoolName { get; internal set; } = "";
@@ -31,6 +34,7 @@ public sealed class ObjectPool : Component
     {
         if (Template == null) throw new InvalidOperationException($"Pool '{PoolName}' has no template");
         var obj = Template.Instantiate(Transform, active: false);
+        obj.AddComponent(new PoolMember { pool = this, index = _poolObjects.Count });
         _poolObjects.Add(obj);
         return obj;
     }
@@ -62,11 +66,22 @@ public sealed class ObjectPool : Component
 
     private SceneObject? FirstFree()
     {
-        for (int i = 0; i < _poolObjects.Count; i++)
+        for (int i = _freeFrom; i < _poolObjects.Count; i++)
         {
             var obj = _poolObjects[i];
-            if (!obj.ActiveInHierarchy && !obj.IsDestroyed) return obj;
+            if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
+            {
+                _freeFrom = i + 1;
+                return obj;
+            }
         }
+        _freeFrom = _poolObjects.Count;
         return null;
+    }
+
+    /// <summary>An instance went back (its object was deactivated).</summary>
+    internal void Released(int index)
+    {
+        if (index < _freeFrom) _freeFrom = index;
     }
 }

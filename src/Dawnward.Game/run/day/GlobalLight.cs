@@ -12,7 +12,7 @@ namespace Dawnward.Game.Run;
 public sealed class GlobalLight : Behaviour
 {
     /// <summary>How far a black light would darken the picture.</summary>
-    public float strength = 0.55f;
+    public float strength = 0.8f;
 
     public SpriteRenderer? veil;
 
@@ -32,6 +32,6 @@ public sealed class GlobalLight : Behaviour
     {
         float luminance = 0.2126f * light.R + 0.7152f * light.G + 0.0722f * light.B;
         float alpha = Math.Clamp((1f - luminance) * strength, 0f, 1f);
-        return new Color(light.R * 0.35f, light.G * 0.35f, light.B * 0.45f, alpha);
+        return new Color(light.R * 0.22f, light.G * 0.26f, light.B * 0.72f, alpha);
     }
 }

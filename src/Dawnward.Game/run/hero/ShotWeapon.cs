@@ -53,6 +53,8 @@ public sealed class ShotWeapon : Attackable
     /// <summary>A homing shot that keeps <see cref="isSkill"/> as it is (pets).</summary>
     public void Shot(Component owner, Damageable target, float speed)
     {
+        // Whatever numbers a pet hands its shot, the damage counts as the pets'.
+        if (owner is not SubCharacter) attackInfo.source = AttackSource.Pet;
         this.owner = owner;
         this.target = target;
         this.speed = speed;
@@ -107,10 +109,17 @@ public sealed class ShotWeapon : Attackable
         HitEffect(other.Transform.Position);
     }
 
+    /// <summary>Hit flashes a frame may start; a piercing volley through a crowd would start hundreds.</summary>
+    public const int HitEffectsPerFrame = 24;
+
+    private static FrameBudget _hitEffects = new(HitEffectsPerFrame);
+
+    static ShotWeapon() => Singletons.Register(() => _hitEffects = new FrameBudget(HitEffectsPerFrame));
+
     private void HitEffect(Vector3 at)
     {
         var pools = ObjectPoolManager.Instance;
-        if (pools == null || owner == null) return;
+        if (pools == null || owner == null || !_hitEffects.Take()) return;
         if (owner is SubCharacter hero)
         {
             if (isSkill)

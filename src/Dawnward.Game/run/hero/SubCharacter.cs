@@ -126,6 +126,7 @@ public sealed partial class SubCharacter : Damageable, IListner
             attack_speed = profile.AttackSpeed,
             super_attack_chance = profile.SuperCriticalChance,
             super_attack_power = profile.SuperCriticalPower,
+            source = AttackSource.BasicAttack,
         };
         damageInfo = new DamageInfo(HeroDefense);
         ListenToAvatar();

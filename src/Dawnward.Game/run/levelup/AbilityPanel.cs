@@ -143,6 +143,7 @@ public sealed class AbilityPanel : Behaviour
         if (unit.isGetCurrencyType)
         {
             if (UserData.Instance is { } user) user.Gold += unit.getGold;
+            IngameCanvas.Instance?.AddCardGold(unit.getGold);
             RunHooks.Rewards?.SetGold(unit.getGold);
             Close();
             return;

@@ -74,7 +74,7 @@ public sealed class AbilityPanelUnit : Behaviour
         var tints = panel?.iconColors;
         var tint = tints != null && unit_index < tints.Length ? tints[unit_index] : Color.White;
         SetIcon(null, tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        SetText(titleText, LocalizeText.GetLocalizeText("attributeName_{0}", unit_index));
+        SetText(titleText, LocalizeText.GetLocalizeText(TextKeys.AttributeName(unit_index)));
         att_keys.Clear();
         att_values.Clear();
         SetAttributeText(record, false);

@@ -23,7 +23,11 @@ public sealed partial class IngameManager : Behaviour, IListner
 
     private static IngameManager? _instance;
 
-    static IngameManager() => Singletons.Register(() => _instance = null);
+    static IngameManager() => Singletons.Register(() =>
+    {
+        _instance = null;
+        StartDayFraction = 0f;
+    });
 
     public static IngameManager? Instance => _instance;
 
@@ -34,6 +38,9 @@ public sealed partial class IngameManager : Behaviour, IListner
     public SceneObject? currentStageBack;
     public int getBossGold, getBossDia, getBossPiece;
     public float time;
+
+    /// <summary>Where in its first day a fresh run starts, as a fraction of the day (the command line's --day-time).</summary>
+    public static float StartDayFraction { get; set; }
     public float exp;
     public int gear;
     public float difficulty = 1f;
@@ -174,7 +181,9 @@ public sealed partial class IngameManager : Behaviour, IListner
 
         PlayMusic();
         TempData.ResetRunCounters();
+        RunDamageLedger.Clear();
         Etc.dayTime = TempData.IsBossStage ? 40f : 60f;
+        if (StartDayFraction > 0f && !TempData.isContinuteGame) time = StartDayFraction * Etc.dayTime;
         CheckSaveData();
         SetMonsterSpawner();
         stagePattern?.Init();

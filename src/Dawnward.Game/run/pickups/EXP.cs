@@ -1,4 +1,5 @@
 using Dawnward.Engine.Graphics;
+using Dawnward.Game.Core;
 using Dawnward.Engine.Randomness;
 using Dawnward.Game.Audio;
 using Dawnward.Game.StaticData;
@@ -8,12 +9,27 @@ namespace Dawnward.Game.Run;
 /// <summary>An experience orb: normal, or a power orb worth five.</summary>
 public sealed class EXP : Obtainable
 {
+    private static readonly List<EXP> OnField = new(256);
+
+    static EXP() => Singletons.Register(OnField.Clear);
+
+    /// <summary>The orbs now on the field (read only; the unattended player looks for them).</summary>
+    public static IReadOnlyList<EXP> Active => OnField;
+
     /// <summary>0 normal, 1 power orb.</summary>
     public int type;
     /// <summary>The looks of the two kinds (the orb's animation state "type").</summary>
     public Sprite? normalLook, powerLook;
 
     public bool IsPower => type == 1;
+
+    protected override void OnEnable() => OnField.Add(this);
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        OnField.Remove(this);
+    }
 
     /// <summary>Called right after the orb is taken from its pool.</summary>
     public void Init(float powerChance, bool isMonsterDrop)

@@ -14,7 +14,13 @@ public sealed class GameOverPanel : Behaviour
 {
     public const int Pause = 0, End = 1, BossClear = 2;
 
+    public const int DamageLines = 5;
+
     public Text? titleText, panelName, resultText, goldText;
+    /// <summary>The damage by skill: its heading, the top sources' names and, beside them, their shares.</summary>
+    public Text? damageTitle, damageText, damageShares;
+    /// <summary>The damage by skill's group, hidden while nothing was dealt.</summary>
+    public SceneObject? damageWrap;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
@@ -28,8 +34,8 @@ public sealed class GameOverPanel : Behaviour
         if (Owner.ActiveSelf) Owner.SetActive(false);
         var run = IngameManager.Instance;
         var canvas = IngameCanvas.Instance;
-        SetText(titleText, LocalizeText.GetLocalizeText("gameOverPanelTiitle_{0}", type));
-        SetText(panelName, LocalizeText.GetLocalizeText("gameOverPanelName_{0}", type));
+        SetText(titleText, LocalizeText.GetLocalizeText(TextKeys.GameOverPanelTitle(type)));
+        SetText(panelName, LocalizeText.GetLocalizeText(TextKeys.GameOverPanelName(type)));
         if (TempData.IsBossStage)
         {
             if (type == BossClear) AudioManager.PlayBackground("bgm_boss_clear", true, 0.7f);
@@ -57,8 +63,34 @@ public sealed class GameOverPanel : Behaviour
             rewardAdsObj?.SetActive(type == End && canvas is { is_received_ads: false } && AdmobManager.Instance != null);
             SetText(goldText, "+" + gold.ToString(CultureInfo.InvariantCulture));
         }
+        ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
         Owner.SetActive(true);
+    }
+
+    /// <summary>The run's top damage sources by name with their share of all damage dealt, in whole percent.</summary>
+    public void ShowDamage()
+    {
+        SetText(damageTitle, LocalizeText.GetLocalizeText("damageBySkill"));
+        Span<int> top = stackalloc int[DamageLines];
+        int n = RunDamageLedger.Top(top);
+        damageWrap?.SetActive(n > 0);
+        double total = RunDamageLedger.Total;
+        var names = new StringBuilder();
+        var shares = new StringBuilder();
+        for (int i = 0; i < n; i++)
+        {
+            double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
+            if (i > 0)
+            {
+                names.Append('\n');
+                shares.Append('\n');
+            }
+            names.Append(RunDamageLedger.DisplayName(top[i]));
+            shares.Append(share.ToString("0", CultureInfo.InvariantCulture)).Append('%');
+        }
+        SetText(damageText, names.ToString());
+        SetText(damageShares, shares.ToString());
     }
 
     public void OnAds()

@@ -15,8 +15,17 @@ public sealed partial class IngameCanvas
     /// <summary>The profile's gold bonus (attribute 99).</summary>
     public static float GoldBonus => RunHooks.Profile.GetAttribute(99);
 
-    /// <summary>Stage gold paid at the end of this run (before any advertisement reward).</summary>
+    /// <summary>Stage gold paid at the end of this run, with the end screen's advertisement reward once watched.</summary>
     public int PaidGold { get; private set; }
+
+    /// <summary>Gold the level-up choice's gold cards paid during this run.</summary>
+    public int CardGold { get; private set; }
+
+    /// <summary>All the gold this run has paid into the profile so far.</summary>
+    public int RunGold => PaidGold + CardGold;
+
+    /// <summary>Counts a gold card's payment (the choice pays the profile itself).</summary>
+    public void AddCardGold(int amount) => CardGold += amount;
 
     /// <summary>The loaded profile, or none in a run started without one.</summary>
     private static UserData? Profile => UserData.Instance is { load: true } user ? user : null;

@@ -163,7 +163,12 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
 
     public void ShowDashButton() => dashSkillObj?.SetActive(true);
 
-    public void HideLoadingCover() => loadingCover?.SetActive(false);
+    /// <summary>The run has loaded: its own cover goes, and the process-wide overlay that the menu showed for the load.</summary>
+    public void HideLoadingCover()
+    {
+        loadingCover?.SetActive(false);
+        Online.OnlineUi.Loading(false);
+    }
 
     public void Alert(string textKey) => AlertManager.Show(LocalizeText.GetLocalizeText(textKey));
 

@@ -123,28 +123,38 @@ public static class IngameCanvasBuilder
         var rootRt = Element(parent, "GameOverPanel");
         Backdrop(rootRt);
         var panel = rootRt.Owner.AddComponent<GameOverPanel>();
-        var frame = Panel(rootRt, "Frame", new Vector2(600f, 520f));
+        // Two columns: the run's results on the left, the damage by skill on the right.
+        const float left = -200f, right = 215f;
+        var frame = Panel(rootRt, "Frame", new Vector2(880f, 520f));
         panel.titleText = Title(frame, "Title", "").Placed(Top, new Vector2(0f, -40f), new Vector2(540f, 48f));
         panel.panelName = Label(frame, "Name", "", UiStyle.BodySize, UiStyle.TextMuted).Placed(Top, new Vector2(0f, -84f), new Vector2(540f, 30f));
 
         var stage = Element(frame, "StageResult");
         panel.stageResult = stage.Owner;
-        panel.resultText = Label(stage, "Result", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperCenter).Placed(Top, new Vector2(0f, -200f), new Vector2(520f, 160f));
+        panel.resultText = Label(stage, "Result", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperCenter).Placed(Top, new Vector2(left, -200f), new Vector2(420f, 160f));
         var goldWrap = Element(stage, "GoldWrap");
         panel.goldWrap = goldWrap.Owner;
-        Icon(goldWrap, "GoldIcon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 36f).Placed(Center, new Vector2(-80f, -70f), new Vector2(36f, 36f));
+        Icon(goldWrap, "GoldIcon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 36f).Placed(Center, new Vector2(left - 80f, -70f), new Vector2(36f, 36f));
         panel.goldText = Label(goldWrap, "Gold", "", UiStyle.TitleSize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
-            .Placed(Center, new Vector2(40f, -70f), new Vector2(200f, 44f));
+            .Placed(Center, new Vector2(left + 40f, -70f), new Vector2(200f, 44f));
 
         var boss = Element(frame, "BossResult");
         panel.bossResult = boss.Owner;
         for (int i = 0; i < 3; i++)
         {
             var type = (PurchasePriceType)i;
-            Icon(boss, "Icon" + i, UiSprites.Shared.Currency(type), 36f).Placed(Center, new Vector2(-80f, 60f - i * 56f), new Vector2(36f, 36f));
+            Icon(boss, "Icon" + i, UiSprites.Shared.Currency(type), 36f).Placed(Center, new Vector2(left - 80f, 60f - i * 56f), new Vector2(36f, 36f));
             panel.bossCurrencyTexts[i] = Label(boss, "Amount" + i, "", UiStyle.TitleSize, UiStyle.TextGold, Alignment.MiddleLeft)
-                .Placed(Center, new Vector2(40f, 60f - i * 56f), new Vector2(200f, 44f));
+                .Placed(Center, new Vector2(left + 40f, 60f - i * 56f), new Vector2(200f, 44f));
         }
+
+        var damage = Element(frame, "DamageBySkill");
+        panel.damageWrap = damage.Owner;
+        panel.damageTitle = Label(damage, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(right, -130f), new Vector2(380f, 32f));
+        panel.damageText = Label(damage, "Names", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperLeft)
+            .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
+        panel.damageShares = Label(damage, "Shares", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.UpperRight)
+            .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
 
         var resume = Button(frame, "ResumeButton", LocalizeText.GetLocalizeText("ui_resume"), ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
         resume.Button.OnClick.AddListener(canvas.UnPause);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
+using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 
 namespace Dawnward.Game.Ui;
@@ -7,10 +8,29 @@ namespace Dawnward.Game.Ui;
 /// <summary>The run's damage numbers, shown by the pooled digit numbers of the interface kit.</summary>
 public sealed class RunDamageNumbers : IDamageNumbers
 {
+    /// <summary>New numbers a frame may show; beyond it a crowd's numbers would only pile up unread.</summary>
+    public const int PerFrame = 24;
+
     private static NumberBuilder Builder => NumberBuilder.Instance ?? NumberBuilder.Create();
 
-    public void SpawnNumber(Vector3 position, float damage, Color color) => Builder.SpawnNumber(damage, position, color);
-    public void SpawnCriticalNumber(Vector3 position, float damage) => Builder.SpawnCriticalNumber(damage, position);
-    public void SpawnSuperAttackNumber(Vector3 position, float damage) => Builder.SpawnSuperAttackNumber(damage, position);
+    // Critical and super hits keep their own allowance, so a flood of plain hits never hides them.
+    private FrameBudget _plain = new(PerFrame);
+    private FrameBudget _special = new(PerFrame / 2);
+
+    public void SpawnNumber(Vector3 position, float damage, Color color)
+    {
+        if (_plain.Take()) Builder.SpawnNumber(damage, position, color);
+    }
+
+    public void SpawnCriticalNumber(Vector3 position, float damage)
+    {
+        if (_special.Take()) Builder.SpawnCriticalNumber(damage, position);
+    }
+
+    public void SpawnSuperAttackNumber(Vector3 position, float damage)
+    {
+        if (_special.Take()) Builder.SpawnSuperAttackNumber(damage, position);
+    }
+
     public void SpawnPlayerDamageNumber(Vector3 position, float damage, Color color) => Builder.SpawnPlayerDamageNumber(damage, position, color);
 }

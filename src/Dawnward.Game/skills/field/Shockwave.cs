@@ -1,0 +1,38 @@
+using Dawnward.Game.Run;
+
+namespace Dawnward.Game.Skills.Field;
+
+/// <summary>
+/// A shock wave at a random field point that stuns what it hits. The stun lasts the template's
+/// time plus the profile's bonus (attribute 131), worked out afresh at every cast.
+/// </summary>
+public sealed class Shockwave : FieldPiece
+{
+    public const int StunBonusAttribute = 131;
+
+    private float _baseStun;
+    private bool _baseKnown;
+
+    protected override void Awake() => RememberBase();
+
+    public override void MakeSkill(SubCharacter owner, SkillData skillData)
+    {
+        base.MakeSkill(owner, skillData);
+        Transform.Position = SkillField.RandomPoint();
+        RememberBase();
+        if (debuffs.Count == 0) return;
+        var stun = debuffs[0];
+        stun.duration = _baseStun + RunHooks.Profile.GetAttribute(StunBonusAttribute);
+        debuffs[0] = stun;
+    }
+
+    /// <summary>The template's stun time, kept apart so the bonus never adds up over casts.</summary>
+    public float BaseStun => _baseStun;
+
+    private void RememberBase()
+    {
+        if (_baseKnown || debuffs.Count == 0) return;
+        _baseStun = debuffs[0].duration;
+        _baseKnown = true;
+    }
+}

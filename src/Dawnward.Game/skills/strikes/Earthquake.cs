@@ -1,0 +1,13 @@
+using Dawnward.Game.Run;
+
+namespace Dawnward.Game.Skills;
+
+/// <summary>A quake at the hero's centre; the tremor that hits and its end are the template's animation.</summary>
+public sealed class Earthquake : SkillBase
+{
+    public override void MakeSkill(SubCharacter owner, SkillData skillData)
+    {
+        base.MakeSkill(owner, skillData);
+        Transform.Position = SkillField.HeroCentre(owner);
+    }
+}
