@@ -23,7 +23,7 @@ public class SkillCatalogueTests
     /// </summary>
     private static readonly HashSet<int> KeysStillWithoutTemplates = new()
     {
-        3, 12, 17, 19, 22, 28, 30, 31, 34, 36, 38, 39,
+        3, 17, 19, 36,
     };
 
     public const float Seconds = 30f;
