@@ -98,6 +98,9 @@ public class AutoPilotTests
 
         for (int i = 0; i < db.Requests.Count; i++) db.Answer(i, CloudAnswer.Ok());
         run.Step(3);
+        // The end screen stays up a moment before the program ends.
+        Assert.Null(run.Context.QuitCode);
+        run.StepSeconds(RunFigures.EndScreenHold + 0.1f);
         Assert.Equal(0, run.Context.QuitCode);
     }
 }

@@ -15,17 +15,6 @@ public class SkillCatalogueTests
     /// <summary>The shield stands on the hero and takes hits; touching monsters does not hurt them.</summary>
     private static readonly HashSet<int> Harmless = new() { 6 };
 
-    /// <summary>
-    /// Cast and standing skills whose "Skills/{key}" template is not written yet in this branch.
-    /// While a key is listed and its template is missing, its case only checks that learning it
-    /// is harmless; once the template exists the key is checked in full even if still listed.
-    /// Empty this set when every skill family has been merged.
-    /// </summary>
-    private static readonly HashSet<int> KeysStillWithoutTemplates = new()
-    {
-        12, 22, 28, 30, 31, 34, 38, 39,
-    };
-
     public const float Seconds = 30f;
     public const int Crowd = 120;
 
@@ -53,13 +42,13 @@ public class SkillCatalogueTests
 
         bool castOrStanding = !Passives.Contains(key);
         bool hasTemplate = run.Context.Resources.LoadTemplate("Skills/" + key) != null;
-        if (castOrStanding && !KeysStillWithoutTemplates.Contains(key))
+        if (castOrStanding)
             Assert.True(hasTemplate, $"skill {key} has no template \"Skills/{key}\"");
 
         run.StepSeconds(Seconds, GalleryRun.CoarseDt); // an exception in any piece's update fails the case here
         Assert.Empty(run.Errors);
         Assert.True(run.Hero.IsStudySkill(key), $"skill {key} was forgotten");
-        if (castOrStanding && hasTemplate && !Harmless.Contains(key))
+        if (castOrStanding && !Harmless.Contains(key))
             Assert.True(RunDamageLedger.Of(key) > 0, $"skill {key} at level {reached} dealt no damage in {Seconds} s");
         // What the skills deal is theirs; only the hero's shots count as the basic attack, and nothing goes unlabelled.
         Assert.Equal(0, RunDamageLedger.Of(AttackSource.None));

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.Scenes;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Tests.Art;
+using Dawnward.Game.Tests.Run;
+
+namespace Dawnward.Game.Tests.Skills.Projectiles;
+
+/// <summary>
+/// Frames of each projectile skill in a run drawn with the painted looks, for a person to look
+/// at; written only when DAWNWARD_ART_PREVIEW names a folder.
+/// </summary>
+public class ProjectileFramePreview
+{
+    [Theory]
+    [InlineData(34, 0.35f)]
+    [InlineData(38, 0.3f)]
+    [InlineData(28, 0.3f)]
+    [InlineData(30, 0.4f)]
+    [InlineData(31, 0.5f)]
+    [InlineData(39, 1.2f)]
+    [InlineData(22, 0.9f)]
+    [InlineData(12, 0.6f)]
+    public void A_cast_drawn_over_a_crowd(int key, float seconds)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DAWNWARD_ART_PREVIEW"))) return;
+        var host = new HeadlessHost(3);
+        StaticDataManager.LoadStandalone("English");
+        RunHooks.Profile = new DefaultRunProfile();
+        TempData.stageLevel = 0;
+        TempData.gameType = 0;
+        TempData.startDay = 0;
+        TempData.isContinuteGame = false;
+        EventManager.Ensure();
+        Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Art.ArtRunLooks();
+        GameScene.WithRunScreen = false;
+        host.Context.Scenes.Register(GameScene.Name, GameScene.Build);
+        host.Context.Scenes.Load(GameScene.Name);
+        host.Step(2, RunFixture.Dt);
+        var run = IngameManager.Instance!;
+        run.StopAllMonsterSpawner();
+        for (int i = 0; i < 24; i++)
+        {
+            float a = MathF.Tau * i / 24f;
+            var m = run.SpawnMonster(i % 5, new Vector3(MathF.Cos(a) * (2.5f + i % 3), MathF.Sin(a) * (1.6f + i % 3 * 0.8f), 0f))!;
+            m.Init(true);
+            m.MaxHp = m.curHp = 1e6f;
+        }
+        host.Step(2, RunFixture.Dt);
+        var hero = Player.Instance!.character!;
+        var data = new Dawnward.Game.Skills.SkillData(key);
+        var obj = ObjectPoolManager.Instance!.GetObject<Dawnward.Game.Skills.SkillBase>(SubCharacter.SkillPoolName(key))!;
+        obj.Transform.LocalScale = Dawnward.Game.Templates.RunTemplates.ScaleOf(data.skillObject) * data.Scale;
+        obj.MakeSkill(hero, data);
+        host.Step((int)(seconds / RunFixture.Dt), RunFixture.Dt);
+        host.CollectDrawing();
+        var image = FramePreview.Render(host.Context.Render.World, host.Context.Camera, 960, 540);
+        ArtPreview.Save(image, "projectile_" + key);
+    }
+}
