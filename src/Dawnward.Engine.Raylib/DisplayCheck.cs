@@ -21,7 +21,20 @@ public static unsafe class DisplayCheck
     /// <summary>Checks that the X display answers; the reason when it does not.</summary>
     public static bool TryReachDisplay(out string problem)
     {
+        bool ok = TryHoldDisplay(out problem, out var held);
+        held?.Dispose();
+        return ok;
+    }
+
+    /// <summary>
+    /// As <see cref="TryReachDisplay"/>, but keeps the test connection open in
+    /// <paramref name="held"/> until the caller has its window: a virtual display (Xvfb)
+    /// resets when its last client leaves, and a window asked for during that reset fails.
+    /// </summary>
+    public static bool TryHoldDisplay(out string problem, out IDisposable? held)
+    {
         problem = "";
+        held = null;
         if (!HasDisplay())
         {
             problem = NoDisplayMessage;
@@ -40,24 +53,34 @@ public static unsafe class DisplayCheck
             problem = "The X11 client library (libX11.so.6) is missing: apt-get install libx11-6, or run with --headless.";
             return false;
         }
-        try
-        {
-            if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
-                !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
-                return true; // an unusual libX11: let the window try
-            var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
-            if (connection == IntPtr.Zero)
-            {
-                problem = $"Dawnward could not connect to the X display '{display}'. Check DISPLAY (and XAUTHORITY), " +
-                          "run under xvfb-run -a, or run with --headless.";
-                return false;
-            }
-            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
-            return true;
-        }
-        finally
+        if (!NativeLibrary.TryGetExport(x11, "XOpenDisplay", out var open) ||
+            !NativeLibrary.TryGetExport(x11, "XCloseDisplay", out var close))
         {
             NativeLibrary.Free(x11);
+            return true; // an unusual libX11: let the window try
+        }
+        var connection = ((delegate* unmanaged[Cdecl]<IntPtr, IntPtr>)open)(IntPtr.Zero);
+        if (connection == IntPtr.Zero)
+        {
+            NativeLibrary.Free(x11);
+            problem = $"Dawnward could not connect to the X display '{display}'. Check DISPLAY (and XAUTHORITY), " +
+                      "run under xvfb-run -a, or run with --headless.";
+            return false;
+        }
+        held = new HeldConnection(x11, close, connection);
+        return true;
+    }
+
+    private sealed class HeldConnection(IntPtr library, IntPtr close, IntPtr connection) : IDisposable
+    {
+        private bool _closed;
+
+        public void Dispose()
+        {
+            if (_closed) return;
+            _closed = true;
+            ((delegate* unmanaged[Cdecl]<IntPtr, int>)close)(connection);
+            NativeLibrary.Free(library);
         }
     }
 }

@@ -30,10 +30,11 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="WindowUnavailableException">There is no display, or it refused a window.</exception>
     public WindowHost(EngineOptions options, WindowSettings settings)
     {
-        if (!DisplayCheck.TryReachDisplay(out var problem)) throw new WindowUnavailableException(problem);
+        if (!DisplayCheck.TryHoldDisplay(out var problem, out var probe)) throw new WindowUnavailableException(problem);
         RaylibLog.Install(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
+        probe?.Dispose();
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The display did not give Dawnward a window (see the messages above); try --headless.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out

@@ -19,7 +19,8 @@ public sealed class RunDamageNumbers : IDamageNumbers
 
     public void SpawnNumber(Vector3 position, float damage, Color color)
     {
-        if (_plain.Take()) Builder.SpawnNumber(damage, position, color);
+        // A hit below one point would read "0": it is shown by the monster's flash alone.
+        if (damage >= 1f && _plain.Take()) Builder.SpawnNumber(damage, position, color);
     }
 
     public void SpawnCriticalNumber(Vector3 position, float damage)
