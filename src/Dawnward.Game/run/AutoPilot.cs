@@ -22,6 +22,8 @@ public sealed class AutoPilot : Behaviour
     private const float Danger = 2.6f;
     /// <summary>Orbs nearer than this are walked to when it is safe.</summary>
     private const float OrbReach = 10f;
+    /// <summary>Monsters nearer than this weigh on the choice of a way out.</summary>
+    private const float Watch = 6f;
 
     // Cards of the open choice that refused to be taken (an upgrade line already at its top level).
     private int _refused;
@@ -72,15 +74,17 @@ public sealed class AutoPilot : Behaviour
         if (stick == null || run == null) return;
 
         // The hero stands at the field's centre: positions are relative to it.
-        var away = Vector2.Zero;
-        var monsters = run.monsters;
-        for (int i = 0; i < monsters.Count; i++)
+        bool danger = false;
+        foreach (var (obj, monster) in run.monsterDic)
         {
-            var p = monsters[i].Transform.Position2D;
-            float d2 = p.LengthSquared();
-            if (d2 > Danger * Danger || d2 < 1e-6f) continue;
-            away -= p / (d2 * MathF.Sqrt(d2));
+            if (!obj.ActiveInHierarchy || monster.IsDie) continue;
+            if (monster.Transform.Position2D.LengthSquared() < Danger * Danger)
+            {
+                danger = true;
+                break;
+            }
         }
+        var away = danger ? SafestDirection(run) : Vector2.Zero;
         var dir = away;
         if (dir.LengthSquared() < 1e-8f) dir = NearestOrb();
         if (dir.LengthSquared() < 1e-8f)
@@ -91,6 +95,56 @@ public sealed class AutoPilot : Behaviour
         }
         dir = Vector2.Normalize(dir);
         stick.OnTouch(stick.ScreenPosition + dir * 100f);
+    }
+
+    private static readonly Vector2[] Directions = MakeDirections(16);
+    private readonly float[] _threat = new float[16];
+    private Vector2 _lastEscape;
+
+    private static Vector2[] MakeDirections(int n)
+    {
+        var d = new Vector2[n];
+        for (int i = 0; i < n; i++) d[i] = new Vector2(MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return d;
+    }
+
+    /// <summary>
+    /// The way out with the least threat: every nearby monster weighs on the directions that
+    /// point at it, the nearer the heavier, so a hero closed in on every side still finds the
+    /// widest gap instead of freezing between pushes that cancel out.
+    /// </summary>
+    private Vector2 SafestDirection(IngameManager run)
+    {
+        Array.Clear(_threat);
+        foreach (var (obj, monster) in run.monsterDic)
+        {
+            if (!obj.ActiveInHierarchy || monster.IsDie) continue;
+            var p = monster.Transform.Position2D;
+            float d2 = p.LengthSquared();
+            if (d2 > Watch * Watch || d2 < 1e-6f) continue;
+            float d = MathF.Sqrt(d2);
+            var unit = p / d;
+            float weight = 1f / MathF.Max(0.3f, d * d);
+            for (int i = 0; i < Directions.Length; i++)
+            {
+                float c = Vector2.Dot(Directions[i], unit);
+                if (c > -0.2f) _threat[i] += (c + 0.2f) * (c + 0.2f) * weight;
+            }
+        }
+        int best = 0;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            // A little loyalty to the last way out keeps the hero from dithering.
+            float score = _threat[i] - 0.05f * Vector2.Dot(Directions[i], _lastEscape);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        _lastEscape = Directions[best];
+        return _lastEscape;
     }
 
     private static Vector2 NearestOrb()

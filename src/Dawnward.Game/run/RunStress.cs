@@ -45,6 +45,8 @@ public sealed class RunStress : Behaviour
         if (run == null) yield break;
         var hero = Player.Instance?.character;
         if (hero != null) hero.isNoDamage = true;
+        // The day's formations would add monsters on top of the crowd.
+        run.stagePattern?.Owner.SetActive(false);
         for (int i = 0; i < Monsters; i++)
         {
             float a = i * 2.39996f;
@@ -75,6 +77,9 @@ public sealed class RunStress : Behaviour
         if (run == null) return;
         // Day changes start the stage's spawners again; keep them off.
         if (run.spawners.Count > 0) run.StopAllMonsterSpawner();
+        // Hits that bypass the hero's guard (explosions, lingering debuffs) must not end the test in a revive pause.
+        var hero = Player.Instance?.character;
+        if (hero != null && hero.CurHp < hero.MaxHp) hero.CurHp = hero.MaxHp;
         KeepShotsFlying();
     }
 
