@@ -2,6 +2,8 @@ using System.Text;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
+using Dawnward.Game.Art;
+using Dawnward.Game.Core;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 using SkillAttribute = Dawnward.Game.Skills.Attribute;
@@ -62,7 +64,7 @@ public sealed class AbilityPanelUnit : Behaviour
         }
         att_keys.Clear();
         att_values.Clear();
-        SetIcon(null, Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetIcon(IconOf(key), Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The second choice: this card offers upgrade option <see cref="unit_index"/> of the skill.</summary>
@@ -73,7 +75,9 @@ public sealed class AbilityPanelUnit : Behaviour
         var record = StaticDataManager.GetSkillUpgradeData(key);
         var tints = panel?.iconColors;
         var tint = tints != null && unit_index < tints.Length ? tints[unit_index] : Color.White;
-        SetIcon(null, tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // The painted icon is shown as it is; only the stand-in plate takes the option's tint.
+        var icon = IconOf(key);
+        SetIcon(icon, icon != null ? Color.White : tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(titleText, LocalizeText.GetLocalizeText("attributeName_{0}", unit_index));
         att_keys.Clear();
         att_values.Clear();
@@ -118,15 +122,26 @@ public sealed class AbilityPanelUnit : Behaviour
         level.Content = line.ToString();
     }
 
+    /// <summary>
+    /// The icon of a skill key: the catalogue's, when the scene installed one, else the painted
+    /// one; null for a key without art (the card then shows a tinted plate with the key).
+    /// </summary>
+    public static Sprite? IconOf(int key)
+    {
+        var icons = SpriteManager.Instance?.skillIcons;
+        if (icons != null && (uint)key < (uint)icons.Count && icons[key] is { } installed) return installed;
+        return SkillIcons.Get(key);
+    }
+
     private void SetIcon(Sprite? sprite, Color tint, string label)
     {
         if (abilityIcon != null)
         {
-            // Until the skill art exists each skill shows a coloured plate with its key.
             abilityIcon.Sprite = sprite ?? UiSprites.Shared.Backplate;
             abilityIcon.Color = sprite != null ? tint : PlaceholderTint(key_index) * tint;
         }
-        if (iconLabel != null) iconLabel.Content = label;
+        // The key number is only for the stand-in plate.
+        if (iconLabel != null) iconLabel.Content = sprite == null ? label : "";
     }
 
     public static Color PlaceholderTint(int key)
