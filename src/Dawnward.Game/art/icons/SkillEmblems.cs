@@ -64,40 +64,24 @@ internal static partial class SkillEmblems
 
     private static void FireCircle(Painter p)
     {
-        // A glowing ring on the ground with flames standing round it; the ring's near half
-        // passes in front of the flames' feet, so it reads as a circle and not a crown.
-        var c = V(0f, 10f);
-        var ring = VectorPath.Ellipse(c, 27f, 11f);
-        p.Glow(ring, 6f, Color.Hex("#FF9A3C").WithAlpha(0.8f));
-        p.FillEllipse(c, 23f, 8f, Color.Hex("#7A1E10").WithAlpha(0.8f));
-        p.Stroke(ring, 5f + Line * 2f, Ink);
-        p.Stroke(ring, 5f, Color.Hex("#FFB23A"));
-        const int n = 7;
-        Span<(float A, float Depth)> order = stackalloc (float, float)[n];
+        // A burning ring with a pillar of fire erupting in its middle.
+        const float r = 26f;
+        const int n = 12;
+        p.GlowDot(Vector2.Zero, 4f, 36f, Color.Hex("#FF9A3C").WithAlpha(0.6f));
         for (int i = 0; i < n; i++)
         {
-            float a = -MathF.PI / 2f + (i + 0.5f) * MathF.Tau / n;
-            order[i] = (a, MathF.Sin(a));
+            p.Save();
+            p.Rotate(i * 360f / n);
+            Flame(p, V(0f, -r + 1f), 5.5f, 12f, 2f, 2f);
+            p.Restore();
         }
-        for (int pass = 0; pass < 2; pass++)
-        {
-            foreach (var (a, depth) in order)
-            {
-                if ((depth < 0f) != (pass == 0)) continue;
-                float k = 0.72f + 0.28f * (depth + 1f) * 0.5f;
-                var foot = c + new Vector2(MathF.Cos(a) * 27f, depth * 11f);
-                Flame(p, foot, 7.5f * k, 30f * k, MathF.Cos(a) * 3f, 2.2f);
-            }
-            if (pass == 0)
-            {
-                p.GlowDot(c + V(0f, -8f), 3f, 14f, Color.Hex("#FFD23A").WithAlpha(0.6f));
-            }
-        }
-        p.PushClip(VectorPath.Rect(-40f, c.Y + 2f, 80f, 30f));
-        p.Stroke(ring, 5f + Line * 2f, Ink);
-        p.Stroke(ring, 5f, Color.Hex("#FFC84A"));
-        p.Stroke(ring, 1.6f, Color.Hex("#FFF3B0"));
-        p.PopClip();
+        var ring = VectorPath.Circle(Vector2.Zero, r);
+        p.Stroke(ring, 6f + Line * 2f, Ink);
+        p.Stroke(ring, 6f, Color.Hex("#FF8A2A"));
+        p.Stroke(ring, 2f, Color.Hex("#FFE066"));
+        p.FillCircle(Vector2.Zero, r - 3f - Line, Color.Hex("#5A1410").WithAlpha(0.55f));
+        p.FillEllipse(V(0f, 16f), 14f, 4.5f, Color.Hex("#FFB23A").WithAlpha(0.8f));
+        Flame(p, V(0f, 17f), 14.5f, 42f, 1.5f);
     }
 
     private static void FireBall(Painter p)
