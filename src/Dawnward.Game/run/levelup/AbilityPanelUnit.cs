@@ -2,8 +2,6 @@ using System.Text;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
-using Dawnward.Game.Art;
-using Dawnward.Game.Core;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 using SkillAttribute = Dawnward.Game.Skills.Attribute;
@@ -64,7 +62,7 @@ public sealed class AbilityPanelUnit : Behaviour
         }
         att_keys.Clear();
         att_values.Clear();
-        SetIcon(IconOf(key), Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetIcon(SkillIconSource.Of(key), Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The second choice: this card offers upgrade option <see cref="unit_index"/> of the skill.</summary>
@@ -76,7 +74,7 @@ public sealed class AbilityPanelUnit : Behaviour
         var tints = panel?.iconColors;
         var tint = tints != null && unit_index < tints.Length ? tints[unit_index] : Color.White;
         // The painted icon is shown as it is; only the stand-in plate takes the option's tint.
-        var icon = IconOf(key);
+        var icon = SkillIconSource.Of(key);
         SetIcon(icon, icon != null ? Color.White : tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(titleText, LocalizeText.GetLocalizeText("attributeName_{0}", unit_index));
         att_keys.Clear();
@@ -120,17 +118,6 @@ public sealed class AbilityPanelUnit : Behaviour
         var line = new StringBuilder();
         for (int i = 0; i < Math.Max(current, max); i++) line.Append(i < current ? Filled : Empty);
         level.Content = line.ToString();
-    }
-
-    /// <summary>
-    /// The icon of a skill key: the catalogue's, when the scene installed one, else the painted
-    /// one; null for a key without art (the card then shows a tinted plate with the key).
-    /// </summary>
-    public static Sprite? IconOf(int key)
-    {
-        var icons = SpriteManager.Instance?.skillIcons;
-        if (icons != null && (uint)key < (uint)icons.Count && icons[key] is { } installed) return installed;
-        return SkillIcons.Get(key);
     }
 
     private void SetIcon(Sprite? sprite, Color tint, string label)
