@@ -87,7 +87,7 @@ internal static partial class SkillEmblems
             p.StrokePolyline([V(x + w * 0.15f, top + 9f), V(x - w * 0.05f, top + 15f), V(x + w * 0.2f, top + 19f), V(x, top + 26f)], 1.5f, Color.Hex("#6E6458"));
             p.FillPolygon([V(x - w * 0.86f, top + 6f), V(x - w * 0.3f, top), V(x + w * 0.4f, top + 2f), V(x - w * 0.1f, top + 7f)], Color.Hex("#D8CEC2"));
         }
-        foreach (var (at, r) in new[] { (V(-30f, 12f), 3.5f), (V(30f, 4f), 3f), (V(-9f, -22f), 2.5f) }) Rock(p, at, r, (int)(at.Y + 50f), Stone, Thin + 0.3f);
+        foreach (var (at, r) in new[] { (V(-31f, 14f), 3.5f), (V(31f, 8f), 3f) }) Rock(p, at, r, (int)(at.Y + 50f), Stone, Thin + 0.3f);
     }
 
     private static void RockFall(Painter p)

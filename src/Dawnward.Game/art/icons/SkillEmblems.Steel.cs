@@ -143,16 +143,20 @@ internal static partial class SkillEmblems
     private static void FlyingSwords(Painter p)
     {
         // Three spirit swords rising in a fan, trailing blue light.
-        float[] angles = [-125f, -90f, -55f];
+        float[] angles = [-128f, -90f, -52f];
+        var root = V(0f, 34f);
         for (int i = 0; i < angles.Length; i++)
         {
             float a = angles[i] * MathF.PI / 180f;
             var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
-            var root = V(0f, 26f);
-            var tip = root + d * (i == 1 ? 58f : 50f);
-            p.Glow(VectorPath.Capsule(tip - d * 36f, tip - d * 6f, 3f), 5f, Color.Hex("#9FD8FF").WithAlpha(0.7f));
-            Sword(p, tip, d, i == 1 ? 46f : 40f, 7f, Color.Hex("#DDF2FF"), 2.5f);
+            bool middle = i == 1;
+            var tip = root + d * (middle ? 66f : 58f);
+            float len = middle ? 54f : 46f;
+            p.Glow(VectorPath.Capsule(tip - d * len * 0.7f, tip - d * 4f, 4f), 6f, Color.Hex("#9FD8FF").WithAlpha(0.75f));
+            Sword(p, tip, d, len, 8.5f, Color.Hex("#DDF2FF"), 2.5f);
         }
+        Twinkle(p, V(-24f, -22f), 4.5f, Color.Hex("#9FD8FF"));
+        Twinkle(p, V(25f, -24f), 4f, Color.Hex("#9FD8FF"));
     }
 
     private static void SwordDraw(Painter p)

@@ -66,13 +66,13 @@ internal static partial class SkillEmblems
     {
         // A burning ring with a pillar of fire erupting in its middle.
         const float r = 26f;
-        const int n = 12;
+        const int n = 9;
         p.GlowDot(Vector2.Zero, 4f, 36f, Color.Hex("#FF9A3C").WithAlpha(0.6f));
         for (int i = 0; i < n; i++)
         {
             p.Save();
             p.Rotate(i * 360f / n);
-            Flame(p, V(0f, -r + 1f), 5.5f, 12f, 2f, 2f);
+            Flame(p, V(0f, -r + 2f), 7.5f, 15f, 2.5f, 1.8f);
             p.Restore();
         }
         var ring = VectorPath.Circle(Vector2.Zero, r);
