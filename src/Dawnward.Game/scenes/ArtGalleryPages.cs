@@ -112,14 +112,28 @@ internal static class ArtGalleryPages
         // At the level-up card's size: a unit shows 100 px and the icons 96.
         g.Zoom(3.6f);
         const int columns = 11;
+        var names = SkillNames();
         for (int key = 0; key < SkillIcons.Count; key++)
         {
             int col = key % columns, row = key / columns;
             var at = new Vector2(-5.6f + col * 1.12f, 2.4f - row * 1.38f);
             g.AddSprite(SkillIcons.Get(key)!, at, 0.96f);
-            string name = Dawnward.Game.StaticData.StaticDataManager.Instance?.skillTextData.GetOrNone(key)?.name ?? "";
+            string name = names.GetValueOrDefault(key, "");
             g.Label($"{key} {name}", at + new Vector2(0f, -0.6f), 13f, SkillIcons.IsCombined(key) ? ArtStyle.TextGold : null);
         }
+    }
+
+    /// <summary>The English skill names by key, straight from the text table (the gallery loads no game data).</summary>
+    private static Dictionary<int, string> SkillNames()
+    {
+        var names = new Dictionary<int, string>();
+        var text = EngineContext.Current.Resources.LoadText("LocalizeTextData/English/" + Dawnward.Game.StaticData.TablePaths.LocalizeSkill) ?? "";
+        foreach (var line in text.Split('\n'))
+        {
+            var cells = line.Split('\t');
+            if (cells.Length > 1 && int.TryParse(cells[0], out int key)) names[key] = cells[1].Trim();
+        }
+        return names;
     }
 
     private static void StagePage(ArtGalleryController g, ArtCatalog catalog, int stage)
