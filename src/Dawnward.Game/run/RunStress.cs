@@ -47,6 +47,8 @@ public sealed class RunStress : Behaviour
         if (hero != null) hero.isNoDamage = true;
         // The day's formations would add monsters on top of the crowd.
         run.stagePattern?.Owner.SetActive(false);
+        // Nobody answers a level-up choice here: one would pause the test for good.
+        run.maxExp = int.MaxValue;
         for (int i = 0; i < Monsters; i++)
         {
             float a = i * 2.39996f;

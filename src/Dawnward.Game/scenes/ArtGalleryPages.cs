@@ -33,6 +33,7 @@ internal static class ArtGalleryPages
         pages.Add(("Bosses (idle, run, wind-up, dash), satellites, anchors", BossPage));
         pages.Add(("Pets: five lines, egg to final form", g => PetPage(g, catalog)));
         pages.Add(("Pickups, shop keeper, shots and effects", PickupPage));
+        pages.Add(("Skill icons 0–40 (gold rim: combined skills)", SkillIconPage));
         for (int stage = 0; stage < 4; stage++)
         {
             int s = stage;
@@ -104,6 +105,35 @@ internal static class ArtGalleryPages
         var shop = g.AddSkeleton(ShopKeeperLooks.Build(), new Vector2(2.6f, -1.9f), "run");
         g.AddBehaviour(new ArtGalleryAnimator(shop, ["idle", "run"], null, 2f, 0f), Vector2.Zero);
         g.Label("shop keeper", new Vector2(2.6f, -2.15f), 13f);
+    }
+
+    private static void SkillIconPage(ArtGalleryController g)
+    {
+        // At the level-up card's size: a unit shows 100 px and the icons 96.
+        g.Zoom(3.6f);
+        const int columns = 11;
+        var names = SkillNames();
+        for (int key = 0; key < SkillIcons.Count; key++)
+        {
+            int col = key % columns, row = key / columns;
+            var at = new Vector2(-5.6f + col * 1.12f, 2.4f - row * 1.38f);
+            g.AddSprite(SkillIcons.Get(key)!, at, 0.96f);
+            string name = names.GetValueOrDefault(key, "");
+            g.Label($"{key} {name}", at + new Vector2(0f, -0.6f), 13f, SkillIcons.IsCombined(key) ? ArtStyle.TextGold : null);
+        }
+    }
+
+    /// <summary>The English skill names by key, straight from the text table (the gallery loads no game data).</summary>
+    private static Dictionary<int, string> SkillNames()
+    {
+        var names = new Dictionary<int, string>();
+        var text = EngineContext.Current.Resources.LoadText("LocalizeTextData/English/" + Dawnward.Game.StaticData.TablePaths.LocalizeSkill) ?? "";
+        foreach (var line in text.Split('\n'))
+        {
+            var cells = line.Split('\t');
+            if (cells.Length > 1 && int.TryParse(cells[0], out int key)) names[key] = cells[1].Trim();
+        }
+        return names;
     }
 
     private static void StagePage(ArtGalleryController g, ArtCatalog catalog, int stage)

@@ -40,11 +40,16 @@ public static partial class GameScene
 
         var dashRt = RectTransform.Create("DashButton", root);
         dashRt.Place(new Vector2(1f, 0f), new Vector2(-150f, 150f), new Vector2(120f, 120f));
-        var dashImage = dashRt.Owner.AddComponent(new Image { Sprite = looks.Effect(EffectLook.Dash), Color = new Color(0.25f, 0.28f, 0.36f, 0.85f) });
+        // The dash wears its skill icon; the streak stands in when no icon is painted.
+        var dashIcon = Ui.SkillIconSource.Of(40);
+        var dashImage = dashRt.Owner.AddComponent(dashIcon != null
+            ? new Image { Sprite = dashIcon, Color = Color.White }
+            : new Image { Sprite = looks.Effect(EffectLook.Dash), Color = new Color(0.25f, 0.28f, 0.36f, 0.85f) });
         dashRt.Owner.AddComponent(new Button());
         var fillRt = RectTransform.Create("CoolTime", dashRt);
         fillRt.Stretch();
-        var fill = fillRt.Owner.AddComponent(new Image { Sprite = white, Color = new Color(0f, 0f, 0f, 0.45f), Type = ImageType.Filled, FillMethod = FillMethod.Vertical, RaycastTarget = false });
+        // The cooldown shade takes the icon's own shape, so it darkens the badge and not a square around it.
+        var fill = fillRt.Owner.AddComponent(new Image { Sprite = dashIcon ?? white, Color = new Color(0f, 0f, 0f, 0.55f), Type = ImageType.Filled, FillMethod = FillMethod.Vertical, RaycastTarget = false });
         var countRt = RectTransform.Create("Charges", dashRt);
         countRt.Stretch();
         var count = countRt.Owner.AddComponent(new Text { FontSize = 40f, Alignment = Alignment.MiddleCenter });

@@ -49,6 +49,7 @@ public static class ArtLibrary
             _ = EffectLooks.DashStreak;
         }));
         jobs.Add(("skills", SkillLooks.PaintAll));
+        jobs.Add(("icons", SkillIcons.PaintAll));
         for (int stage = 0; stage < 3; stage++)
         {
             int s = stage;

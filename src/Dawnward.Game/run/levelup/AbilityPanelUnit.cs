@@ -62,7 +62,7 @@ public sealed class AbilityPanelUnit : Behaviour
         }
         att_keys.Clear();
         att_values.Clear();
-        SetIcon(null, Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        SetIcon(SkillIconSource.Of(key), Color.White, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     /// <summary>The second choice: this card offers upgrade option <see cref="unit_index"/> of the skill.</summary>
@@ -73,7 +73,8 @@ public sealed class AbilityPanelUnit : Behaviour
         var record = StaticDataManager.GetSkillUpgradeData(key);
         var tints = panel?.iconColors;
         var tint = tints != null && unit_index < tints.Length ? tints[unit_index] : Color.White;
-        SetIcon(null, tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        // Each option's card wears the skill's icon in the option's own tint.
+        SetIcon(SkillIconSource.Of(key), tint, key.ToString(System.Globalization.CultureInfo.InvariantCulture));
         SetText(titleText, LocalizeText.GetLocalizeText(TextKeys.AttributeName(unit_index)));
         att_keys.Clear();
         att_values.Clear();
@@ -122,11 +123,11 @@ public sealed class AbilityPanelUnit : Behaviour
     {
         if (abilityIcon != null)
         {
-            // Until the skill art exists each skill shows a coloured plate with its key.
             abilityIcon.Sprite = sprite ?? UiSprites.Shared.Backplate;
             abilityIcon.Color = sprite != null ? tint : PlaceholderTint(key_index) * tint;
         }
-        if (iconLabel != null) iconLabel.Content = label;
+        // The key number is only for the stand-in plate.
+        if (iconLabel != null) iconLabel.Content = sprite == null ? label : "";
     }
 
     public static Color PlaceholderTint(int key)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
@@ -15,10 +16,14 @@ public sealed class GameOverPanel : Behaviour
     public const int Pause = 0, End = 1, BossClear = 2;
 
     public const int DamageLines = 5;
+    /// <summary>The skill that upgrades the hero's own attack: its icon stands for the basic attack.</summary>
+    public const int BasicShotKey = 16;
 
     public Text? titleText, panelName, resultText, goldText;
     /// <summary>The damage by skill: its heading, the top sources' names and, beside them, their shares.</summary>
     public Text? damageTitle, damageText, damageShares;
+    /// <summary>The icon beside each line of the damage by skill, hidden on lines without one.</summary>
+    public readonly Image?[] damageIcons = new Image?[DamageLines];
     /// <summary>The damage by skill's group, hidden while nothing was dealt.</summary>
     public SceneObject? damageWrap;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
@@ -91,6 +96,25 @@ public sealed class GameOverPanel : Behaviour
         }
         SetText(damageText, names.ToString());
         SetText(damageShares, shares.ToString());
+        PlaceDamageIcons(top[..n]);
+    }
+
+    /// <summary>Puts each line's skill icon left of its name, a line's height apart (the basic attack shows the basic shot's).</summary>
+    private void PlaceDamageIcons(ReadOnlySpan<int> sources)
+    {
+        if (damageText == null) return;
+        float line = damageText.LineHeight;
+        for (int i = 0; i < damageIcons.Length; i++)
+        {
+            var icon = damageIcons[i];
+            if (icon == null) continue;
+            int source = i < sources.Length ? sources[i] : AttackSource.None;
+            var sprite = source >= 0 ? SkillIconSource.Of(source) : source == AttackSource.BasicAttack ? SkillIconSource.Of(BasicShotKey) : null;
+            icon.Owner.SetActive(sprite != null);
+            if (sprite == null) continue;
+            icon.Sprite = sprite;
+            icon.RectTransform.Place(new Vector2(0f, 1f), new Vector2(-line * 0.62f, -(i + 0.5f) * line), new Vector2(line * 0.95f, line * 0.95f));
+        }
     }
 
     public void OnAds()

@@ -153,6 +153,13 @@ public static class IngameCanvasBuilder
         panel.damageTitle = Label(damage, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(right, -130f), new Vector2(380f, 32f));
         panel.damageText = Label(damage, "Names", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.UpperLeft)
             .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
+        // The panel places them on its lines once it knows the font's line height.
+        for (int i = 0; i < GameOverPanel.DamageLines; i++)
+        {
+            var iconRt = RectTransform.Create("DamageIcon" + i, panel.damageText.RectTransform);
+            panel.damageIcons[i] = iconRt.Owner.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+            iconRt.Owner.SetActive(false);
+        }
         panel.damageShares = Label(damage, "Shares", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.UpperRight)
             .Placed(Top, new Vector2(right, -280f), new Vector2(340f, 220f));
 

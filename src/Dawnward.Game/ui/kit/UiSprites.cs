@@ -1,5 +1,6 @@
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
+using Dawnward.Game.Art;
 using Dawnward.Game.Core;
 
 namespace Dawnward.Game.Ui;
@@ -96,13 +97,14 @@ public sealed class UiSprites
     public Sprite Currency(PurchasePriceType type) => _currencies[Math.Clamp((int)type, 0, _currencies.Length - 1)];
 
     /// <summary>
-    /// Fills the sprite catalogue's lists that the widgets read (digits, currency icons, the
-    /// button faces) where the scene left them empty; sprites set there before are kept.
+    /// Fills the sprite catalogue's lists that the widgets read (digits, currency icons, skill
+    /// icons by key, the button faces) where the scene left them empty; sprites set there before are kept.
     /// </summary>
     public void InstallInto(SpriteManager catalogue)
     {
         if (catalogue.numberFontSprites.Count == 0) catalogue.numberFontSprites.AddRange(_digits);
         if (catalogue.currencyIcons.Count == 0) catalogue.currencyIcons.AddRange(_currencies);
+        if (catalogue.skillIcons.Count == 0) catalogue.skillIcons.AddRange(SkillIcons.All());
         catalogue.activeButton ??= Button(ButtonStyle.Yellow);
         catalogue.greenButton ??= Button(ButtonStyle.Green);
         catalogue.blockButton ??= Button(ButtonStyle.Grey);
