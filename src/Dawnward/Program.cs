@@ -30,4 +30,7 @@ if (options.Scene != null && !scenes.Contains(options.Scene))
 }
 
 int seed = options.Seed ?? Random.Shared.Next();
-return options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);
+using var allocationTypes = AllocationTypes.StartIfAsked();
+int code = options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);
+allocationTypes?.Print();
+return code;

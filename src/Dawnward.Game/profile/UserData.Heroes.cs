@@ -59,19 +59,24 @@ public sealed partial class UserData
         if (entry != null) entry.level++;
     }
 
-    // Entry k stands at position k; a damaged list is searched rather than trusted.
+    // Entry k stands at position k; a damaged list is searched rather than trusted. Plain loops:
+    // these are asked every frame, and a lambda capturing the key would allocate on every call.
     private HeroDataStatus? HeroEntry(int heroKey)
     {
         var list = data.heroDatas;
         if ((uint)heroKey < (uint)list.Count && list[heroKey].key_index == heroKey) return list[heroKey];
-        return list.Find(h => h.key_index == heroKey);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].key_index == heroKey) return list[i];
+        return null;
     }
 
     private SkillDataStatus? SkillEntry(int skillKey)
     {
         var list = data.skillDatas;
         if ((uint)skillKey < (uint)list.Count && list[skillKey].key_index == skillKey) return list[skillKey];
-        return list.Find(s => s.key_index == skillKey);
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].key_index == skillKey) return list[i];
+        return null;
     }
 
     private int HeroLevelEntry(int heroKey) => Math.Max(0, HeroEntry(heroKey)?.level ?? 0);
