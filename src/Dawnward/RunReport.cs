@@ -30,6 +30,9 @@ public static class RunReport
             json.WriteNumber("allocatedBytesPerFrameSteady", Math.Round(stats.AllocatedBytesPerFrameSteady, 1));
             if (framesPerSecond is double fps) json.WriteNumber("fps", Math.Round(fps, 2));
             json.WriteNumber("renderers", ctx.Render.RendererCount);
+            // Memory at the end: what the collector holds after a full collection, and the process's resident set.
+            json.WriteNumber("managedHeapMB", Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1));
+            json.WriteNumber("residentMB", Math.Round(Environment.WorkingSet / 1048576.0, 1));
             ProfileReport.Write(json, ctx);
             WriteDamageBySkill(json);
             if (SkillGallery.Current is { } gallery)
@@ -40,7 +43,7 @@ public static class RunReport
             var counters = ReportCounters.For(ctx);
             var written = new HashSet<string>(StringComparer.Ordinal)
             {
-                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers",
+                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers", "managedHeapMB", "residentMB",
             };
             written.UnionWith(ProfileReport.Names);
             written.Add(DamageBySkill);
