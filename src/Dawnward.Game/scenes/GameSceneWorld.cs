@@ -17,12 +17,12 @@ public static partial class GameScene
 
     private static void BuildGrounds(IngameManager run, IRunLooks looks)
     {
-        for (int s = 0; s < 3; s++) run.stageBacks.Add(Ground("Ground_" + s, looks.GroundTile(s, false)));
-        run.bossStageBacks.Add(Ground("Ground_boss", looks.GroundTile(0, true)));
+        for (int s = 0; s < 3; s++) run.stageBacks.Add(Ground("Ground_" + s, looks, s, false));
+        run.bossStageBacks.Add(Ground("Ground_boss", looks, 0, true));
     }
 
     // Three by three tiles: whatever the wrapped offset (0 to one tile), the view stays covered.
-    private static SceneObject Ground(string name, Sprite tile)
+    private static SceneObject Ground(string name, IRunLooks looks, int stage, bool boss)
     {
         var root = new SceneObject(name);
         float l = IngameManager.LIMIT_MOVE;
@@ -32,9 +32,10 @@ public static partial class GameScene
             var t = new SceneObject("Tile");
             t.Transform.SetParent(root.Transform, false);
             t.Transform.LocalPosition = new Vector3(x * l, y * l, 50f);
-            t.AddComponent(new SpriteRenderer { Sprite = tile, Size = new Vector2(l, l), SortingOrder = -100 });
+            t.AddComponent(new SpriteRenderer { Size = new Vector2(l, l), SortingOrder = -100 });
         }
         root.SetActive(false);
+        root.AddComponent(new LazyGround { looks = looks, stage = stage, boss = boss });
         return root;
     }
 
