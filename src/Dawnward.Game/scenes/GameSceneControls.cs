@@ -50,9 +50,10 @@ public static partial class GameScene
         fillRt.Stretch();
         // The cooldown shade takes the icon's own shape, so it darkens the badge and not a square around it.
         var fill = fillRt.Owner.AddComponent(new Image { Sprite = dashIcon ?? white, Color = new Color(0f, 0f, 0f, 0.55f), Type = ImageType.Filled, FillMethod = FillMethod.Vertical, RaycastTarget = false });
+        // The charges sit in the corner, clear of the icon's emblem.
         var countRt = RectTransform.Create("Charges", dashRt);
-        countRt.Stretch();
-        var count = countRt.Owner.AddComponent(new Text { FontSize = 40f, Alignment = Alignment.MiddleCenter });
+        countRt.Place(new Vector2(1f, 0f), new Vector2(-16f, 16f), new Vector2(48f, 40f));
+        var count = countRt.Owner.AddComponent(new Text { FontSize = 32f, Alignment = Alignment.MiddleCenter });
         dashRt.Owner.AddComponent(new SkillButton { coolTImeImage = fill, chargeText = count });
         dashRt.Owner.SetActive(false);
         _ = dashImage;
