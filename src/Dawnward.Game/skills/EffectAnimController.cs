@@ -1,15 +1,32 @@
+using Dawnward.Engine.Animation;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Randomness;
 using Dawnward.Game.Audio;
 
 namespace Dawnward.Game.Skills;
 
-/// <summary>The operations that effect animations call from their events.</summary>
-public sealed class EffectAnimController : Behaviour
+/// <summary>
+/// The operations that effect animations call from their events; it hears the clip events of
+/// the object's animator itself, so a piece's own "end" clip returns it to its pool.
+/// </summary>
+public sealed class EffectAnimController : Behaviour, IAnimationEventReceiver
 {
     public readonly List<string> soundList = new();
     public readonly List<float> volums = new();
     public readonly List<float> chance = new();
+
+    public void OnAnimationEvent(string name) => OnAnimationEvent(new AnimationEvent(0f, name));
+
+    public void OnAnimationEvent(in AnimationEvent e)
+    {
+        switch (e.Name)
+        {
+            case "AnimEvent_OffActive": AnimEvent_OffActive(); break;
+            case "AnimEvent_OffParentActive": AnimEvent_OffParentActive(); break;
+            case "AnimEvent_OnSound": AnimEvent_OnSound(e.Int); break;
+            case "AnimEvent_Log": AnimEvent_Log(); break;
+        }
+    }
 
     public void AnimEvent_OffActive() => Owner.SetActive(false);
 

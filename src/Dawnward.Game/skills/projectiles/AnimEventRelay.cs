@@ -26,8 +26,8 @@ public sealed class AnimEventRelay : Behaviour, IAnimationEventReceiver
         switch (name)
         {
             case OffActive:
-                if (_effect != null) _effect.AnimEvent_OffActive();
-                else Owner.SetActive(false);
+                // An effect controller beside it hears the end itself.
+                if (_effect == null) Owner.SetActive(false);
                 break;
             case Spawn:
                 _sword?.AnimEvent_Spawn();

@@ -49,11 +49,8 @@ public sealed class StrikeAnimEvents : Behaviour, IAnimationEventReceiver
                 if (e.Int >= 0 && e.Int < bursts.Count) bursts[e.Int].Play();
                 break;
             case OffActive:
-                if (effects != null) effects.AnimEvent_OffActive();
-                else Owner.SetActive(false);
-                break;
-            case OnSound:
-                effects?.AnimEvent_OnSound(e.Int);
+                // An effect controller beside it hears the end (and the sounds) itself.
+                if (effects == null) Owner.SetActive(false);
                 break;
         }
     }

@@ -103,11 +103,7 @@ public static class FieldSkillTemplates
 
     private static Animator Animate(SceneObject o, AnimatorController controller, bool endsItself = true)
     {
-        if (endsItself)
-        {
-            o.AddComponent(new EffectAnimController());
-            o.AddComponent(new FieldAnimEvents());
-        }
+        if (endsItself) o.AddComponent(new EffectAnimController());
         return o.AddComponent(new Animator(controller));
     }
 
@@ -135,7 +131,7 @@ public static class FieldSkillTemplates
             var at = i < around ? new Vector2(MathF.Cos(a) * FireRing.X, MathF.Sin(a) * FireRing.Y) : Vector2.Zero;
             var c = Part(o, "Column" + i, columnLook, at.Y > 0f ? 14 : 17, at);
             HitArea(c, i < around ? 0.32f : 0.45f);
-            c.AddComponent(new SkillHitRelay { target = circle });
+            c.AddComponent(new SkillHitRelay { skill = circle });
             Animate(c, column);
             c.SetActive(false);
             circle.childs[i] = c;

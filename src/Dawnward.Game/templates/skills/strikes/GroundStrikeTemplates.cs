@@ -37,7 +37,7 @@ internal static class GroundStrikeTemplates
             Part(o, "Cracks", looks.Skill("Skill_32/cracks"), GroundOrder);
             var wave = Part(o, "Wave", looks.Skill("Skill_32/wave"), GroundOrder + 1).Owner;
             var area = HitCircle(wave, 2.3f);
-            wave.AddComponent(new StrikeHitRelay { skill = skill });
+            wave.AddComponent(new SkillHitRelay { skill = skill });
             skill.anim = Animate(o, controller, area);
             var dust = Debris(o, looks.Skill("Skill_32/dust"), StandingOrder + 1, 24, 5f, 0.5f, Color.Hex("#EAD6B4"));
             dust.SpawnRadius = 1.2f;
@@ -174,7 +174,7 @@ internal static class GroundStrikeTemplates
                 var stone = Child(o, "Stone" + i, new Vector3(StoneRow[i], (i % 2 == 0 ? -0.08f : 0.08f), 0f));
                 stone.Transform.LocalScale = new Vector3(i % 2 == 0 ? StoneSizes[i] : -StoneSizes[i], StoneSizes[i], 1f);
                 var area = HitCircle(stone, 0.45f, new Vector2(0f, 0.3f));
-                stone.AddComponent(new StrikeHitRelay { skill = skill });
+                stone.AddComponent(new SkillHitRelay { skill = skill });
                 Part(stone, "Crack", looks.Skill("Skill_8/crack"), GroundOrder);
                 Part(stone, "Rock", looks.Skill("Skill_8/stone"), StandingOrder);
                 Animate(stone, stoneController, area);

@@ -120,7 +120,7 @@ internal static class SkyStrikeTemplates
             Part(o, "Sigil", looks.Skill("Skill_10/sigil"), GroundOrder);
             var ringPart = Part(o, "Ring", looks.Skill("Skill_10/ring"), GroundOrder + 1).Owner;
             var ring = HitCircle(ringPart, 1.55f);
-            ringPart.AddComponent(new StrikeHitRelay { skill = skill });
+            ringPart.AddComponent(new SkillHitRelay { skill = skill });
             Part(o, "Beam", looks.Skill("Skill_10/beam"), SkyOrder);
             skill.anim = Animate(o, controller, beam, ring);
             var motes = Debris(o, looks.Skill("Skill_10/mote"), SkyOrder + 1, 16, 3.5f, 0.2f, Color.Hex("#FFF6D0"), 70f, 90f);
