@@ -5,7 +5,7 @@ using Dawnward.Game.Run;
 namespace Dawnward.Game.Skills.Field;
 
 /// <summary>A shower of frost meteors: <c>ActiveCount</c> stones at inner field points, 0.2 s apart.</summary>
-public sealed class IceStoneMain : FieldSeriesCaster
+public sealed class IceStoneMain : SeriesCaster
 {
     public const string StonePool = "Skill_21_sub";
     public const float Interval = 0.2f;

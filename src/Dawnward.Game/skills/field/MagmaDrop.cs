@@ -9,7 +9,7 @@ namespace Dawnward.Game.Skills.Field;
 /// A magma rune at the hero whose animation, at "OnMagma", starts the fall: <c>ActiveCount</c>
 /// drops at random field points, 0.2 s apart.
 /// </summary>
-public sealed class MagmaDrop : FieldSeriesCaster, IAnimationEventReceiver
+public sealed class MagmaDrop : SeriesCaster, IAnimationEventReceiver
 {
     public const string DropPool = "Skill_29_0";
     public const string MagmaEvent = "OnMagma";

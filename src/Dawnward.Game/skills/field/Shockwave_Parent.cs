@@ -5,7 +5,7 @@ using Dawnward.Game.Run;
 namespace Dawnward.Game.Skills.Field;
 
 /// <summary>Shock waves at random field points: <c>ActiveCount</c> of them, 0.2 s apart.</summary>
-public sealed class Shockwave_Parent : FieldSeriesCaster
+public sealed class Shockwave_Parent : SeriesCaster
 {
     public const string WavePool = "Skill_35_0";
     public const float Interval = 0.2f;

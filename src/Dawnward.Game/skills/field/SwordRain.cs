@@ -4,7 +4,7 @@ using Dawnward.Game.Run;
 namespace Dawnward.Game.Skills.Field;
 
 /// <summary>A rain of swords: <c>ActiveCount</c> swords at random field points, <c>TickTime</c> apart.</summary>
-public sealed class SwordRain : FieldSeriesCaster
+public sealed class SwordRain : SeriesCaster
 {
     public const string SwordPool = "Skill_37_0";
 

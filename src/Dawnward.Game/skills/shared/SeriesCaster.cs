@@ -1,10 +1,10 @@
-namespace Dawnward.Game.Skills.Field;
+namespace Dawnward.Game.Skills;
 
 /// <summary>
-/// A caster that lays a row of pieces over the field, one interval apart (the first at once),
-/// and ends one interval after the last; with none to lay it ends at once.
+/// A caster that sends out a row of pieces (stones, drops, waves, swords), one interval apart
+/// (the first at once), and ends one interval after the last; with none to send it ends at once.
 /// </summary>
-public abstract class FieldSeriesCaster : SkillBase
+public abstract class SeriesCaster : SkillBase
 {
     private SpawnSeries _series;
 

@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Skills.Field;
+namespace Dawnward.Game.Skills;
 
 /// <summary>
 /// A timed row of spawns without a routine: <c>count</c> pieces one interval apart, the first
