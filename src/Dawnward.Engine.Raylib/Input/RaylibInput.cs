@@ -14,6 +14,7 @@ public static class RaylibInput
     /// <summary>Fills <paramref name="input"/> for the frame about to run; call after its BeginFrame.</summary>
     public static void Poll(InputState input, ScreenInfo screen)
     {
+        input.SetWindowFocused(RL.IsWindowFocused());
         for (int k = 1; k < KeyMap.Length; k++)
             if (KeyMap[k] != KeyboardKey.Null) input.SetKey((Key)k, RL.IsKeyDown(KeyMap[k]));
 

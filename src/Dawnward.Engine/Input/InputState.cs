@@ -29,6 +29,15 @@ public sealed class InputState
     public bool GamepadDashDown { get; private set; }
     public bool GamepadBackDown { get; private set; }
 
+    /// <summary>Whether the window has the keyboard focus (always true headless unless a test says otherwise).</summary>
+    public bool WindowFocused { get; private set; } = true;
+
+    /// <summary>The focus went away this frame (the window was left for another one).</summary>
+    public bool FocusLost { get; private set; }
+
+    /// <summary>The focus came back this frame.</summary>
+    public bool FocusGained { get; private set; }
+
     /// <summary>Unicode code points typed this frame, in order.</summary>
     public IReadOnlyList<int> TypedText => _typed;
 
@@ -77,6 +86,22 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         GamepadDashDown = false;
         GamepadBackDown = false;
+        FocusLost = false;
+        FocusGained = false;
+    }
+
+    /// <summary>Records the window's focus; a change raises <see cref="FocusLost"/> or <see cref="FocusGained"/> for this frame.</summary>
+    public void SetWindowFocused(bool focused)
+    {
+        if (focused == WindowFocused) return;
+        WindowFocused = focused;
+        if (focused) FocusGained = true;
+        else
+        {
+            FocusLost = true;
+            // Keys let go in another window never report their release here.
+            ReleaseAll();
+        }
     }
 
     public void SetKey(Key key, bool held)
