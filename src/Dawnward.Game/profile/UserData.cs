@@ -46,6 +46,9 @@ public sealed partial class UserData : PersistentManager<UserData>
     /// <summary>Set once the start-up load has finished with a usable profile.</summary>
     public bool load;
 
+    /// <summary>Set once the start-up load has the running event's progress (read, new, or no event at all); a write before then would replace the stored progress.</summary>
+    public bool EventQuestsLoaded { get; private set; }
+
     /// <summary>Set when this start-up paid the daily attendance reward; the menu clears it.</summary>
     public bool isFirstLogin;
 
@@ -135,6 +138,7 @@ public sealed partial class UserData : PersistentManager<UserData>
         load = false;
         LoadError = null;
         IsNewProfile = false;
+        EventQuestsLoaded = false;
         _eventQuestsBlocked = false;
         int generation = ++_loadGeneration;
         StartRoutine(ProfileRoutine(generation));
@@ -239,6 +243,7 @@ public sealed partial class UserData : PersistentManager<UserData>
         if (gateway == null || EventName().Length == 0)
         {
             eventQuestStatus = NewEventQuestList();
+            EventQuestsLoaded = true;
             yield break;
         }
         CloudLoad<EventQuestStatusJson>? answer = null;
@@ -261,6 +266,7 @@ public sealed partial class UserData : PersistentManager<UserData>
                 FailLoad(answer.Error);
                 break;
         }
+        EventQuestsLoaded = true;
     }
 
     private void FailLoad(string error)

@@ -51,7 +51,6 @@ public static partial class GameScene
         EventManager.Ensure();
         // Started straight into the game scene (a tool, a test): the tables load here, as the start-up would.
         if (StaticDataManager.Instance == null) StaticDataManager.LoadStandalone();
-        RunDesign.ApplyEtcData(ctx.Resources);
         // A run started from the menu reads the loaded profile and shows the kit's damage numbers.
         if (UserData.Instance is { load: true } user) RunHooks.Profile = user;
         RunHooks.Numbers ??= new RunDamageNumbers();

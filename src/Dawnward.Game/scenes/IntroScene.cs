@@ -220,7 +220,8 @@ public sealed class IntroScene : Behaviour
         var user = UserData.Ensure();
         _loadStarted = true;
         user.LoadUserData();
-        while (!user.load)
+        // The event progress too: a run's first count must add to the stored one, not replace it.
+        while (!user.load || !user.EventQuestsLoaded)
         {
             if (Failed()) { Fail(); yield break; }
             yield return null;

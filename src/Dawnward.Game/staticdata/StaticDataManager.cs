@@ -7,7 +7,7 @@ namespace Dawnward.Game.StaticData;
 /// <summary>
 /// Loads every table once and serves the lookups (see the other part of this class). One
 /// instance for the process: it lives on a persistent object of the first scene, and a later
-/// duplicate destroys its object. On creation: language, tables, text dictionary, log watch.
+/// duplicate destroys its object. On creation: language, tables, text dictionary, tuning records, log watch.
 /// A table that does not parse is a build fault: every fault is collected in
 /// <see cref="Errors"/>, logged at error level, and the program is asked to quit, so nothing
 /// ever runs on half-loaded tables. <see cref="LoadStandalone"/> does the same loading
@@ -72,7 +72,7 @@ public sealed partial class StaticDataManager : Behaviour
     public LocalizeTextAttribute attributeTextData = new();
     public LocalizeTextSkin skinTextData = new();
 
-    /// <summary>The two tuning records; a design file may replace them before loading.</summary>
+    /// <summary>The two tuning records, read from their design files with the tables.</summary>
     public EtcData staticEtcData = new();
     public PetEtcData staticPetEtcData = new();
 
@@ -204,6 +204,8 @@ public sealed partial class StaticDataManager : Behaviour
     {
         Load();
         LoadTextData();
+        TuningAssets.Load(this, _errors);
+        if (_errors.Count > 0) dataCheckComplete = false;
         var log = EngineContext.Current.Log;
         foreach (var error in _errors) log.Error("Content error: " + error);
     }

@@ -56,4 +56,29 @@ public class ManagerLifecycleTests
         Assert.Equal(new[] { 0f, 0.03f, 0.05f, 0.1f }, StaticDataManager.etcData.gradeGoldAtt);
         Assert.Equal(100, StaticDataManager.petEtcData.maxLevel);
     }
+
+    [Fact]
+    public void The_tuning_files_are_read_with_the_tables()
+    {
+        _fixture.Context.Resources.SetText(TuningAssets.EtcDataPath, "{\"oneSpawnPrice\": 300, \"eventName\": \"spring\", \"heroPieceRewards\": [2, 5], \"bossChallengeCount\": 3}");
+        _fixture.Context.Resources.SetText(TuningAssets.PetEtcDataPath, "{\"maxLevel\": 40, \"baseExp\": 7}");
+        new SceneObject("StaticData").AddComponent<StaticDataManager>();
+
+        var etc = StaticDataManager.etcData;
+        Assert.Equal((300, "spring", 3), (etc.oneSpawnPrice, etc.eventName, etc.bossChallengeCount));
+        Assert.Equal(new[] { 2, 5 }, etc.heroPieceRewards);
+        Assert.Equal(60f, etc.dayTime); // not in the file: the default
+        Assert.Equal((40, 7), (StaticDataManager.petEtcData.maxLevel, StaticDataManager.petEtcData.baseExp));
+        Assert.Null(_fixture.Context.QuitCode);
+    }
+
+    [Fact]
+    public void A_tuning_file_that_does_not_parse_is_a_content_error()
+    {
+        _fixture.Context.Resources.SetText(TuningAssets.PetEtcDataPath, "{\"maxLevel\": \"many\"}");
+        var manager = new SceneObject("StaticData").AddComponent<StaticDataManager>();
+        Assert.Contains(manager.Errors, e => e.File.Contains("PetEtcData", StringComparison.Ordinal));
+        Assert.False(StaticDataManager.LoadComplete);
+        Assert.Equal(1, _fixture.Context.QuitCode);
+    }
 }
