@@ -74,7 +74,24 @@ public class ExperienceTests
         Assert.True(run.Hero.IsStudySkill(40));
         Assert.Equal(1, run.Events.Count(EventType.StudyDash));
         Assert.Equal(initLevel > 0 ? 1 : 0, run.Events.Count(EventType.LevelUp));
-        Assert.Equal(40f, Dawnward.Game.StaticData.StaticDataManager.etcData.dayTime);
+        Assert.Equal(40f, run.Manager.DayTime);
+    }
+
+    [Fact]
+    public void A_boss_stage_keeps_its_short_day_to_itself()
+    {
+        var run = RunFixture.Start(stage: 0, gameType: 1);
+        run.StepSeconds(20f);
+        Assert.Equal(0.5f, run.Manager.NormalizeTime, 1);
+        Assert.Equal(60f, Dawnward.Game.StaticData.StaticDataManager.etcData.dayTime);
+
+        // The next run of the same process, on the same tables: a stage run's full day.
+        TempData.gameType = 0;
+        run.Context.Scenes.Load(Dawnward.Game.Scenes.GameScene.Name);
+        run.Step(2);
+        Assert.Equal(60f, run.Manager.DayTime);
+        run.StepSeconds(30f);
+        Assert.Equal(0.5f, run.Manager.NormalizeTime, 1);
     }
 
     private static T WithTables<T>(Func<T> read)

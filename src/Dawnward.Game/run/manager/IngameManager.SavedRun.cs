@@ -78,7 +78,7 @@ public sealed partial class IngameManager
         TempData.reviveCount = data.revive_count;
 
         var etc = StaticDataManager.etcData;
-        time = etc.dayTime > 0f ? TempData.liveTime % etc.dayTime : 0f;
+        time = DayTime > 0f ? TempData.liveTime % DayTime : 0f;
         GearCurrency = data.gear;
 
         var player = Player.Instance;
@@ -105,8 +105,8 @@ public sealed partial class IngameManager
         Level = data.level;
         Exp = data.exp;
 
-        difficulty = Growth(etc.difficultyAddValue, etc.dayTime, etc.difficultyAddTerm, data.day);
-        difficulty_attack = Growth(etc.difficultyAddValue_attack, etc.dayTime, etc.difficultyAddTerm_attack, data.day);
+        difficulty = Growth(etc.difficultyAddValue, DayTime, etc.difficultyAddTerm, data.day);
+        difficulty_attack = Growth(etc.difficultyAddValue_attack, DayTime, etc.difficultyAddTerm_attack, data.day);
 
         if (hero != null && hero.IsStudySkill(40)) RunHooks.Hud?.ShowDashButton();
     }

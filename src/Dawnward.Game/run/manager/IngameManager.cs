@@ -39,6 +39,12 @@ public sealed partial class IngameManager : Behaviour, IListner
     public int getBossGold, getBossDia, getBossPiece;
     public float time;
 
+    /// <summary>Seconds of one day of a boss stage; a stage run's day is the tuning value.</summary>
+    public const float BossDayTime = 40f;
+
+    /// <summary>Seconds of one day of this run, fixed when the run starts; the shared tuning record is not changed.</summary>
+    public float DayTime { get; private set; } = 60f;
+
     /// <summary>Where in its first day a fresh run starts, as a fraction of the day (the command line's --day-time).</summary>
     public static float StartDayFraction { get; set; }
     public float exp;
@@ -100,7 +106,7 @@ public sealed partial class IngameManager : Behaviour, IListner
     /// <summary>The share of a level's need that declining the level-up choice gives back.</summary>
     public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(100);
 
-    public float NormalizeTime => time / Etc.dayTime;
+    public float NormalizeTime => time / DayTime;
 
     public StageStaticData StageData => StaticDataManager.GetStageData(TempData.stageLevel);
     public BossStageStaticData BossStageData => StaticDataManager.GetBossStageData(TempData.stageLevel);
@@ -111,6 +117,9 @@ public sealed partial class IngameManager : Behaviour, IListner
     public bool IsClockRunning => _clock is { IsDone: false };
 
     private static EtcData Etc => StaticDataManager.etcData;
+
+    private float RunDayTime() =>
+        TempData.IsBossStage ? BossDayTime : StaticDataManager.Instance != null ? Etc.dayTime : DayTime;
 
     /// <summary>Experience needed to leave level <paramref name="level"/>.</summary>
     public static int Need(int level)
@@ -132,6 +141,7 @@ public sealed partial class IngameManager : Behaviour, IListner
     {
         _instance = this;
         shopPanel ??= RunHooks.Shop;
+        DayTime = RunDayTime();
     }
 
     protected override void OnDestroy()
@@ -182,8 +192,8 @@ public sealed partial class IngameManager : Behaviour, IListner
         PlayMusic();
         TempData.ResetRunCounters();
         RunDamageLedger.Clear();
-        Etc.dayTime = TempData.IsBossStage ? 40f : 60f;
-        if (StartDayFraction > 0f && !TempData.isContinuteGame) time = StartDayFraction * Etc.dayTime;
+        DayTime = RunDayTime();
+        if (StartDayFraction > 0f && !TempData.isContinuteGame) time = StartDayFraction * DayTime;
         CheckSaveData();
         SetMonsterSpawner();
         stagePattern?.Init();

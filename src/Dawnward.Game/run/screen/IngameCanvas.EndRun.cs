@@ -39,7 +39,7 @@ public sealed partial class IngameCanvas
         float t = TempData.liveTime;
         bool boss = TempData.IsBossStage;
         var user = Profile;
-        float dayTime = StaticDataManager.etcData.dayTime;
+        float dayTime = run.DayTime;
 
         if (user != null && !boss)
         {
