@@ -150,13 +150,27 @@ public sealed partial class StaticDataManager : Behaviour
         Instance = null;
     }
 
-    /// <summary>The stored language, else the machine's, which is then stored.</summary>
+    /// <summary>
+    /// The stored language, else the machine's, which is then stored. A stored text that names
+    /// no language (a hand-edited or older file) must not stop the game: it is replaced the same way.
+    /// </summary>
     public void SetLanguage()
     {
-        var prefs = EngineContext.Current.Prefs;
-        Language = prefs.GetString(LanguagePreference, "");
-        if (Language.Length > 0) return;
-        Language = SystemLanguageSource();
+        var context = EngineContext.Current;
+        var prefs = context.Prefs;
+        var stored = prefs.GetString(LanguagePreference, "");
+        var known = Languages.Find(stored);
+        if (known != null)
+        {
+            Language = known;
+            if (known == stored) return;
+        }
+        else
+        {
+            Language = SystemLanguageSource();
+            if (stored.Length > 0)
+                context.Log.Warning($"The language preference \"{stored}\" is not one of {string.Join(", ", Languages.All)}; using {Language}");
+        }
         prefs.SetString(LanguagePreference, Language);
         prefs.Save();
     }

@@ -39,6 +39,23 @@ public class LanguageTests
         Assert.Equal("Japanese", f.Context.Prefs.GetString("Language"));
     }
 
+    [Theory]
+    [InlineData("French", "Japanese")]       // not a language of the game: the system's
+    [InlineData("english", "English")]       // a known name in another case
+    [InlineData(" Korean ", "Korean")]
+    public void A_stored_language_the_game_does_not_know_as_written_is_replaced_and_stored(string stored, string expected)
+    {
+        var f = new StaticDataFixture();
+        StaticDataManager.SystemLanguageSource = () => Languages.Japanese;
+        foreach (var path in f.Tables.Keys.Where(p => p.StartsWith("LocalizeTextData/English/")).ToList())
+            f.Tables[path.Replace("English", "Japanese")] = f.Tables[path.Replace("English", "Korean")] = f.Tables[path];
+        f.Context.Prefs.SetString("Language", stored);
+        var m = f.Load(language: null);
+        Assert.Equal(expected, StaticDataManager.Language);
+        Assert.Equal(expected, f.Context.Prefs.GetString("Language"));
+        Assert.Empty(m.Errors);
+    }
+
     [Fact]
     public void A_stored_language_wins_over_the_system_one()
     {
