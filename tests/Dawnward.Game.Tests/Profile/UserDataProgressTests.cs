@@ -19,6 +19,27 @@ public sealed class UserDataProgressTests
         Assert.Contains("user/u1", f.WritePaths());
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(4)]      // one past the last bundle
+    [InlineData(9999)]
+    public void A_server_reward_with_an_unknown_bundle_is_refused_and_the_game_goes_on(int currencyIndex)
+    {
+        var f = ProfileFixture.WithNewProfile();
+        var log = new List<(Dawnward.Engine.Logging.LogLevel Level, string Message)>();
+        f.Host.Context.Log.AddListener((level, message) => log.Add((level, message)));
+        var reward = new ServerRewardData { key = "odd", currencyIndex = currencyIndex, publish = true };
+
+        Assert.False(f.User.ReceiveReward(reward));
+        f.Host.Step();
+        // A message of the error kind would end the program (the tables' log watch).
+        Assert.DoesNotContain(log, l => l.Level == Dawnward.Engine.Logging.LogLevel.Error);
+        Assert.Empty(f.User.data.rewardStatus);
+        Assert.Equal(0, f.User.Gold);
+        Assert.Empty(f.Writes());
+        Assert.Contains(log, l => l.Level == Dawnward.Engine.Logging.LogLevel.Warning && l.Message.Contains("odd", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void An_event_count_past_the_list_changes_nothing_and_writes_nothing()
     {
