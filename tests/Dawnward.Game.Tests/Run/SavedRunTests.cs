@@ -123,4 +123,40 @@ public class SavedRunTests
         Assert.Equal(1, run.Manager.Level);
         Assert.Empty(run.Errors);
     }
+
+    [Theory]
+    [InlineData(new[] { 14, 999 }, new[] { 3 }, new[] { 14 }, new[] { 3 })]         // a skill the tables lack
+    [InlineData(new[] { 14 }, new[] { 3, 999, -2 }, new[] { 14 }, new[] { 3 })]     // items the tables lack
+    [InlineData(new[] { -1, 14 }, new[] { 500 }, new[] { 14 }, new int[0])]
+    public void Rows_the_tables_lack_are_left_out_of_a_continued_run(int[] skills, int[] items, int[] keptSkills, int[] keptItems)
+    {
+        var data = new GameSaveData { day = 1, level = 5, stage_level = 1, aliveTime = 70f, gear = 12 };
+        foreach (int k in skills) data.skills.Add(new SaveSkillData { key_index = k, levels = { 1, 0, 0, 0 } });
+        data.equip_items.AddRange(items);
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, data.ToJson()));
+        run.Step(2);
+
+        Assert.Empty(run.Errors);
+        Assert.Equal((1, 1, 12), (TempData.stageLevel, run.Manager.dayCount, run.Manager.GearCurrency));
+        foreach (int k in keptSkills) Assert.True(run.Hero.IsStudySkill(k), $"skill {k} restored");
+        Assert.DoesNotContain(run.Hero.skills.Keys, k => skills.Contains(k) && !keptSkills.Contains(k));
+        foreach (int k in keptItems) Assert.True(run.Player.IsEquiped(k), $"item {k} restored");
+        Assert.Equal(keptItems.Length, run.Player.equipedItems.Count(i => i != null));
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
+
+    [Theory]
+    [InlineData(99)]
+    [InlineData(-1)]
+    public void A_save_of_a_stage_the_tables_lack_is_removed_and_the_run_starts_fresh(int stage)
+    {
+        var data = new GameSaveData { day = 3, level = 8, stage_level = stage, aliveTime = 200f, skills = { new SaveSkillData { key_index = 14 } } };
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, data.ToJson()));
+        run.Step(60);
+
+        Assert.Empty(run.Errors);
+        Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
+        Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x")); // the menu does not offer it again
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
 }

@@ -1,6 +1,7 @@
 using Dawnward.Game.Core;
 using Dawnward.Game.Skills;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Ui;
 
 namespace Dawnward.Game.Run;
 
@@ -60,12 +61,28 @@ public sealed partial class IngameManager
         return data;
     }
 
-    /// <summary>Restores a continued stage run; an empty or broken save is ignored.</summary>
+    /// <summary>
+    /// Restores a continued stage run; an empty or broken save is ignored. What the tables
+    /// cannot restore is left out with a toast; a save of an unknown stage is removed and the run starts fresh.
+    /// </summary>
     public void CheckSaveData()
     {
         if (TempData.IsBossStage || !TempData.isContinuteGame) return;
         var data = GameSaveData.FromJson(Context.Prefs.GetString(GameSaveData.PreferenceKey, ""));
         if (data == null) return;
+        var dropped = new List<string>();
+        if (!SavedRunFit.Fit(data, dropped))
+        {
+            Context.Log.Warning("The saved run was not restored, the tables lack its " + string.Join(", ", dropped));
+            RemoveSaveData();
+            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
+            return;
+        }
+        if (dropped.Count > 0)
+        {
+            Context.Log.Warning("Left out of the saved run, as the tables lack them: " + string.Join(", ", dropped));
+            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey));
+        }
 
         TempData.stageLevel = data.stage_level;
         dayCount = data.day;
