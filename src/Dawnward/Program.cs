@@ -29,6 +29,12 @@ if (options.Scene != null && !scenes.Contains(options.Scene))
     return 2;
 }
 
+if (options.Stage is int stage && Dawnward.Game.StaticData.StageRange.Error(new Dawnward.Engine.Resources.ResourceStore(), stage) is { } stageError)
+{
+    Console.Error.WriteLine($"Dawnward: {stageError}");
+    return 2;
+}
+
 int seed = options.Seed ?? Random.Shared.Next();
 using var allocationTypes = AllocationTypes.StartIfAsked();
 int code = options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);
