@@ -1,3 +1,4 @@
+using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Resources;
 using Dawnward.Game.StaticData;
