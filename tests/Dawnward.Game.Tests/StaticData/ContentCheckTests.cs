@@ -98,6 +98,19 @@ public class ContentCheckTests
     }
 
     [Fact]
+    public void A_tuning_value_of_the_wrong_kind_is_reported_once_though_both_the_loader_and_the_check_read_it()
+    {
+        var text = Resources.LoadText("design/PetEtcData")!;
+        Resources.SetText("design/PetEtcData", text.Replace("\"maxLevel\": 100", "\"maxLevel\": \"many\"", StringComparison.Ordinal));
+
+        var errors = ContentValidation.Run(out _);
+
+        var fault = Assert.Single(errors);
+        Assert.EndsWith("/design/PetEtcData.json", fault.File);
+        Assert.Contains("does not parse", fault.Message);
+    }
+
+    [Fact]
     public void A_sound_the_code_plays_without_a_clip_definition_is_reported_at_its_table_row()
     {
         var text = Resources.LoadText("sound/sfx")!;

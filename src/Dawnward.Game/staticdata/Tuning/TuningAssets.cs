@@ -41,8 +41,7 @@ public static class TuningAssets
         }
         catch (JsonException e)
         {
-            int line = e.LineNumber is { } n ? (int)n + 1 : 0;
-            errors.Add(new ContentError(file, line, e.Path, -1, null, "does not parse as " + typeof(T).Name));
+            errors.Add(JsonContent.SyntaxError(file, e));
         }
         return new T();
     }

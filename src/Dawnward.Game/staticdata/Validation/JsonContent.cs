@@ -64,10 +64,13 @@ internal sealed class JsonContent
     public void Fault(string message) => _errors.Add(ContentError.ForFile(File, message));
 
     /// <summary>A parser's complaint, at the line it names.</summary>
-    public void Syntax(JsonException e)
+    public void Syntax(JsonException e) => _errors.Add(SyntaxError(File, e));
+
+    /// <summary>A parser's complaint about a file, at the line it names (the same text wherever the file is parsed, so a repeat can be told).</summary>
+    public static ContentError SyntaxError(string file, JsonException e)
     {
         int line = e.LineNumber is { } n ? (int)n + 1 : 0;
-        _errors.Add(new ContentError(File, line, e.Path, -1, null, "does not parse: " + FirstSentence(e.Message)));
+        return new ContentError(file, line, e.Path, -1, null, "does not parse: " + FirstSentence(e.Message));
     }
 
     // The parser appends the path and position, which the error carries already.
