@@ -106,6 +106,24 @@ public sealed class UserDataLoadTests
         Assert.DoesNotContain("events/spring/u1", g.WritePaths());
     }
 
+    [Fact]
+    public void The_event_progress_counts_as_loaded_only_once_its_read_is_answered()
+    {
+        var f = ProfileFixture.Start();
+        StaticDataManager.etcData.eventName = "spring";
+        f.User.LoadUserData();
+        AnswerProfile(f, null);
+        Assert.True(f.User.load);
+        Assert.False(f.User.EventQuestsLoaded); // the start-up must still wait: a count now would replace the stored one
+
+        int eventRead = f.Db.Requests.ToList().FindIndex(r => r.Path == "events/spring/u1");
+        f.Db.AnswerRead(eventRead, "{\"eventQuestStatus\":[{\"key_index\":0,\"count\":4,\"received\":false},{\"key_index\":1,\"count\":0,\"received\":false}]}");
+        f.Host.Step(2);
+        Assert.True(f.User.EventQuestsLoaded);
+        f.User.AddEventCount(0, 3);
+        Assert.Equal(7, f.User.GetEventQuestCount(0));
+    }
+
     [Theory]
     [InlineData("{\"gold\":7,\"questCounts\":[]}", true, 7)]
     [InlineData("{\"gold\":\"x\"}", false, 0)]
