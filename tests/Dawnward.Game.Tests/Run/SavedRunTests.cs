@@ -142,7 +142,9 @@ public class SavedRunTests
         Assert.DoesNotContain(run.Hero.skills.Keys, k => skills.Contains(k) && !keptSkills.Contains(k));
         foreach (int k in keptItems) Assert.True(run.Player.IsEquiped(k), $"item {k} restored");
         Assert.Equal(keptItems.Length, run.Player.equipedItems.Count(i => i != null));
-        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+        var toast = Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content;
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), toast);
+        Assert.DoesNotContain(SavedRunFit.PartialKey, toast); // a text of the table, not its key
     }
 
     [Theory]
@@ -157,6 +159,8 @@ public class SavedRunTests
         Assert.Empty(run.Errors);
         Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
         Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x")); // the menu does not offer it again
-        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+        var toast = Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content;
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), toast);
+        Assert.DoesNotContain(SavedRunFit.DroppedKey, toast); // a text of the table, not its key
     }
 }
