@@ -132,6 +132,8 @@ public sealed partial class IngameManager : Behaviour, IListner
     {
         _instance = this;
         shopPanel ??= RunHooks.Shop;
+        // Reasons held by a run left without its own exit (a scene load) must not freeze this one.
+        RunPause.Clear();
     }
 
     protected override void OnDestroy()

@@ -64,7 +64,7 @@ public sealed partial class IngameCanvas
         user?.SaveData();
 
         run.endGame = true;
-        RunPause.On(PauseType.LevelUp);
+        RunPause.On(RunPauseReason.End);
         AudioManager.PlayBackground("sfx_gameover", false, 0.3f);
         run.RemoveSaveData();
 
@@ -153,6 +153,7 @@ public sealed partial class IngameCanvas
         IngameManager.Instance?.RemoveSaveData();
         ResourceManager.Instance?.ClearIngameResource();
         EventManager.Instance?.ClearAllListner();
+        RunPause.Clear();
         Context.Time.TimeScale = 1f;
         if (Context.Scenes.Has(IngameManager.MenuScene)) Context.Scenes.LoadAsync(IngameManager.MenuScene);
     }

@@ -108,8 +108,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
             case EventType.LevelUp:
                 // Experience counted after the end (a last pickup) opens nothing over the end screen.
                 if (run is { endGame: true }) break;
-                RunPause.On(PauseType.LevelUp);
-                abilityPanel?.OpenPanel();
+                OpenLevelUp();
                 break;
             case EventType.PlayerHit:
                 hitEffect?.Fire();
@@ -118,13 +117,15 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
                 SetDayText();
                 break;
             case EventType.PlayerDie:
+                // A choice open at the death waits under the offer; it comes back if the hero does.
+                abilityPanel?.Stow();
                 if (TempData.reviveCount > 0)
                 {
                     EventManager.Instance?.Post(EventType.GameOver, null);
                     break;
                 }
                 run?.RemoveSaveData();
-                RunPause.On(PauseType.Pause);
+                RunPause.On(RunPauseReason.Revive);
                 revivePanel?.OpenPanel();
                 break;
             case EventType.GameOver:
@@ -185,7 +186,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         gameOverPanel?.InitPanel(GameOverPanel.Pause);
         if (_unpause != null) StopRoutine(_unpause);
         _unpause = null;
-        RunPause.On(PauseType.Pause);
+        RunPause.On(RunPauseReason.PauseScreen);
     }
 
     /// <summary>
@@ -220,7 +221,31 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     {
         yield return ResumeDelay;
         _unpause = null;
-        RunPause.Off();
+        RunPause.Off(RunPauseReason.PauseScreen);
+    }
+
+    /// <summary>
+    /// A level-up: the choice opens over a frozen run, unless the revive offer is up, in which
+    /// case it waits for the hero to come back (<see cref="ReopenLevelUps"/>).
+    /// </summary>
+    private void OpenLevelUp()
+    {
+        if (abilityPanel == null) return;
+        if (revivePanel is { IsShown: true } || RunPause.Holds(RunPauseReason.Revive))
+        {
+            abilityPanel.Defer();
+            return;
+        }
+        RunPause.On(RunPauseReason.LevelUp);
+        abilityPanel.OpenPanel();
+    }
+
+    /// <summary>The hero revived: level-ups that came with the death open their choice now.</summary>
+    public void ReopenLevelUps()
+    {
+        if (abilityPanel is not { PendingLevelUps: > 0 } || abilityPanel.IsShown) return;
+        RunPause.On(RunPauseReason.LevelUp);
+        abilityPanel.OpenPending();
     }
 
     public bool IsResumePending => _unpause is { IsDone: false };

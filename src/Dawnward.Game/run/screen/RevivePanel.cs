@@ -94,7 +94,7 @@ public sealed class RevivePanel : Behaviour
     public void Revive()
     {
         Owner.SetActive(false);
-        RunPause.Off();
+        RunPause.Off(RunPauseReason.Revive);
         var hero = Player.Instance?.character;
         if (hero != null)
         {
@@ -107,6 +107,7 @@ public sealed class RevivePanel : Behaviour
         TempData.reviveCount++;
         showAds = true;
         run?.SaveGameData(true);
+        IngameCanvas.Instance?.ReopenLevelUps();
     }
 
     public void CancelRevive()
@@ -114,6 +115,8 @@ public sealed class RevivePanel : Behaviour
         StopCountdown();
         Owner.SetActive(false);
         EventManager.Instance?.Post(EventType.GameOver, null);
+        // The end holds the run from here on.
+        RunPause.Off(RunPauseReason.Revive);
     }
 
     protected override void OnDisable() => StopCountdown();
