@@ -86,7 +86,10 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
 
     protected override void Update()
     {
-        if (!Context.Input.BackPressed || Context.Ui.BackConsumed) return;
+        var input = Context.Input;
+        if (input.FocusLost) OnApplicationPause();
+        else if (input.FocusGained) OnApplicationResume();
+        if (!input.BackPressed || Context.Ui.BackConsumed) return;
         if (_dialogWasOpen || DialogOpen) return;
         if (IsPauseShown)
         {
@@ -190,8 +193,22 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     }
 
     /// <summary>
-    /// The application came back to the foreground (the desktop host calls this when the window
-    /// regains focus): pause, unless the run is over, the hero is dead or another screen holds it.
+    /// The window lost the focus (the player went to another window): the run must not fight on
+    /// unseen, so the pause screen opens, unless the run is over or another screen already holds it.
+    /// </summary>
+    public void OnApplicationPause()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame || revivePanel is { IsShown: true }) return;
+        if (Player.Instance?.character is { CurHp: <= 0f }) return;
+        if (abilityPanel is { IsShown: true } || run.shopPanel is IPausingPanel { IsShown: true }) return;
+        if (IsPauseShown) return;
+        PauseGame();
+    }
+
+    /// <summary>
+    /// The application came back to the foreground (the window regained the focus; <see cref="Update"/>
+    /// calls this): pause, unless the run is over, the hero is dead or another screen holds it.
     /// </summary>
     public void OnApplicationResume()
     {
