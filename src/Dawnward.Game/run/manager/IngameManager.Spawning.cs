@@ -18,8 +18,8 @@ public sealed partial class IngameManager
     public readonly Dictionary<SceneObject, Damageable> monsterDic = new(ReferenceEqualityComparer.Instance);
     public readonly List<SceneObject> treasures = new();
 
-    /// <summary>Whether the run scatters treasures while the hero moves (the start sequence leaves it off).</summary>
-    public bool spawnTreasures;
+    /// <summary>Whether the run scatters treasures while the hero moves; a scene may turn it off before the run starts.</summary>
+    public bool spawnTreasures = true;
 
     private static string[] _monsterPools = Array.Empty<string>();
 
