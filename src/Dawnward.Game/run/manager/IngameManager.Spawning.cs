@@ -135,11 +135,12 @@ public sealed partial class IngameManager
         mon.runListIndex = -1;
     }
 
-    /// <summary>Sends every spawner monster back to its pool without rewards; a boss moves off screen.</summary>
+    /// <summary>Sends every spawner and formation monster back to its pool without rewards; a boss moves off screen.</summary>
     public void OffAllMonsters()
     {
         for (int i = monsters.Count - 1; i >= 0; i--)
             if (i < monsters.Count) monsters[i].Owner.SetActive(false);
+        stagePattern?.ClearFormations();
         if (TempData.IsBossStage && bossMonster != null)
         {
             var p = GetRandomPosOutside(0f, 0f);
