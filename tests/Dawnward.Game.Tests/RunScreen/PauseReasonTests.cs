@@ -68,9 +68,11 @@ public class PauseReasonTests
     public void A_level_up_in_the_frame_of_death_keeps_the_run_frozen_under_the_revive_offer_and_comes_back_after_the_revive(bool levelUpFirst)
     {
         var run = Start();
+        TimeManager.Ensure();
         var m = run.Manager;
         int level = m.Level;
         var revive = IngameCanvas.Instance!.revivePanel!;
+        run.Events.Clear();
         if (levelUpFirst) m.Exp = m.maxExp;
         EventManager.Instance!.Post(EventType.PlayerDie, null);
         if (!levelUpFirst) m.Exp = m.maxExp;
@@ -83,11 +85,14 @@ public class PauseReasonTests
         revive.Revive();
         Assert.True(Panel.IsShown);
         Assert.Equal(0f, run.Context.Time.TimeScale);
+        // The choice took the pause over from the offer: the run never moved in between.
+        Assert.Equal(0, run.Events.Count(EventType.OffPause));
         PickNewSkill(run);
 
         Assert.False(Panel.IsShown);
         Assert.Equal(level + 1, m.Level);
         Assert.Equal(1f, run.Context.Time.TimeScale);
+        Assert.Equal(1, run.Events.Count(EventType.OffPause));
     }
 
     [Fact]

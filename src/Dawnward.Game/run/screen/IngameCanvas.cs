@@ -120,15 +120,17 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
                 SetDayText();
                 break;
             case EventType.PlayerDie:
-                // A choice open at the death waits under the offer; it comes back if the hero does.
-                abilityPanel?.Stow();
+                // A choice open at the death waits under the offer and comes back if the hero does;
+                // it is put away only once the offer (or the end) holds the run, so the run never moves between.
                 if (TempData.reviveCount > 0)
                 {
                     EventManager.Instance?.Post(EventType.GameOver, null);
+                    abilityPanel?.Stow();
                     break;
                 }
                 run?.RemoveSaveData();
                 RunPause.On(RunPauseReason.Revive);
+                abilityPanel?.Stow();
                 revivePanel?.OpenPanel();
                 break;
             case EventType.GameOver:

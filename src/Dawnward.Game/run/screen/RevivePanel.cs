@@ -94,6 +94,8 @@ public sealed class RevivePanel : Behaviour
     public void Revive()
     {
         Owner.SetActive(false);
+        // Level-ups that came with the death take the pause over first, so the run does not move between.
+        IngameCanvas.Instance?.ReopenLevelUps();
         RunPause.Off(RunPauseReason.Revive);
         var hero = Player.Instance?.character;
         if (hero != null)
@@ -107,7 +109,6 @@ public sealed class RevivePanel : Behaviour
         TempData.reviveCount++;
         showAds = true;
         run?.SaveGameData(true);
-        IngameCanvas.Instance?.ReopenLevelUps();
     }
 
     public void CancelRevive()
