@@ -194,4 +194,20 @@ public class FormationTests
         run.StepSeconds(2f);
         Assert.DoesNotContain(run.ActiveMonsters(), m => m.formation != null);
     }
+
+    [Fact]
+    public void A_formation_is_not_built_while_the_run_is_frozen()
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Quiet();
+        var ring = run.Manager.stagePattern!.patterns.OfType<CirclePattern>().First();
+        RunPause.On(RunPauseReason.LevelUp);
+        ring.StartRoutine(ring.Sequence());
+        run.Step(ring.count + 5);
+        Assert.Empty(ring.monsters);
+
+        RunPause.Off(RunPauseReason.LevelUp);
+        run.Step(ring.count + 2);
+        Assert.Equal(ring.count, ring.monsters.Count);
+    }
 }

@@ -68,7 +68,15 @@ public abstract class MonsterPattern : Behaviour, IListner
     /// <summary>Build, launch, wait the duration, clear.</summary>
     public IEnumerator Sequence()
     {
-        yield return Dispose();
+        // The build steps by frames, not by time: a frozen run must not see a formation appear.
+        var build = Dispose();
+        while (true)
+        {
+            while (RunPause.IsPaused) yield return null;
+            if (!build.MoveNext()) break;
+            yield return build.Current;
+        }
+        while (RunPause.IsPaused) yield return null;
         Run();
         yield return Wait.Seconds(duration);
         Clear();
