@@ -40,6 +40,9 @@ public class Monster : Damageable
     public Color hitColor = new(1f, 0.627451f, 0.627451f, 1f);
     public bool notMove;
 
+    /// <summary>The formation that placed this monster, while it is on the field; none for a spawner's.</summary>
+    public MonsterPattern? formation;
+
     /// <summary>Position in the run manager's monster list, or −1.</summary>
     internal int runListIndex = -1;
 
@@ -332,6 +335,8 @@ public class Monster : Damageable
         if (scrollMoveObject != null) scrollMoveObject.Enabled = true;
         if (sleepActive != null) sleepActive.Enabled = true;
         notMove = false;
+        // Back in the pool it belongs to nobody: a spawner may hand it out next.
+        formation = null;
         if (monsterCollider2D != null) monsterCollider2D.IsTrigger = false;
         if (rgdBody != null) rgdBody.Velocity = Vector2.Zero;
         // A monster that leaves the field leaves the run's list, however it left.

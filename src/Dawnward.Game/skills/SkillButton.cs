@@ -7,7 +7,7 @@ namespace Dawnward.Game.Skills;
 /// <summary>
 /// The button of the one skill used by hand, the dash (key 40): charges that refill one per
 /// cooldown, a short lock after each use. The dash key (Space, or a gamepad's south button)
-/// presses it too.
+/// presses it too. A frozen run (a choice, the pause screen) takes no dash and spends no charge.
 /// </summary>
 public sealed class SkillButton : Behaviour
 {
@@ -51,7 +51,7 @@ public sealed class SkillButton : Behaviour
         if (!HasDash) return;
         UpdateCoolTime();
         UpdateDelay();
-        if (Context.Input.DashPressed) UseSkill();
+        if (Context.Input.DashPressed && !RunPause.IsPaused) UseSkill();
     }
 
     public void UpdateCoolTime()
@@ -88,6 +88,7 @@ public sealed class SkillButton : Behaviour
 
     public void UseSkill()
     {
+        if (RunPause.IsPaused) return;
         if (!CanUseSkill)
         {
             RunHooks.Hud?.Alert("sceneText_dontUseNow");

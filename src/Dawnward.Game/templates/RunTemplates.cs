@@ -178,6 +178,9 @@ public static class RunTemplates
         return o;
     }
 
+    /// <summary>Seconds a treasure may lie far off screen before it goes.</summary>
+    public const float TreasureSleepSeconds = 30f;
+
     private static SceneObject BuildTreasure(IRunLooks looks)
     {
         var o = new SceneObject("Treasure") { Layer = RunLayers.Pickup };
@@ -185,6 +188,8 @@ public static class RunTemplates
         o.AddComponent(new SpriteRenderer { Sprite = looks.Pickup(PickupLook.Treasure), SortingOrder = 5 });
         o.AddComponent<ScrollMoveObject>();
         o.AddComponent(new Treasure());
+        // A chest left far behind goes back to its pool, so a long run does not pile them up off screen.
+        o.AddComponent(new SleepActive { time = TreasureSleepSeconds });
         return o;
     }
 

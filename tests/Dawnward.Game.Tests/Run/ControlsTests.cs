@@ -154,6 +154,55 @@ public class ControlsTests
         Assert.True(back.Owner.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(RunPauseReason.LevelUp)]
+    [InlineData(RunPauseReason.PauseScreen)]
+    [InlineData(RunPauseReason.Revive)]
+    public void A_frozen_run_takes_no_dash_no_charge_and_no_steering(RunPauseReason reason)
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Quiet();
+        run.Hero.StudySkill(40);
+        run.Step(2);
+        var button = FindInScene<SkillButton>(run);
+        button.coolTime = 0f;
+        var stick = JoyStick.Instance!;
+        // A chaser: it rides the scrolling field, so a dash would carry it.
+        var monster = run.Manager.SpawnMonster(21, new Vector3(5f, 0f, 0f))!;
+        monster.Init(false);
+        var input = run.Context.Input;
+        input.SetKey(Key.Right, true);
+        run.Host.Step(2, RunFixture.Dt);
+        var steering = stick.joyNormal;
+        var field = stick.moveValue;
+        var at = monster.Transform.Position;
+
+        RunPause.On(reason);
+        // Space, the dash button and the other way on the keys, all while frozen.
+        input.BeginFrame();
+        input.SetKey(Key.Right, false);
+        input.SetKey(Key.Left, true);
+        input.SetKey(Key.Space, true);
+        run.Host.Step(1, RunFixture.Dt);
+        input.BeginFrame();
+        input.SetKey(Key.Space, false);
+        button.UseSkill();
+        run.Host.Step(3, RunFixture.Dt);
+
+        Assert.Equal(steering, stick.joyNormal);
+        Assert.Equal(field, stick.moveValue);
+        Assert.Equal(at, monster.Transform.Position);
+        Assert.Equal(1, button.chargeCount);
+        Assert.True(button.CanUseSkill);
+
+        // Let go: the held key steers again and the dash works.
+        RunPause.Off(reason);
+        run.Host.Step(2, RunFixture.Dt);
+        Assert.Equal(-Vector2.UnitX, stick.joyNormal);
+        button.UseSkill();
+        Assert.Equal(0, button.chargeCount);
+    }
+
     private static T FindInScene<T>(RunFixture run) where T : class
     {
         foreach (var root in run.Context.Scenes.Active.RootObjects)

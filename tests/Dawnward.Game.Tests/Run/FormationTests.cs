@@ -135,4 +135,79 @@ public class FormationTests
         Assert.Equal(16, pattern.GetSpawnedMonsterKey(19));
         for (int i = 0; i < 50; i++) Assert.Contains(pattern.GetSpawnedMonsterKey(99), new[] { 5, 16, 19 });
     }
+
+    // A formation monster that died went back to its pool; a spawner took the same object again.
+    [Theory]
+    [InlineData("BlockPattern")]
+    [InlineData("CirclePattern")]
+    [InlineData("ClustersPattern")]
+    [InlineData("SidePattern")]
+    [InlineData("SidePattern2")]
+    public void A_formation_clears_only_its_own_monsters_not_one_that_a_spawner_took_from_the_pool_since(string kind)
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Quiet();
+        run.Hero.isNoDamage = true;
+        run.Hero.baseAttackInfo.attack = 0f;
+        var pattern = run.Manager.stagePattern!.patterns.First(p => p.GetType().Name == kind);
+        pattern.StartRoutine(pattern.Sequence());
+        run.Step(40);
+        var placed = run.ActiveMonsters().Where(m => m.formation == pattern).ToList();
+        Assert.NotEmpty(placed);
+
+        var died = placed[0];
+        died.Owner.SetActive(false);
+        Monster? taken = null;
+        var others = new List<Monster>();
+        for (int i = 0; i < 500 && taken != died; i++)
+        {
+            taken = run.Manager.SpawnMonster(died.key_index, new Vector3(2f, 0f, 0f));
+            if (taken != died) others.Add(taken!);
+        }
+        foreach (var o in others) o.Owner.SetActive(false);
+        Assert.Same(died, taken);
+        died.Init(false);
+        died.MaxHp = died.CurHp = 1e9f;
+
+        run.StepSeconds(pattern.duration);
+        Assert.True(died.Owner.ActiveSelf);
+        Assert.DoesNotContain(run.ActiveMonsters(), m => m.formation == pattern);
+    }
+
+    [Fact]
+    public void A_revive_clears_the_formation_on_the_field_and_stops_the_one_being_built()
+    {
+        var run = RunFixture.Start(stage: 0, runScreen: true);
+        run.Quiet();
+        var scheduler = run.Manager.stagePattern!;
+        var block = scheduler.patterns.OfType<BlockPattern>().First();
+        var ring = scheduler.patterns.OfType<CirclePattern>().First();
+        block.StartRoutine(block.Sequence());
+        run.Step(6);
+        ring.StartRoutine(ring.Sequence());
+        run.Step(3);
+        Assert.True(ring.monsters.Count < ring.count);
+
+        EventManager.Instance!.Post(EventType.PlayerDie, null);
+        IngameCanvas.Instance!.revivePanel!.Revive();
+        Assert.DoesNotContain(run.ActiveMonsters(), m => m.formation != null);
+        run.StepSeconds(2f);
+        Assert.DoesNotContain(run.ActiveMonsters(), m => m.formation != null);
+    }
+
+    [Fact]
+    public void A_formation_is_not_built_while_the_run_is_frozen()
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Quiet();
+        var ring = run.Manager.stagePattern!.patterns.OfType<CirclePattern>().First();
+        RunPause.On(RunPauseReason.LevelUp);
+        ring.StartRoutine(ring.Sequence());
+        run.Step(ring.count + 5);
+        Assert.Empty(ring.monsters);
+
+        RunPause.Off(RunPauseReason.LevelUp);
+        run.Step(ring.count + 2);
+        Assert.Equal(ring.count, ring.monsters.Count);
+    }
 }

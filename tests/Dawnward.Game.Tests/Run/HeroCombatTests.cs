@@ -175,6 +175,33 @@ public class HeroCombatTests
         Assert.True(run.Hero.CurHp < hp);
     }
 
+    [Theory]
+    // Windows as (start, length) in seconds; immunity for good first when set; a hit at the given time.
+    [InlineData("0:2 1:2", false, 2.5f, true)]   // the first window's end does not cut the second short
+    [InlineData("0:2 1:2", false, 3.2f, false)]
+    [InlineData("0:3 1:1", false, 2.5f, true)]   // a short window inside a long one
+    [InlineData("0:2", true, 3f, true)]           // a window ending leaves immunity for good alone
+    public void Overlapping_no_damage_windows_last_until_the_latest_end(string windows, bool forGood, float hitAt, bool immune)
+    {
+        var run = RunFixture.Start(stage: 0);
+        run.Quiet();
+        var hero = run.Hero;
+        if (forGood) hero.isNoDamage = true;
+        float t = 0f;
+        foreach (var w in windows.Split(' '))
+        {
+            var parts = w.Split(':');
+            float start = float.Parse(parts[0], System.Globalization.CultureInfo.InvariantCulture);
+            run.StepSeconds(start - t);
+            t = start;
+            hero.StartRoutine(hero.Co_NoDamage(float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        run.StepSeconds(hitAt - t);
+        float hp = hero.CurHp;
+        hero.OnDamage(new AttackInfo { attack = 50f, attack_p = 1f }, Vector3.Zero);
+        Assert.Equal(immune, hero.CurHp == hp);
+    }
+
     private static TestDamageable Dummy(Vector3 at)
     {
         var d = TestDamageable.Make();

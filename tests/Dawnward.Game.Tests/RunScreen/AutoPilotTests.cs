@@ -41,7 +41,7 @@ public class AutoPilotTests
         // Line 0 of skill 2 can be taken twice: both are taken, so its card only shows an alert.
         for (int i = 0; i < upgrade.max_level![0]; i++) run.Hero.StudySkill(2, 0, upgrade.att_keys[0]!, upgrade.att_values[0]!);
         var panel = IngameCanvas.Instance!.abilityPanel!;
-        RunPause.On(PauseType.LevelUp);
+        RunPause.On(RunPauseReason.LevelUp);
         panel.OpenPanel();
         panel.UpdateUpgradePanel(2);
         var before = run.Hero.GetSkill(2)!.levels.ToArray();
@@ -77,7 +77,7 @@ public class AutoPilotTests
 
         // A gold card of the level-up choice pays the profile during the run.
         var panel = IngameCanvas.Instance!.abilityPanel!;
-        RunPause.On(PauseType.LevelUp);
+        RunPause.On(RunPauseReason.LevelUp);
         panel.OpenPanel();
         var card = panel.abilityUnits[0];
         card.InitGold();

@@ -76,7 +76,8 @@ public sealed class BlockPattern : MonsterPattern
     private void Launch(Side side, Vector2 direction)
     {
         var list = monsters[side];
-        for (int i = 0; i < list.Count; i++) list[i].Dash(direction, 3f);
+        for (int i = 0; i < list.Count; i++)
+            if (Owns(list[i])) list[i].Dash(direction, 3f);
     }
 
     public override void Clear()

@@ -42,7 +42,7 @@ public sealed class CirclePattern : MonsterPattern
     {
         var hero = HeroPosition();
         for (int i = 0; i < monsters.Count; i++)
-            monsters[i].Dash(Unit(hero - monsters[i].Transform.Position2D), 2f);
+            if (Owns(monsters[i])) monsters[i].Dash(Unit(hero - monsters[i].Transform.Position2D), 2f);
         StartRoutine(SecondCharge());
     }
 
@@ -53,7 +53,7 @@ public sealed class CirclePattern : MonsterPattern
         for (int i = 0; i < monsters.Count; i++)
         {
             var m = monsters[i];
-            if (!m.Owner.ActiveInHierarchy) continue;
+            if (!Owns(m)) continue;
             if (Rand.Source.Value() < 0.2f) m.Dash(Unit(hero - m.Transform.Position2D), 4.5f);
             else m.StopMove();
         }

@@ -54,6 +54,7 @@ public sealed class ClustersPattern : MonsterPattern
         for (int i = 0; i < monsters.Count; i++)
         {
             var m = monsters[i];
+            if (!Owns(m)) continue;
             // The jitter is added after normalising and not normalised again, so speeds differ a little.
             var dir = Unit(-m.Transform.Position2D) + new Vector2(Rand.Range(0.1f, 0.4f), Rand.Range(0.1f, 0.4f));
             m.Dash(dir, speed);

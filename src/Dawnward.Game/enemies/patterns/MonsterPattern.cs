@@ -68,7 +68,15 @@ public abstract class MonsterPattern : Behaviour, IListner
     /// <summary>Build, launch, wait the duration, clear.</summary>
     public IEnumerator Sequence()
     {
-        yield return Dispose();
+        // The build steps by frames, not by time: a frozen run must not see a formation appear.
+        var build = Dispose();
+        while (true)
+        {
+            while (RunPause.IsPaused) yield return null;
+            if (!build.MoveNext()) break;
+            yield return build.Current;
+        }
+        while (RunPause.IsPaused) yield return null;
         Run();
         yield return Wait.Seconds(duration);
         Clear();
@@ -108,6 +116,7 @@ public abstract class MonsterPattern : Behaviour, IListner
         var run = IngameManager.Instance;
         var monster = run?.SpawnMonster(key, position);
         if (monster == null) return null;
+        monster.formation = this;
         monster.isImmune = true;
         if (monster.monsterCollider2D != null) monster.monsterCollider2D.IsTrigger = true;
         monster.Init(true);
@@ -129,14 +138,27 @@ public abstract class MonsterPattern : Behaviour, IListner
         return monster;
     }
 
-    /// <summary>Deactivates each monster still on the field with a death puff, then empties the list.</summary>
-    protected static void ClearList(List<Monster> list)
+    /// <summary>
+    /// Whether a listed monster is still this formation's: on the field and not died and handed
+    /// out again by its pool (to a spawner, or to another formation) since it was placed.
+    /// </summary>
+    protected bool Owns(Monster m) => m.formation == this && m.Owner.ActiveInHierarchy;
+
+    /// <summary>Stops the formation where it is (building, charging or waiting) and clears what it placed.</summary>
+    public void Abort()
+    {
+        StopAllRoutines();
+        Clear();
+    }
+
+    /// <summary>Deactivates each monster still this formation's with a death puff, then empties the list.</summary>
+    protected void ClearList(List<Monster> list)
     {
         var pools = ObjectPoolManager.Instance;
         for (int i = 0; i < list.Count; i++)
         {
             var m = list[i];
-            if (!m.Owner.ActiveInHierarchy) continue;
+            if (!Owns(m)) continue;
             m.Owner.SetActive(false);
             var puff = pools?.GetObject("CommonDie");
             if (puff != null) puff.Transform.Position = m.Transform.Position;

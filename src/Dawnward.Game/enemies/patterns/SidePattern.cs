@@ -59,7 +59,7 @@ public sealed class SidePattern : MonsterPattern
     {
         int left = lineCount * (count + 1);
         for (int i = 0; i < monsters.Count; i++)
-            monsters[i].Dash(i < left ? Vector2.UnitX : -Vector2.UnitX, 3f);
+            if (Owns(monsters[i])) monsters[i].Dash(i < left ? Vector2.UnitX : -Vector2.UnitX, 3f);
     }
 
     public override void Clear() => ClearList(monsters);

@@ -59,7 +59,7 @@ public sealed class SidePattern2 : MonsterPattern
     {
         int top = lineCount * (count + 1);
         for (int i = 0; i < monsters.Count; i++)
-            monsters[i].Dash(i < top ? -Vector2.UnitY : Vector2.UnitY, 2.5f);
+            if (Owns(monsters[i])) monsters[i].Dash(i < top ? -Vector2.UnitY : Vector2.UnitY, 2.5f);
     }
 
     public override void Clear() => ClearList(monsters);

@@ -99,6 +99,16 @@ public sealed class StagePattern : Behaviour, IListner
         }
     }
 
+    /// <summary>Stops every formation of the stage and clears what they placed (the hero revived on a cleared field).</summary>
+    public void ClearFormations()
+    {
+        for (int s = 0; s < stagePatterns.Count; s++)
+        {
+            var parent = stagePatterns[s];
+            for (int c = 0; c < parent.ChildCount; c++) parent.GetChild(c).Owner.GetComponent<MonsterPattern>()?.Abort();
+        }
+    }
+
     /// <summary>Reorders the list in place (a swap with a random entry for each position) and queues it in the new order.</summary>
     public static void Shuffle<T>(List<T>? list, Queue<T> queue)
     {

@@ -61,9 +61,10 @@ public sealed class JoyStick : Behaviour
         }
     }
 
-    /// <summary>Steers towards a screen position and scrolls the field one frame's worth.</summary>
+    /// <summary>Steers towards a screen position and scrolls the field one frame's worth; a frozen run is not steered.</summary>
     public void OnTouch(Vector2 vecTouch)
     {
+        if (RunPause.IsPaused) return;
         var d = vecTouch - ScreenPosition;
         float length = d.Length();
         joyNormal = length > 1e-4f ? d / length : Vector2.Zero;
@@ -75,12 +76,13 @@ public sealed class JoyStick : Behaviour
         IngameManager.Instance?.MoveBackground(moveValue, joyNormal);
     }
 
-    /// <summary>Jumps the field along the steering direction; false (and nothing done) when the hero is dead or the stick rests.</summary>
+    /// <summary>Jumps the field along the steering direction; false (and nothing done) when the hero is dead, the stick rests or the run is frozen.</summary>
     public bool Dash()
     {
         var player = Player.Instance;
         var hero = player?.character;
-        if (hero == null || hero.IsDie || joyNormal == Vector2.Zero) return false;
+        // The jump moves every monster at once, time scale or not: a frozen run must not take it.
+        if (hero == null || hero.IsDie || joyNormal == Vector2.Zero || RunPause.IsPaused) return false;
         var power = joyNormal * player!.MoveSpeed * player.GetAttribute(156, true);
         moveValue -= power;
         AudioManager.PlaySoundEffect("sfx_dash", false, 1f);

@@ -27,7 +27,7 @@ public sealed class JoyStickPanel : Behaviour, IPointerDownHandler, IDragHandler
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (joyStick == null) return;
+        if (joyStick == null || RunPause.IsPaused) return;
         StopKeySteering();
         joyStick.Owner.SetActive(true);
         MoveStickTo(e.Position);
@@ -66,6 +66,12 @@ public sealed class JoyStickPanel : Behaviour, IPointerDownHandler, IDragHandler
     {
         while (true)
         {
+            // Held keys and a finger wait out a frozen run; they steer again when it moves.
+            if (RunPause.IsPaused)
+            {
+                yield return null;
+                continue;
+            }
             if (isTouch)
             {
                 joyStick?.OnTouch(touchPoint);

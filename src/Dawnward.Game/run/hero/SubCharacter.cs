@@ -36,7 +36,25 @@ public sealed partial class SubCharacter : Damageable, IListner
     public Damageable? attackTarget;
     public bool isAttacking;
     public readonly List<Attribute> additionalAtt = new();
-    public bool isNoDamage;
+
+    /// <summary>
+    /// Immune to damage: for good once set (a cleared boss stage, a load test), or while a timed
+    /// window of <see cref="Co_NoDamage"/> lasts. Windows overlap, so the one that ends last
+    /// counts: a short window ending never cuts a longer one short, nor immunity for good.
+    /// </summary>
+    public bool isNoDamage
+    {
+        get => _alwaysNoDamage || Time.TimeAsDouble < _noDamageUntil;
+        set
+        {
+            _alwaysNoDamage = value;
+            if (!value) _noDamageUntil = 0;
+        }
+    }
+
+    private bool _alwaysNoDamage;
+    // Run time (scaled, so a frozen run does not use the window up) at which the last window ends.
+    private double _noDamageUntil;
 
     private HeroStaticData? _hero;
     private string _attackClip = "move__attack";
@@ -244,11 +262,12 @@ public sealed partial class SubCharacter : Damageable, IListner
         if (renderer != null) renderer.Enabled = flag;
     }
 
+    /// <summary>A window without damage of <paramref name="time"/> seconds from now, running as long.</summary>
     public IEnumerator Co_NoDamage(float time)
     {
-        isNoDamage = true;
+        double until = Time.TimeAsDouble + time;
+        if (until > _noDamageUntil) _noDamageUntil = until;
         yield return Wait.Seconds(time);
-        isNoDamage = false;
     }
 
     public void OnEvent(EventType eventType, Component? sender)

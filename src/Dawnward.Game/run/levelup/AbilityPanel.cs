@@ -13,6 +13,8 @@ namespace Dawnward.Game.Run;
 /// The level-up choice: up to four cards, a decline button that gives part of the level's
 /// experience back and one reroll by advertisement per opening. The run screen pauses the run
 /// before it opens the panel; closing it resumes the run (unless a covered shop comes back).
+/// A level-up that comes while the panel is open (two in one frame) is queued, not drawn over
+/// the open offer: each one opens the panel once more, so no level is lost.
 /// </summary>
 public sealed class AbilityPanel : Behaviour
 {
@@ -37,6 +39,9 @@ public sealed class AbilityPanel : Behaviour
 
     public bool IsShown => Owner.ActiveSelf;
 
+    /// <summary>Level-ups already counted whose choice has not been shown yet.</summary>
+    public int PendingLevelUps { get; private set; }
+
     protected override void Awake() => _instance = this;
 
     protected override void OnDestroy()
@@ -48,9 +53,11 @@ public sealed class AbilityPanel : Behaviour
 
     public void OpenPanel()
     {
-        // The reroll goes through the advertisement manager; without one there is nothing to watch.
-        adButton?.SetActive(AdmobManager.Instance != null);
-        Owner.SetActive(true);
+        if (IsShown)
+        {
+            PendingLevelUps++;
+            return;
+        }
         isPause = false;
         var shop = coveredPanel ?? IngameManager.Instance?.shopPanel as IPausingPanel;
         if (shop is { IsShown: true })
@@ -58,6 +65,34 @@ public sealed class AbilityPanel : Behaviour
             isPause = true;
             shop.Hide();
         }
+        Show();
+    }
+
+    /// <summary>Shows the next queued choice; nothing when none waits or the panel is open.</summary>
+    public void OpenPending()
+    {
+        if (IsShown || PendingLevelUps == 0) return;
+        PendingLevelUps--;
+        OpenPanel();
+    }
+
+    /// <summary>Hides an open panel without resuming the run and keeps its level-up for later (the hero died with it open).</summary>
+    public void Stow()
+    {
+        if (!IsShown) return;
+        Owner.SetActive(false);
+        PendingLevelUps++;
+        RunPause.Off(RunPauseReason.LevelUp);
+    }
+
+    /// <summary>Keeps a level-up for later without showing anything (it came while the revive offer is up).</summary>
+    public void Defer() => PendingLevelUps++;
+
+    private void Show()
+    {
+        // The reroll goes through the advertisement manager; without one there is nothing to watch.
+        adButton?.SetActive(AdmobManager.Instance != null);
+        Owner.SetActive(true);
         ResetAttribute();
         returnButtonObj?.SetActive(true);
         if (returnText != null && IngameManager.Instance is { } run)
@@ -194,6 +229,13 @@ public sealed class AbilityPanel : Behaviour
     public void Close()
     {
         Owner.SetActive(false);
+        if (PendingLevelUps > 0)
+        {
+            // The next queued choice follows at once; the run stays frozen and a covered shop stays covered.
+            PendingLevelUps--;
+            Show();
+            return;
+        }
         var shop = coveredPanel ?? IngameManager.Instance?.shopPanel as IPausingPanel;
         if (isPause && shop is { ClosedForGood: false })
         {
@@ -202,7 +244,7 @@ public sealed class AbilityPanel : Behaviour
             return;
         }
         isPause = false;
-        RunPause.Off();
+        RunPause.Off(RunPauseReason.LevelUp);
         EventManager.Instance?.Post(EventType.NoDamageTime, null);
     }
 

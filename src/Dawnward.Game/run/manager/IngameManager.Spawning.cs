@@ -18,8 +18,8 @@ public sealed partial class IngameManager
     public readonly Dictionary<SceneObject, Damageable> monsterDic = new(ReferenceEqualityComparer.Instance);
     public readonly List<SceneObject> treasures = new();
 
-    /// <summary>Whether the run scatters treasures while the hero moves (the start sequence leaves it off).</summary>
-    public bool spawnTreasures;
+    /// <summary>Whether the run scatters treasures while the hero moves; a scene may turn it off before the run starts.</summary>
+    public bool spawnTreasures = true;
 
     private static string[] _monsterPools = Array.Empty<string>();
 
@@ -135,11 +135,12 @@ public sealed partial class IngameManager
         mon.runListIndex = -1;
     }
 
-    /// <summary>Sends every spawner monster back to its pool without rewards; a boss moves off screen.</summary>
+    /// <summary>Sends every spawner and formation monster back to its pool without rewards; a boss moves off screen.</summary>
     public void OffAllMonsters()
     {
         for (int i = monsters.Count - 1; i >= 0; i--)
             if (i < monsters.Count) monsters[i].Owner.SetActive(false);
+        stagePattern?.ClearFormations();
         if (TempData.IsBossStage && bossMonster != null)
         {
             var p = GetRandomPosOutside(0f, 0f);

@@ -142,6 +142,8 @@ public sealed partial class IngameManager : Behaviour, IListner
         _instance = this;
         shopPanel ??= RunHooks.Shop;
         DayTime = RunDayTime();
+        // Reasons held by a run left without its own exit (a scene load) must not freeze this one.
+        RunPause.Clear();
     }
 
     protected override void OnDestroy()

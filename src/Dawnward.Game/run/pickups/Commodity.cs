@@ -41,12 +41,15 @@ public sealed class Commodity : Obtainable
     public override void Give()
     {
         var rewards = RunHooks.Rewards;
+        int amount = type switch { Type.Gold => GET_GOLD, Type.Dia => GET_DIA, Type.Piece => GET_PIECES, _ => 0 };
         switch (type)
         {
-            case Type.Gold: rewards?.SetGold(GET_GOLD); break;
-            case Type.Dia: rewards?.SetDia(GET_DIA); break;
-            case Type.Piece: rewards?.SetPiece(GET_PIECES); break;
+            case Type.Gold: rewards?.SetGold(amount); break;
+            case Type.Dia: rewards?.SetDia(amount); break;
+            case Type.Piece: rewards?.SetPiece(amount); break;
         }
+        // The display only shows the coin; the run screen pays it at the end of the run.
+        IngameCanvas.Instance?.AddCoin(type, amount);
         Owner.SetActive(false);
     }
 

@@ -22,10 +22,32 @@ public sealed partial class IngameCanvas
     public int CardGold { get; private set; }
 
     /// <summary>All the gold this run has paid into the profile so far.</summary>
-    public int RunGold => PaidGold + CardGold;
+    public int RunGold => PaidGold + CardGold + PaidCoinGold;
 
     /// <summary>Counts a gold card's payment (the choice pays the profile itself).</summary>
     public void AddCardGold(int amount) => CardGold += amount;
+
+    /// <summary>Gold, dia and pieces of the treasure coins picked up in this run.</summary>
+    public int CoinGold { get; private set; }
+    public int CoinDia { get; private set; }
+    public int CoinPiece { get; private set; }
+
+    /// <summary>The coins' gold once the end of the run has paid it.</summary>
+    public int PaidCoinGold { get; private set; }
+
+    /// <summary>
+    /// A treasure coin was picked up. The reward display only shows it; the coins are paid into
+    /// the profile with the stage gold at the end, so the end screen's sum is what arrives.
+    /// </summary>
+    public void AddCoin(Commodity.Type type, int amount)
+    {
+        switch (type)
+        {
+            case Commodity.Type.Gold: CoinGold += amount; break;
+            case Commodity.Type.Dia: CoinDia += amount; break;
+            case Commodity.Type.Piece: CoinPiece += amount; break;
+        }
+    }
 
     /// <summary>The loaded profile, or none in a run started without one.</summary>
     private static UserData? Profile => UserData.Instance is { load: true } user ? user : null;
@@ -58,13 +80,14 @@ public sealed partial class IngameCanvas
             PaidGold = gold;
             if (user != null) user.Gold += gold;
         }
+        PayCoins(user);
         user?.UpdateQuestCount(k, TempData.gearEatCount, run.Level, TempData.itemBuyCount, run.dayCount);
 
         gameOverPanel?.InitPanel(GameOverPanel.End);
         user?.SaveData();
 
         run.endGame = true;
-        RunPause.On(PauseType.LevelUp);
+        RunPause.On(RunPauseReason.End);
         AudioManager.PlayBackground("sfx_gameover", false, 0.3f);
         run.RemoveSaveData();
 
@@ -76,6 +99,16 @@ public sealed partial class IngameCanvas
             user.AddEventCount(1, (int)(t / dayTime));
             user.AddEventCount(3, TempData.gearEatCount);
         }
+    }
+
+    private void PayCoins(UserData? user)
+    {
+        if (user == null) return;
+        if (CoinGold > 0) user.Gold += CoinGold;
+        if (CoinDia > 0) user.Dia += CoinDia;
+        // The piece setter writes the whole profile; the end of the run writes it anyway.
+        if (CoinPiece > 0) user.Piece += CoinPiece;
+        PaidCoinGold = CoinGold;
     }
 
     private static void Log(IngameManager run, int s, int k, float t, int gold, bool boss, UserData? user)
@@ -153,6 +186,7 @@ public sealed partial class IngameCanvas
         IngameManager.Instance?.RemoveSaveData();
         ResourceManager.Instance?.ClearIngameResource();
         EventManager.Instance?.ClearAllListner();
+        RunPause.Clear();
         Context.Time.TimeScale = 1f;
         if (Context.Scenes.Has(IngameManager.MenuScene)) Context.Scenes.LoadAsync(IngameManager.MenuScene);
     }

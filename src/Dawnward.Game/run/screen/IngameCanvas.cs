@@ -86,7 +86,10 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
 
     protected override void Update()
     {
-        if (!Context.Input.BackPressed || Context.Ui.BackConsumed) return;
+        var input = Context.Input;
+        if (input.FocusLost) OnApplicationPause();
+        else if (input.FocusGained) OnApplicationResume();
+        if (!input.BackPressed || Context.Ui.BackConsumed) return;
         if (_dialogWasOpen || DialogOpen) return;
         if (IsPauseShown)
         {
@@ -108,8 +111,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
             case EventType.LevelUp:
                 // Experience counted after the end (a last pickup) opens nothing over the end screen.
                 if (run is { endGame: true }) break;
-                RunPause.On(PauseType.LevelUp);
-                abilityPanel?.OpenPanel();
+                OpenLevelUp();
                 break;
             case EventType.PlayerHit:
                 hitEffect?.Fire();
@@ -118,13 +120,17 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
                 SetDayText();
                 break;
             case EventType.PlayerDie:
+                // A choice open at the death waits under the offer and comes back if the hero does;
+                // it is put away only once the offer (or the end) holds the run, so the run never moves between.
                 if (TempData.reviveCount > 0)
                 {
                     EventManager.Instance?.Post(EventType.GameOver, null);
+                    abilityPanel?.Stow();
                     break;
                 }
                 run?.RemoveSaveData();
-                RunPause.On(PauseType.Pause);
+                RunPause.On(RunPauseReason.Revive);
+                abilityPanel?.Stow();
                 revivePanel?.OpenPanel();
                 break;
             case EventType.GameOver:
@@ -185,12 +191,26 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         gameOverPanel?.InitPanel(GameOverPanel.Pause);
         if (_unpause != null) StopRoutine(_unpause);
         _unpause = null;
-        RunPause.On(PauseType.Pause);
+        RunPause.On(RunPauseReason.PauseScreen);
     }
 
     /// <summary>
-    /// The application came back to the foreground (the desktop host calls this when the window
-    /// regains focus): pause, unless the run is over, the hero is dead or another screen holds it.
+    /// The window lost the focus (the player went to another window): the run must not fight on
+    /// unseen, so the pause screen opens, unless the run is over or another screen already holds it.
+    /// </summary>
+    public void OnApplicationPause()
+    {
+        var run = IngameManager.Instance;
+        if (run == null || run.endGame || revivePanel is { IsShown: true }) return;
+        if (Player.Instance?.character is { CurHp: <= 0f }) return;
+        if (abilityPanel is { IsShown: true } || run.shopPanel is IPausingPanel { IsShown: true }) return;
+        if (IsPauseShown) return;
+        PauseGame();
+    }
+
+    /// <summary>
+    /// The application came back to the foreground (the window regained the focus; <see cref="Update"/>
+    /// calls this): pause, unless the run is over, the hero is dead or another screen holds it.
     /// </summary>
     public void OnApplicationResume()
     {
@@ -220,7 +240,31 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     {
         yield return ResumeDelay;
         _unpause = null;
-        RunPause.Off();
+        RunPause.Off(RunPauseReason.PauseScreen);
+    }
+
+    /// <summary>
+    /// A level-up: the choice opens over a frozen run, unless the revive offer is up, in which
+    /// case it waits for the hero to come back (<see cref="ReopenLevelUps"/>).
+    /// </summary>
+    private void OpenLevelUp()
+    {
+        if (abilityPanel == null) return;
+        if (revivePanel is { IsShown: true } || RunPause.Holds(RunPauseReason.Revive))
+        {
+            abilityPanel.Defer();
+            return;
+        }
+        RunPause.On(RunPauseReason.LevelUp);
+        abilityPanel.OpenPanel();
+    }
+
+    /// <summary>The hero revived: level-ups that came with the death open their choice now.</summary>
+    public void ReopenLevelUps()
+    {
+        if (abilityPanel is not { PendingLevelUps: > 0 } || abilityPanel.IsShown) return;
+        RunPause.On(RunPauseReason.LevelUp);
+        abilityPanel.OpenPending();
     }
 
     public bool IsResumePending => _unpause is { IsDone: false };

@@ -94,7 +94,9 @@ public sealed class RevivePanel : Behaviour
     public void Revive()
     {
         Owner.SetActive(false);
-        RunPause.Off();
+        // Level-ups that came with the death take the pause over first, so the run does not move between.
+        IngameCanvas.Instance?.ReopenLevelUps();
+        RunPause.Off(RunPauseReason.Revive);
         var hero = Player.Instance?.character;
         if (hero != null)
         {
@@ -114,6 +116,8 @@ public sealed class RevivePanel : Behaviour
         StopCountdown();
         Owner.SetActive(false);
         EventManager.Instance?.Post(EventType.GameOver, null);
+        // The end holds the run from here on.
+        RunPause.Off(RunPauseReason.Revive);
     }
 
     protected override void OnDisable() => StopCountdown();
