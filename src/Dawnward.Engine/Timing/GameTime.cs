@@ -10,7 +10,17 @@ public sealed class GameTime
     /// <summary>Largest real frame delta that a frame accepts; longer frames are cut to this.</summary>
     public const float MaxDelta = 0.1f;
 
+    private readonly Func<double>? _monotonic;
+    private readonly double _monotonicStart;
     private float _timeScale = 1f;
+
+    /// <param name="monotonicClock">Seconds on a clock that only runs forward (a window's stopwatch);
+    /// without one, <see cref="MonotonicSeconds"/> adds up the uncapped frame deltas.</param>
+    public GameTime(Func<double>? monotonicClock = null)
+    {
+        _monotonic = monotonicClock;
+        _monotonicStart = monotonicClock?.Invoke() ?? 0;
+    }
 
     /// <summary>Scaled seconds of this frame.</summary>
     public float Delta { get; private set; }
@@ -23,6 +33,13 @@ public sealed class GameTime
 
     /// <summary>Real seconds since the host started.</summary>
     public double RealTimeAsDouble { get; private set; }
+
+    /// <summary>
+    /// Real seconds since the host started, neither capped nor scaled: long frames count in full.
+    /// Read once at the start of each frame, so it holds still within a frame. For clocks that
+    /// must not drift (the server clock), not for movement.
+    /// </summary>
+    public double MonotonicSeconds { get; private set; }
 
     public float Time => (float)TimeAsDouble;
     public float RealTime => (float)RealTimeAsDouble;
@@ -39,6 +56,8 @@ public sealed class GameTime
     internal void BeginFrame(float realDelta)
     {
         if (float.IsNaN(realDelta) || realDelta < 0f) realDelta = 0f;
+        double monotonic = _monotonic != null ? _monotonic() - _monotonicStart : MonotonicSeconds + realDelta;
+        if (monotonic > MonotonicSeconds) MonotonicSeconds = monotonic;
         if (realDelta > MaxDelta) realDelta = MaxDelta;
         UnscaledDelta = realDelta;
         Delta = realDelta * _timeScale;

@@ -92,6 +92,42 @@ public sealed class TimeManagerTests
     }
 
     [Fact]
+    public void Long_frames_count_in_full_on_the_server_clock()
+    {
+        var (host, tm, _) = Synced(new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc));
+        var synced = tm.server_time;
+
+        host.Step(3, dt: 5f); // stalls the frame delta is cut for
+        host.Step(60);
+
+        Assert.Equal(synced.AddSeconds(16), tm.server_time);
+    }
+
+    [Theory]
+    [InlineData(5f, 1)]     // a glance at another window: no new fetch
+    [InlineData(3600f, 2)]  // an hour away: the device may have slept, so the clock is asked again
+    public void Regaining_the_focus_after_a_long_absence_fetches_the_clock_again(float awaySeconds, int fetches)
+    {
+        var start = new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc);
+        var (host, tm, clock) = Synced(start);
+        var later = start.AddHours(5);
+        clock.Answer = WebClockAnswer.Ok(later);
+
+        host.Input.BeginFrame();
+        host.Input.SetWindowFocused(false);
+        host.Host.Step();
+        host.Step(1, dt: awaySeconds);
+        host.Input.BeginFrame();
+        host.Input.SetWindowFocused(true);
+        host.Host.Step();
+        OnlineFixture.Pump(host, () => clock.Fetches > 1, maxFrames: 20);
+        Assert.True(OnlineFixture.Pump(host, () => tm.PendingFetches == 0));
+
+        Assert.Equal(fetches, clock.Fetches);
+        if (fetches == 2) Assert.Equal(later.AddHours(9), tm.server_time);
+    }
+
+    [Fact]
     public void A_fetch_callback_runs_only_after_a_fresh_date()
     {
         var (host, tm, clock) = Synced(new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc));
