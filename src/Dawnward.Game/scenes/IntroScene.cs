@@ -26,6 +26,9 @@ public sealed class IntroScene : Behaviour
     public const string MenuSceneName = "MenuScene";
     public const string IntroMusic = "Intro";
 
+    /// <summary>Real seconds the leaderboard may take for each answer before the start gives up on it.</summary>
+    public const double LeaderboardTimeout = 30;
+
     private Action<string, string>? _outerReadFailed;
     private string? _failure;
     private bool _success;
@@ -237,12 +240,25 @@ public sealed class IntroScene : Behaviour
             yield return null;
         }
 
-        // 8. Leaderboard sign-in and display name (a failed sign-in sends the game to "Error").
+        // 8. Leaderboard sign-in and display name (a failed sign-in sends the game to "Error";
+        // an unread account, a refused name or no answer at all is told here, with a retry).
         var board = PlayfabManager.Ensure();
         board.LoginPlayfab();
-        while (!board.IsLogin) yield return null;
+        double deadline = Time.MonotonicSeconds + LeaderboardTimeout;
+        while (!board.IsLogin)
+        {
+            if (board.LoginError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.BoardFailed, board.LoginError)); yield break; }
+            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            yield return null;
+        }
         board.ChangeDisplayName(user.data.nickname);
-        while (!board.IsNickSet) yield return null;
+        deadline = Time.MonotonicSeconds + LeaderboardTimeout;
+        while (!board.IsNickSet)
+        {
+            if (board.NickError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.NameRefused, board.NickError)); yield break; }
+            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            yield return null;
+        }
 
         // 9. Login time.
         clock.UpdateServerTime();
