@@ -54,6 +54,7 @@ public sealed class WindowHost : IDisposable
             WindowHeight = RL.GetScreenHeight(),
             LogToConsole = options.LogToConsole,
             MonotonicClock = options.MonotonicClock ?? StopwatchSeconds,
+            WallClock = options.WallClock ?? CalendarSeconds,
         });
         Loop = new FrameLoop(Context);
         var ctx = Context;
@@ -73,6 +74,9 @@ public sealed class WindowHost : IDisposable
 
     // Frame deltas are capped and would lose every long frame; the stopwatch loses none.
     private static double StopwatchSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    // The stopwatch stops while some systems sleep; the calendar clock tells that a sleep happened.
+    private static double CalendarSeconds() => DateTime.UtcNow.Ticks / (double)TimeSpan.TicksPerSecond;
 
     /// <summary>The window's font (also <see cref="EngineContext.Fonts"/> unless the options gave one).</summary>
     public RaylibFont Font => _font;

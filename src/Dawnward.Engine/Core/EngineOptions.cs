@@ -18,4 +18,7 @@ public sealed class EngineOptions
 
     /// <summary>Seconds on a clock that only runs forward; see <see cref="Timing.GameTime.MonotonicSeconds"/>.</summary>
     public Func<double>? MonotonicClock { get; init; }
+
+    /// <summary>Seconds on the device's calendar clock; see <see cref="Timing.GameTime.DeviceSlept"/>.</summary>
+    public Func<double>? WallClock { get; init; }
 }

@@ -12,8 +12,8 @@ namespace Dawnward.Game.Online;
 /// </summary>
 /// <remarks>Lives for the whole process; a later copy destroys itself. Fetches the clock when
 /// first updated, at every <see cref="OnApplicationResume"/>, and when the window regains the
-/// focus after at least <see cref="RefetchAfterAbsence"/> away (the device may have slept, which
-/// a monotonic clock does not count). The clock is valid only after the first successful fetch
+/// focus after at least <see cref="RefetchAfterAbsence"/> away or after the device slept (which
+/// a monotonic clock may not count). The clock is valid only after the first successful fetch
 /// (<see cref="IsSynced"/>).</remarks>
 public sealed class TimeManager : PersistentManager<TimeManager>
 {
@@ -70,6 +70,11 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     protected override void Update()
     {
         if (!IsPrimary) return;
+        if (Context.Time.DeviceSlept)
+        {
+            OnApplicationResume();
+            return;
+        }
         var input = Context.Input;
         double now = Context.Time.MonotonicSeconds;
         if (input.FocusLost) _focusLostAt = now;

@@ -1,3 +1,4 @@
+using Dawnward.Engine.Core;
 using System.Net;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
@@ -125,6 +126,24 @@ public sealed class TimeManagerTests
 
         Assert.Equal(fetches, clock.Fetches);
         if (fetches == 2) Assert.Equal(later.AddHours(9), tm.server_time);
+    }
+
+    [Fact]
+    public void A_sleep_the_monotonic_clock_did_not_count_fetches_the_clock_again()
+    {
+        double mono = 0, wall = 1_800_000_000;
+        var host = TestHost.Start(options: new EngineOptions { MonotonicClock = () => mono, WallClock = () => wall });
+        var start = new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc);
+        var clock = new FixedClock { Answer = WebClockAnswer.Ok(start) };
+        var tm = TimeManager.Ensure(clock);
+        Assert.True(OnlineFixture.Pump(host, () => tm.IsSynced));
+
+        clock.Answer = WebClockAnswer.Ok(start.AddHours(8));
+        wall += 8 * 3600; // a night with the lid shut
+        mono += 0.02;
+        host.Step();
+        Assert.True(OnlineFixture.Pump(host, () => tm.server_time == start.AddHours(17)), tm.server_time.ToString("O"));
+        Assert.Equal(2, clock.Fetches);
     }
 
     [Fact]
