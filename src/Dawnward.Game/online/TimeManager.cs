@@ -70,19 +70,16 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     protected override void Update()
     {
         if (!IsPrimary) return;
-        if (Context.Time.DeviceSlept)
-        {
-            OnApplicationResume();
-            return;
-        }
         var input = Context.Input;
         double now = Context.Time.MonotonicSeconds;
+        bool refetch = Context.Time.DeviceSlept;
         if (input.FocusLost) _focusLostAt = now;
         else if (input.FocusGained)
         {
-            if (_focusLostAt is double since && now - since >= RefetchAfterAbsence.TotalSeconds) OnApplicationResume();
+            refetch |= _focusLostAt is double since && now - since >= RefetchAfterAbsence.TotalSeconds;
             _focusLostAt = null;
         }
+        if (refetch) OnApplicationResume();
     }
 
     /// <summary>The manager, made on an object of its own when none exists yet.</summary>
