@@ -96,8 +96,10 @@ public sealed class ReviveAdTests
         run.Context.Input.SetKey(Key.Escape, true);
         run.Host.Step(1, RunFixture.Dt);
         run.Context.Input.SetKey(Key.Escape, false);
+        run.Step(3);
 
         Assert.False(revive.IsShown);
         Assert.Equal(1, run.Events.Count(EventType.GameOver));
+        Assert.True(IngameCanvas.Instance!.gameOverPanel!.IsShown); // the same key press does not close the end screen too
     }
 }
