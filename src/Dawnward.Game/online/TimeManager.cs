@@ -55,6 +55,9 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     /// <summary>Fetches still waiting for their answer.</summary>
     public int PendingFetches { get; private set; }
 
+    /// <summary>Why the last fetch left the clock as it was (no service, no date in the answer); none after a good one.</summary>
+    public string? LastFetchError { get; private set; }
+
     protected override void OnPrimaryAwake()
     {
         Clock ??= OnlineServices.Current?.Clock;
@@ -117,6 +120,7 @@ public sealed class TimeManager : PersistentManager<TimeManager>
         if (Clock == null)
         {
             Context.Log.Warning("No clock service is configured; the server time is not set");
+            LastFetchError = "no clock service is configured";
             yield break;
         }
         // The request runs on a task; this routine only looks at it once a frame.
@@ -137,11 +141,13 @@ public sealed class TimeManager : PersistentManager<TimeManager>
             case WebClockStatus.NoDate:
                 // The clock and the callback stay as they are; a caller waiting for it keeps waiting.
                 Context.Log.Warning("Server time: the answer carried no date: " + answer.Error);
+                LastFetchError = "the answer carried no date";
                 yield break;
         }
         _fetchedTime = DateTime.SpecifyKind(DateTime.SpecifyKind(answer.UtcTime, DateTimeKind.Utc).Add(ZoneOffset), DateTimeKind.Unspecified);
         _fetchedAt = Context.Time.MonotonicSeconds;
         IsSynced = true;
+        LastFetchError = null;
         callback?.Invoke();
     }
 }

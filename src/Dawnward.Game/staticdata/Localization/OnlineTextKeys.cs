@@ -10,6 +10,8 @@ public static class OnlineTextKeys
     public const string BoardFailed = "startup_boardFailed";
     public const string NameRefused = "startup_nameRefused";
     public const string BoardNoAnswer = "startup_boardNoAnswer";
+    public const string ClockFailed = "startup_clockFailed";
+    public const string ClockNoAnswer = "startup_clockNoAnswer";
 
     public const string AdLabel = "ad_label";
     public const string AdKindFreeItem = "ad_kind_freeItem";
@@ -32,5 +34,6 @@ public static class OnlineTextKeys
         BoardFailed, NameRefused, BoardNoAnswer,
         AdLabel, AdKindFreeItem, AdKindReroll, AdKindRevive, AdKindResultReward, AdKindReward,
         AdHeadline, AdTagline, AdNote, AdCountdown, AdEarned, AdCollect, AdSkip, AdClose, AdSkipped,
+        ClockFailed, ClockNoAnswer,
     ];
 }
