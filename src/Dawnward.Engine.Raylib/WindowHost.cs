@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Dawnward.Engine.Audio;
 using Dawnward.Engine.Core;
@@ -52,6 +53,8 @@ public sealed class WindowHost : IDisposable
             WindowWidth = RL.GetScreenWidth(),
             WindowHeight = RL.GetScreenHeight(),
             LogToConsole = options.LogToConsole,
+            MonotonicClock = options.MonotonicClock ?? StopwatchSeconds,
+            WallClock = options.WallClock ?? CalendarSeconds,
         });
         Loop = new FrameLoop(Context);
         var ctx = Context;
@@ -68,6 +71,12 @@ public sealed class WindowHost : IDisposable
 
     public EngineContext Context { get; }
     public FrameLoop Loop { get; }
+
+    // Frame deltas are capped and would lose every long frame; the stopwatch loses none.
+    private static double StopwatchSeconds() => Stopwatch.GetTimestamp() / (double)Stopwatch.Frequency;
+
+    // The stopwatch stops while some systems sleep; the calendar clock tells that a sleep happened.
+    private static double CalendarSeconds() => DateTime.UtcNow.Ticks / (double)TimeSpan.TicksPerSecond;
 
     /// <summary>The window's font (also <see cref="EngineContext.Fonts"/> unless the options gave one).</summary>
     public RaylibFont Font => _font;

@@ -25,7 +25,7 @@ public sealed class EngineContext
     public EngineContext(EngineOptions? options = null)
     {
         options ??= new EngineOptions();
-        Time = new GameTime();
+        Time = new GameTime(options.MonotonicClock, options.WallClock);
         Random = new GameRandom(options.Seed);
         Log = new Log { Console = options.LogToConsole ? System.Console.Error : null };
         Prefs = options.Preferences ?? new MemoryPreferenceStore();

@@ -15,4 +15,10 @@ public sealed class EngineOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool LogToConsole { get; init; }
+
+    /// <summary>Seconds on a clock that only runs forward; see <see cref="Timing.GameTime.MonotonicSeconds"/>.</summary>
+    public Func<double>? MonotonicClock { get; init; }
+
+    /// <summary>Seconds on the device's calendar clock; see <see cref="Timing.GameTime.DeviceSlept"/>.</summary>
+    public Func<double>? WallClock { get; init; }
 }

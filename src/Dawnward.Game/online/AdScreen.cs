@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Online;
 
@@ -88,8 +88,8 @@ public sealed class AdScreen : Behaviour
         if (Finished)
         {
             if (_collect.Owner.ActiveSelf) return;
-            _countdown.Content = "Reward earned!";
-            _skipLabel.Content = "Close";
+            _countdown.Content = Tr(OnlineTextKeys.AdEarned);
+            _skipLabel.Content = Tr(OnlineTextKeys.AdClose);
             _collect.Owner.SetActive(true);
             _collect.Select();
             return;
@@ -98,23 +98,23 @@ public sealed class AdScreen : Behaviour
         int left = (int)MathF.Ceiling(Seconds - Elapsed);
         if (left == _shownSeconds) return;
         _shownSeconds = left;
-        _countdown.Content = "Reward in " + left.ToString(CultureInfo.InvariantCulture) + " s";
+        _countdown.Content = LocalizeText.GetLocalizeText(OnlineTextKeys.AdCountdown, left);
     }
 
     private void Build(RectTransform root, RewardAdType type)
     {
         PlainUi.Cover(root, "Backdrop", new Color(0.03f, 0.02f, 0.06f, 0.94f));
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f), Vector2.Zero, new Vector2(920f, 560f));
-        PlainUi.Label(panel, "Kind", "ADVERTISEMENT · " + Describe(type), 20f, ArtStyle.TextGold,
+        PlainUi.Label(panel, "Kind", LocalizeText.GetLocalizeText(OnlineTextKeys.AdLabel, Tr(KindKey(type))), 20f, ArtStyle.TextGold,
             new Vector2(0f, 1f), new Vector2(250f, -34f), new Vector2(440f, 30f), Alignment.MiddleLeft);
 
         var stage = PlainUi.Element(panel, "Stage", new Vector2(0.5f), new Vector2(0f, 36f), new Vector2(820f, 330f));
         stage.Owner.AddComponent(new Image { Sprite = Cached("ad_stage", PaintStage) });
         var emblem = PlainUi.Element(stage, "Emblem", new Vector2(0.5f), new Vector2(-250f, 0f), new Vector2(230f, 230f));
         emblem.Owner.AddComponent(new Image { Sprite = EmblemSprite(), PreserveAspect = true, RaycastTarget = false });
-        PlainUi.Label(stage, "Headline", "Dawnward", 56f, ArtStyle.TextGold, new Vector2(0.5f), new Vector2(110f, 60f), new Vector2(480f, 70f));
-        PlainUi.Label(stage, "Tagline", "Hold the line until the sun comes up.", 24f, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(110f, -4f), new Vector2(480f, 36f));
-        PlainUi.Label(stage, "Note", "Thank you for watching: this keeps the game free.", 20f, ArtStyle.GradeGrey, new Vector2(0.5f), new Vector2(110f, -52f), new Vector2(480f, 30f));
+        PlainUi.Label(stage, "Headline", Tr(OnlineTextKeys.AdHeadline), 56f, ArtStyle.TextGold, new Vector2(0.5f), new Vector2(110f, 60f), new Vector2(480f, 70f));
+        PlainUi.Label(stage, "Tagline", Tr(OnlineTextKeys.AdTagline), 24f, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(110f, -4f), new Vector2(480f, 36f));
+        PlainUi.Label(stage, "Note", Tr(OnlineTextKeys.AdNote), 20f, ArtStyle.GradeGrey, new Vector2(0.5f), new Vector2(110f, -52f), new Vector2(480f, 30f));
 
         var track = PlainUi.Element(panel, "Track", new Vector2(0.5f, 0f), new Vector2(-130f, 92f), new Vector2(540f, 14f));
         track.Owner.AddComponent(new Image { Color = new Color(0.25f, 0.22f, 0.32f), RaycastTarget = false });
@@ -123,20 +123,23 @@ public sealed class AdScreen : Behaviour
         _bar = fill.Owner.AddComponent(new Image { Color = ArtStyle.ButtonYellow, Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, FillAmount = 0f, RaycastTarget = false });
         _countdown = PlainUi.Label(panel, "Countdown", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f, 0f), new Vector2(-130f, 52f), new Vector2(540f, 34f));
 
-        _collect = PlainUi.Button(panel, "Collect", "Collect reward", new Vector2(0.5f, 0f), new Vector2(300f, 72f), new Vector2(230f, 62f), ArtStyle.ButtonGreen, Collect);
+        _collect = PlainUi.Button(panel, "Collect", Tr(OnlineTextKeys.AdCollect), new Vector2(0.5f, 0f), new Vector2(300f, 72f), new Vector2(230f, 62f), ArtStyle.ButtonGreen, Collect);
         _collect.Owner.SetActive(false);
-        var skip = PlainUi.Button(panel, "Skip", "Skip", new Vector2(1f, 1f), new Vector2(-78f, -38f), new Vector2(120f, 48f), ArtStyle.ButtonGrey, Close);
+        var skip = PlainUi.Button(panel, "Skip", Tr(OnlineTextKeys.AdSkip), new Vector2(1f, 1f), new Vector2(-78f, -38f), new Vector2(120f, 48f), ArtStyle.ButtonGrey, Close);
         _skipLabel = skip.Owner.Transform.Find("Label")!.Owner.GetComponent<Text>()!;
         Refresh();
     }
 
-    private static string Describe(RewardAdType type) => type switch
+    private static string Tr(string key) => LocalizeText.GetLocalizeText(key);
+
+    /// <summary>The text key of what the ad is watched for.</summary>
+    private static string KindKey(RewardAdType type) => type switch
     {
-        RewardAdType.FreeItem => "FREE ITEM",
-        RewardAdType.Reroll => "REROLL",
-        RewardAdType.Revive => "REVIVE",
-        RewardAdType.ResultReward => "DOUBLE REWARD",
-        _ => "REWARD",
+        RewardAdType.FreeItem => OnlineTextKeys.AdKindFreeItem,
+        RewardAdType.Reroll => OnlineTextKeys.AdKindReroll,
+        RewardAdType.Revive => OnlineTextKeys.AdKindRevive,
+        RewardAdType.ResultReward => OnlineTextKeys.AdKindResultReward,
+        _ => OnlineTextKeys.AdKindReward,
     };
 
     private static Sprite EmblemSprite() => Cached("ad_emblem", () => LogoArt.BuildEmblem(230));

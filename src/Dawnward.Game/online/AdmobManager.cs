@@ -30,6 +30,9 @@ public sealed class AdmobManager : PersistentManager<AdmobManager>
     public Action? rewardCallback { get; private set; }
     public Action? failCallback { get; private set; }
 
+    /// <summary>Runs when the player closes the ad before its reward; most callers leave it out and their screen stays as it was.</summary>
+    public Action? closedCallback { get; private set; }
+
     public bool IsLoaded => isTestMode || (rewardAd?.IsLoaded ?? false);
 
     protected override void OnPrimaryAwake()
@@ -88,19 +91,25 @@ public sealed class AdmobManager : PersistentManager<AdmobManager>
             OnlineUi.Toast(LoadFailedToast);
             failCallback?.Invoke();
         });
+        ad.ClosedEarly += () => _main.Post(() => closedCallback?.Invoke());
     }
 
     /// <summary>
     /// Shows an ad; <paramref name="callback"/> runs when the reward is earned,
-    /// <paramref name="failCallback"/> when the ad fails to show. With no ad loaded only the toast
-    /// is shown. The next ad starts loading at once.
+    /// <paramref name="failCallback"/> when the ad fails to show, <paramref name="closedCallback"/>
+    /// when the player closes it early. With no ad loaded only the toast is shown. The next ad
+    /// starts loading at once.
     /// </summary>
-    public void ShowRewardAd(RewardAdType type, Action? callback, Action? failCallback)
+    /// <returns>Whether an ad was shown, so one of the callbacks is to come.</returns>
+    public bool ShowRewardAd(RewardAdType type, Action? callback, Action? failCallback, Action? closedCallback = null)
     {
         rewardCallback = callback;
         this.failCallback = failCallback;
-        if (IsLoaded && rewardAd != null) rewardAd.Show(type);
+        this.closedCallback = closedCallback;
+        bool shown = IsLoaded && rewardAd != null;
+        if (shown) rewardAd!.Show(type);
         else OnlineUi.Toast(LoadFailedToast);
         LoadRewardAd();
+        return shown;
     }
 }

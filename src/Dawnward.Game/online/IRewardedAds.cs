@@ -10,7 +10,7 @@ public interface IRewardedAds
     IRewardedAd CreateAd(string unitId);
 }
 
-/// <summary>One rewarded ad: loaded, shown once, reporting the earned reward or a failure to show.</summary>
+/// <summary>One rewarded ad: loaded, shown once, reporting the earned reward, a failure to show, or its closing before the reward.</summary>
 public interface IRewardedAd
 {
     void Load(AdRequest request);
@@ -22,6 +22,9 @@ public interface IRewardedAd
     event Action? UserEarnedReward;
 
     event Action<string>? FailedToShow;
+
+    /// <summary>The player closed the ad before it earned the reward.</summary>
+    event Action? ClosedEarly;
 }
 
 public sealed record AdRequest(IReadOnlyList<string> TestDeviceIds);

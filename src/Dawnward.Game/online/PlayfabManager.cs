@@ -34,6 +34,12 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
 
     public bool IsLogin { get; private set; }
     public bool IsNickSet { get; private set; }
+
+    /// <summary>Why the last sign-in did not end signed in (the account could not be read, no service), or none.</summary>
+    public string? LoginError { get; private set; }
+
+    /// <summary>Why the last display-name update was refused, or none.</summary>
+    public string? NickError { get; private set; }
     public LeaderboardAccount? User { get; private set; }
 
     protected override void OnPrimaryAwake()
@@ -65,8 +71,13 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
     /// <summary>Signs in with the cloud user id (the account is made when needed), then reads the account.</summary>
     public void LoginPlayfab()
     {
+        LoginError = null;
         var service = RequireService();
-        if (service == null) return;
+        if (service == null)
+        {
+            LoginError = "no leaderboard service is configured";
+            return;
+        }
         var customId = FirebaseManager.Instance?.UID ?? "";
         service.LoginWithCustomId(customId, createAccount: true, login => _main.Post(() =>
         {
@@ -79,7 +90,13 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
             }
             service.GetAccountInfo(info => _main.Post(() =>
             {
-                if (!info.Success) return; // the player stays signed out; the start-up keeps waiting
+                if (!info.Success)
+                {
+                    // Signed out; whoever waits for the sign-in tells the player.
+                    Context.Log.Warning("Leaderboard account not read: " + info.Error);
+                    LoginError = info.Error;
+                    return;
+                }
                 User = info.Value;
                 IsLogin = true;
             }));
@@ -89,18 +106,28 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
     /// <summary>Sends the display name (padded to 3 characters); skipped while the profile has no nickname.</summary>
     public void ChangeDisplayName(string name)
     {
+        NickError = null;
         if (string.IsNullOrEmpty(ProfileNickname?.Invoke()))
         {
             IsNickSet = true;
             return;
         }
         var service = RequireService();
-        if (service == null) return;
+        if (service == null)
+        {
+            NickError = "no leaderboard service is configured";
+            return;
+        }
+        IsNickSet = false; // a start-up waiting for this answer must not take an earlier one
         var padded = (name ?? "").PadRight(3);
         service.UpdateDisplayName(padded, answer => _main.Post(() =>
         {
             if (answer.Success) IsNickSet = true;
-            else Context.Log.Warning((ProfileNickname?.Invoke() ?? "") + " 설정 실패 " + answer.Error);
+            else
+            {
+                Context.Log.Warning((ProfileNickname?.Invoke() ?? "") + " 설정 실패 " + answer.Error);
+                NickError = answer.Error;
+            }
         }));
     }
 

@@ -1,29 +1,36 @@
 using System.Collections;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.Routines;
 using Dawnward.Game.Core;
 
 namespace Dawnward.Game.Online;
 
 /// <summary>
 /// The trusted date and time of the game: taken from a web answer's Date header (or the
-/// embedded server's clock), shifted to UTC + 9 hours, then advanced on real seconds, so a
-/// time scale of 0 never stops it. Also pauses and resumes the run through the time scale.
+/// embedded server's clock), shifted to UTC + 9 hours, then advanced in whole seconds of the
+/// engine's monotonic clock since that fetch, so a time scale of 0 never stops it and long
+/// frames never lose time. Also pauses and resumes the run through the time scale.
 /// </summary>
-/// <remarks>Lives for the whole process; a later copy destroys itself. Starts ticking when
-/// first updated and fetches the clock at start and at every <see cref="OnApplicationResume"/>.
-/// The clock is valid only after the first successful fetch (<see cref="IsSynced"/>).</remarks>
+/// <remarks>Lives for the whole process; a later copy destroys itself. Fetches the clock when
+/// first updated, at every <see cref="OnApplicationResume"/>, and when the window regains the
+/// focus after at least <see cref="RefetchAfterAbsence"/> away or after the device slept (which
+/// a monotonic clock may not count). The clock is valid only after the first successful fetch
+/// (<see cref="IsSynced"/>).</remarks>
 public sealed class TimeManager : PersistentManager<TimeManager>
 {
     /// <summary>The game's time zone: UTC + 9 hours.</summary>
     public static readonly TimeSpan ZoneOffset = TimeSpan.FromHours(9);
 
+    /// <summary>How long the window must have been left before its return fetches the clock again.</summary>
+    public static readonly TimeSpan RefetchAfterAbsence = TimeSpan.FromSeconds(60);
+
     public const string ErrorScene = "Error";
 
-    // One real second; the tick waits on a deadline so that late frames do not add up to drift.
-    private readonly WaitRealSeconds _tickTime = Wait.RealSeconds(1f);
-    private WaitUntil? _tickWait;
-    private double _nextTick;
+    // A sum of frame deltas a hair short of a whole second must still count it.
+    private const double TickSlack = 1e-6;
+
+    private DateTime _fetchedTime;
+    private double _fetchedAt;
+    private double? _focusLostAt;
 
     static TimeManager() => Singletons.Register(() =>
     {
@@ -36,15 +43,11 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     /// <summary>Where the date comes from; taken from <see cref="OnlineServices.Current"/> when not set.</summary>
     public IWebClock? Clock { get; set; }
 
-    /// <summary>The server clock (UTC + 9).</summary>
-    public DateTime server_time { get; private set; }
+    /// <summary>The server clock (UTC + 9): the last fetched time plus the whole monotonic seconds since.</summary>
+    public DateTime server_time => _fetchedTime.AddSeconds(Math.Floor(Context.Time.MonotonicSeconds - _fetchedAt + TickSlack));
 
     /// <summary>Whether a fetch has succeeded since the start.</summary>
     public bool IsSynced { get; private set; }
-
-    public Routine? serverTimeRoutine { get; private set; }
-
-    public WaitRealSeconds tickTime => _tickTime;
 
     /// <summary>Why the game is paused; <see cref="PauseType.None"/> while it runs.</summary>
     public PauseType pauseType { get; private set; }
@@ -52,18 +55,34 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     /// <summary>Fetches still waiting for their answer.</summary>
     public int PendingFetches { get; private set; }
 
+    /// <summary>Why the last fetch left the clock as it was (no service, no date in the answer); none after a good one.</summary>
+    public string? LastFetchError { get; private set; }
+
     protected override void OnPrimaryAwake()
     {
         Clock ??= OnlineServices.Current?.Clock;
-        var time = Context.Time;
-        _tickWait = new WaitUntil(() => time.RealTimeAsDouble >= _nextTick);
+        _fetchedAt = Context.Time.MonotonicSeconds;
     }
 
     protected override void Start()
     {
         if (!IsPrimary) return;
-        RestartTick();
         UpdateServerTime();
+    }
+
+    protected override void Update()
+    {
+        if (!IsPrimary) return;
+        var input = Context.Input;
+        double now = Context.Time.MonotonicSeconds;
+        bool refetch = Context.Time.DeviceSlept;
+        if (input.FocusLost) _focusLostAt = now;
+        else if (input.FocusGained)
+        {
+            refetch |= _focusLostAt is double since && now - since >= RefetchAfterAbsence.TotalSeconds;
+            _focusLostAt = null;
+        }
+        if (refetch) OnApplicationResume();
     }
 
     /// <summary>The manager, made on an object of its own when none exists yet.</summary>
@@ -78,12 +97,7 @@ public sealed class TimeManager : PersistentManager<TimeManager>
     public void UpdateServerTime(Action? callback = null) => StartRoutine(Fetch(callback));
 
     /// <summary>Back from the background: the device may have slept, so the clock is fetched again.</summary>
-    public void OnApplicationResume()
-    {
-        StopRoutine(serverTimeRoutine);
-        serverTimeRoutine = null;
-        UpdateServerTime();
-    }
+    public void OnApplicationResume() => UpdateServerTime();
 
     /// <summary>Freezes the run (time scale 0) and tells the listeners why.</summary>
     public void OnPause(PauseType type)
@@ -106,6 +120,7 @@ public sealed class TimeManager : PersistentManager<TimeManager>
         if (Clock == null)
         {
             Context.Log.Warning("No clock service is configured; the server time is not set");
+            LastFetchError = "no clock service is configured";
             yield break;
         }
         // The request runs on a task; this routine only looks at it once a frame.
@@ -126,33 +141,13 @@ public sealed class TimeManager : PersistentManager<TimeManager>
             case WebClockStatus.NoDate:
                 // The clock and the callback stay as they are; a caller waiting for it keeps waiting.
                 Context.Log.Warning("Server time: the answer carried no date: " + answer.Error);
+                LastFetchError = "the answer carried no date";
                 yield break;
         }
-        server_time = DateTime.SpecifyKind(answer.UtcTime, DateTimeKind.Utc).Add(ZoneOffset);
-        server_time = DateTime.SpecifyKind(server_time, DateTimeKind.Unspecified);
+        _fetchedTime = DateTime.SpecifyKind(DateTime.SpecifyKind(answer.UtcTime, DateTimeKind.Utc).Add(ZoneOffset), DateTimeKind.Unspecified);
+        _fetchedAt = Context.Time.MonotonicSeconds;
         IsSynced = true;
-        RestartTick();
+        LastFetchError = null;
         callback?.Invoke();
-    }
-
-    private void RestartTick()
-    {
-        StopRoutine(serverTimeRoutine);
-        serverTimeRoutine = StartRoutine(Tick());
-    }
-
-    private IEnumerator Tick()
-    {
-        _nextTick = Context.Time.RealTimeAsDouble + _tickTime.Seconds;
-        while (true)
-        {
-            yield return _tickWait;
-            double now = Context.Time.RealTimeAsDouble;
-            while (now >= _nextTick)
-            {
-                server_time = server_time.AddSeconds(1);
-                _nextTick += _tickTime.Seconds;
-            }
-        }
     }
 }

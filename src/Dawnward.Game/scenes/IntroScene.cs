@@ -26,6 +26,9 @@ public sealed class IntroScene : Behaviour
     public const string MenuSceneName = "MenuScene";
     public const string IntroMusic = "Intro";
 
+    /// <summary>Real seconds the clock or the leaderboard may take for each answer before the start gives up on it.</summary>
+    public const double ServiceTimeout = 30;
+
     private Action<string, string>? _outerReadFailed;
     private string? _failure;
     private bool _success;
@@ -211,9 +214,16 @@ public sealed class IntroScene : Behaviour
         }
 
         // 5. The profile's dates are server dates: the clock must be set first.
+        // A network error sends the game to "Error"; an answer without a date, or none, is told here.
         var clock = TimeManager.Ensure();
         if (!clock.IsSynced && clock.PendingFetches == 0) clock.UpdateServerTime();
-        while (!clock.IsSynced) yield return null; // a network error sends the game to "Error"
+        double clockDeadline = Time.MonotonicSeconds + ServiceTimeout;
+        while (!clock.IsSynced)
+        {
+            if (clock.PendingFetches == 0 && clock.LastFetchError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.ClockFailed, clock.LastFetchError)); yield break; }
+            if (Time.MonotonicSeconds > clockDeadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.ClockNoAnswer)); yield break; }
+            yield return null;
+        }
 
         // 6. Profile.
         ShowStatus(TextKeys.LoadingUser);
@@ -238,12 +248,25 @@ public sealed class IntroScene : Behaviour
             yield return null;
         }
 
-        // 8. Leaderboard sign-in and display name (a failed sign-in sends the game to "Error").
+        // 8. Leaderboard sign-in and display name (a failed sign-in sends the game to "Error";
+        // an unread account, a refused name or no answer at all is told here, with a retry).
         var board = PlayfabManager.Ensure();
         board.LoginPlayfab();
-        while (!board.IsLogin) yield return null;
+        double deadline = Time.MonotonicSeconds + ServiceTimeout;
+        while (!board.IsLogin)
+        {
+            if (board.LoginError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.BoardFailed, board.LoginError)); yield break; }
+            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            yield return null;
+        }
         board.ChangeDisplayName(user.data.nickname);
-        while (!board.IsNickSet) yield return null;
+        deadline = Time.MonotonicSeconds + ServiceTimeout;
+        while (!board.IsNickSet)
+        {
+            if (board.NickError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.NameRefused, board.NickError)); yield break; }
+            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            yield return null;
+        }
 
         // 9. Login time.
         clock.UpdateServerTime();

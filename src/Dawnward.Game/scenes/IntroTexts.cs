@@ -23,7 +23,15 @@ public static class IntroTexts
         [TextKeys.ChoiceUpdateDesc] = "A new version is available. Update now?",
         [TextKeys.Update] = "Update",
         [TextKeys.Continue] = "Continue",
+        [OnlineTextKeys.BoardFailed] = "The leaderboard could not be reached ({0}). Nothing was lost: try again.",
+        [OnlineTextKeys.NameRefused] = "The leaderboard did not accept your nickname ({0}). Nothing was lost: try again.",
+        [OnlineTextKeys.BoardNoAnswer] = "The leaderboard did not answer in time. Nothing was lost: try again.",
+        [OnlineTextKeys.ClockFailed] = "The server time could not be read ({0}). Nothing was lost: try again.",
+        [OnlineTextKeys.ClockNoAnswer] = "The server time did not come in time. Nothing was lost: try again.",
     };
+
+    /// <summary>The text of a key used as a format, filled with the values in order.</summary>
+    public static string Format(string key, params object?[] values) => TextFormat.Apply(Get(key), values);
 
     public static string Get(string key)
     {

@@ -44,6 +44,8 @@ public static class ContentCheck
         var texts = LocalizeText.Text;
         foreach (var key in TextKeys.Plain)
             if (!texts.ContainsKey(key)) yield return Missing(file, key);
+        foreach (var key in OnlineTextKeys.All)
+            if (!texts.ContainsKey(key)) yield return Missing(file, key);
         foreach (var pet in manager.staticPetData.datas)
             if (!texts.ContainsKey(TextKeys.PetName(pet.key_index))) yield return Missing(file, TextKeys.PetName(pet.key_index));
         foreach (var skill in manager.petSkillTypeList.datas)

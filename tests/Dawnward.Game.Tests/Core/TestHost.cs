@@ -16,9 +16,9 @@ internal sealed class TestHost
     public InputState Input => Context.Input;
 
     /// <summary>A fresh host (every process-wide manager forgotten) with the scene "Test" built and loaded.</summary>
-    public static TestHost Start(Action<Scene>? build = null, int seed = 1)
+    public static TestHost Start(Action<Scene>? build = null, int seed = 1, EngineOptions? options = null)
     {
-        var host = new TestHost(new HeadlessHost(seed));
+        var host = new TestHost(new HeadlessHost(options ?? new EngineOptions { Seed = seed }));
         host.Load("Test", build);
         return host;
     }

@@ -74,6 +74,7 @@ public sealed class AdmobManagerTests
             public void Show(RewardAdType type) => _owner.Shown++;
             public event Action? UserEarnedReward { add { } remove { } }
             public event Action<string>? FailedToShow { add { } remove { } }
+            public event Action? ClosedEarly { add { } remove { } }
         }
     }
 

@@ -1,3 +1,4 @@
+using Dawnward.Engine.Core;
 using System.Net;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
@@ -89,6 +90,60 @@ public sealed class TimeManagerTests
         Assert.Equal(synced.AddSeconds(10), tm.server_time);
         tm.OffPause();
         Assert.Equal((PauseType.None, 1f), (tm.pauseType, host.Context.Time.TimeScale));
+    }
+
+    [Fact]
+    public void Long_frames_count_in_full_on_the_server_clock()
+    {
+        var (host, tm, _) = Synced(new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc));
+        var synced = tm.server_time;
+
+        host.Step(3, dt: 5f); // stalls the frame delta is cut for
+        host.Step(60);
+
+        Assert.Equal(synced.AddSeconds(16), tm.server_time);
+    }
+
+    [Theory]
+    [InlineData(5f, 1)]     // a glance at another window: no new fetch
+    [InlineData(3600f, 2)]  // an hour away: the device may have slept, so the clock is asked again
+    public void Regaining_the_focus_after_a_long_absence_fetches_the_clock_again(float awaySeconds, int fetches)
+    {
+        var start = new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc);
+        var (host, tm, clock) = Synced(start);
+        var later = start.AddHours(5);
+        clock.Answer = WebClockAnswer.Ok(later);
+
+        host.Input.BeginFrame();
+        host.Input.SetWindowFocused(false);
+        host.Host.Step();
+        host.Step(1, dt: awaySeconds);
+        host.Input.BeginFrame();
+        host.Input.SetWindowFocused(true);
+        host.Host.Step();
+        OnlineFixture.Pump(host, () => clock.Fetches > 1, maxFrames: 20);
+        Assert.True(OnlineFixture.Pump(host, () => tm.PendingFetches == 0));
+
+        Assert.Equal(fetches, clock.Fetches);
+        if (fetches == 2) Assert.Equal(later.AddHours(9), tm.server_time);
+    }
+
+    [Fact]
+    public void A_sleep_the_monotonic_clock_did_not_count_fetches_the_clock_again()
+    {
+        double mono = 0, wall = 1_800_000_000;
+        var host = TestHost.Start(options: new EngineOptions { MonotonicClock = () => mono, WallClock = () => wall });
+        var start = new DateTime(2025, 6, 1, 3, 0, 0, DateTimeKind.Utc);
+        var clock = new FixedClock { Answer = WebClockAnswer.Ok(start) };
+        var tm = TimeManager.Ensure(clock);
+        Assert.True(OnlineFixture.Pump(host, () => tm.IsSynced));
+
+        clock.Answer = WebClockAnswer.Ok(start.AddHours(8));
+        wall += 8 * 3600; // a night with the lid shut
+        mono += 0.02;
+        host.Step();
+        Assert.True(OnlineFixture.Pump(host, () => tm.server_time == start.AddHours(17)), tm.server_time.ToString("O"));
+        Assert.Equal(2, clock.Fetches);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
+using Dawnward.Engine.UI;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Core;
 
 namespace Dawnward.Game.Tests.Startup;
@@ -50,5 +52,44 @@ public sealed class AdScreenTests
         host.Step(3);
         Assert.Equal(1, rewarded);
         Assert.Null(AdScreen.Current);
+    }
+
+    [Theory]
+    [InlineData(Languages.Korean)]
+    [InlineData(Languages.English)]
+    [InlineData(Languages.Japanese)]
+    [InlineData(Languages.Indonesian)]
+    public void Every_text_of_the_ad_comes_from_the_language_table_and_fits_its_box(string language)
+    {
+        var host = TestHost.Start();
+        StaticDataManager.LoadStandalone(language);
+        var table = OnlineTextKeys.All.Select(LocalizeText.GetLocalizeText).ToHashSet();
+        table.Add(LocalizeText.GetLocalizeText(OnlineTextKeys.AdLabel, LocalizeText.GetLocalizeText(OnlineTextKeys.AdKindRevive)));
+        table.Add(LocalizeText.GetLocalizeText(OnlineTextKeys.AdCountdown, 2));
+
+        var screen = AdScreen.Show(RewardAdType.Revive, 2f, _ => { });
+        host.Step();
+        var playing = Shown(screen);
+        host.Step(150);
+        var finished = Shown(screen);
+
+        Assert.Contains(LocalizeText.GetLocalizeText(OnlineTextKeys.AdCountdown, 2), playing.Select(t => t.Content));
+        Assert.Contains(LocalizeText.GetLocalizeText(OnlineTextKeys.AdCollect), finished.Select(t => t.Content));
+        foreach (var (content, width, box) in playing.Concat(finished))
+        {
+            Assert.NotEqual("", content);
+            Assert.Contains(content, table);
+            Assert.True(width <= box, $"'{content}' is {width} wide in a box of {box}");
+        }
+        screen.Close();
+    }
+
+    // What each shown text says at this moment, how wide it is and how wide its box is.
+    private static List<(string Content, float Width, float Box)> Shown(AdScreen screen)
+    {
+        var texts = new List<Text>();
+        screen.Owner.GetComponentsInChildren(texts);
+        return texts.Where(t => t.Owner.ActiveInHierarchy)
+            .Select(t => (t.Content, t.PreferredWidth, ((RectTransform)t.Owner.Transform).Rect.Width)).ToList();
     }
 }

@@ -23,6 +23,8 @@ public sealed class EmbeddedRewardedAd : IRewardedAd
 
     public event Action<string>? FailedToShow;
 
+    public event Action? ClosedEarly;
+
     public void Load(AdRequest request)
     {
         Request = request;
@@ -43,6 +45,7 @@ public sealed class EmbeddedRewardedAd : IRewardedAd
             {
                 case AdOutcome.Rewarded: UserEarnedReward?.Invoke(); break;
                 case AdOutcome.Failed: FailedToShow?.Invoke("the advertisement screen could not be shown"); break;
+                case AdOutcome.Closed: ClosedEarly?.Invoke(); break;
             }
         });
     }

@@ -12,13 +12,18 @@ namespace Dawnward.Game.Run;
 /// <summary>
 /// The revive offer after the hero's death: a ten-step countdown (0.02 per frame at most,
 /// waiting real time since the run is frozen); watching an advertisement revives the hero
-/// once, declining or running out ends the run.
+/// once, declining (the back key too) or running out ends the run. An ad that fails, is closed
+/// early or never reports tells the player and ends the offer; one that could not be shown at
+/// all leaves the countdown running.
 /// </summary>
 public sealed class RevivePanel : Behaviour
 {
     public const float StartValue = 10f;
     public const float StepValue = 0.02f;
     public const float StepWait = 0.01f;
+
+    /// <summary>Real seconds without an answer, once no ad screen is up, before the ad counts as failed.</summary>
+    public const double AdAnswerTimeout = 10;
 
     public ProgressBar? slider;
     public Text? countText;
@@ -30,6 +35,8 @@ public sealed class RevivePanel : Behaviour
     private Routine? _countdown;
     private float _left;
     private int _shown = -1;
+    private bool _waitingForAd;
+    private double _adDeadline;
 
     public bool IsShown => Owner.ActiveSelf;
     public bool IsCounting => _countdown is { IsDone: false };
@@ -76,6 +83,7 @@ public sealed class RevivePanel : Behaviour
 
     public void OnClick_Ads()
     {
+        if (_waitingForAd) return;
         StopCountdown();
         var ads = AdmobManager.Instance;
         if (ads == null)
@@ -83,11 +91,41 @@ public sealed class RevivePanel : Behaviour
             CancelRevive();
             return;
         }
-        ads.ShowRewardAd(RewardAdType.Revive, Revive, () =>
+        _waitingForAd = true;
+        _adDeadline = Time.RealTimeAsDouble + AdAnswerTimeout;
+        bool shown = ads.ShowRewardAd(RewardAdType.Revive, OnAdRewarded,
+            () => EndOfferAfterAd(TextKeys.CantLoadAds), () => EndOfferAfterAd(OnlineTextKeys.AdSkipped));
+        if (shown) return;
+        // Nothing to watch: the manager has said so, and the offer goes on where it stopped.
+        _waitingForAd = false;
+        _countdown = StartRoutine(Countdown());
+    }
+
+    protected override void Update()
+    {
+        if (_waitingForAd)
         {
-            AlertManager.Show(LocalizeText.GetLocalizeText("sceneText_cantLoadAds"));
-            CancelRevive();
-        });
+            if (AdScreen.Current != null) _adDeadline = Time.RealTimeAsDouble + AdAnswerTimeout;
+            else if (Time.RealTimeAsDouble > _adDeadline) EndOfferAfterAd(TextKeys.CantLoadAds);
+            return;
+        }
+        if (IsCounting && Context.Input.BackPressed && !Context.Ui.BackConsumed) CancelRevive();
+    }
+
+    // Only the answer to the ad being waited for counts: a late one after the offer ended is dropped.
+    private void OnAdRewarded()
+    {
+        if (!_waitingForAd) return;
+        _waitingForAd = false;
+        Revive();
+    }
+
+    private void EndOfferAfterAd(string textKey)
+    {
+        if (!_waitingForAd) return;
+        _waitingForAd = false;
+        AlertManager.Show(LocalizeText.GetLocalizeText(textKey));
+        CancelRevive();
     }
 
     /// <summary>The advertisement was watched: the hero stands up at full health and the field is cleared.</summary>
@@ -120,7 +158,11 @@ public sealed class RevivePanel : Behaviour
         RunPause.Off(RunPauseReason.Revive);
     }
 
-    protected override void OnDisable() => StopCountdown();
+    protected override void OnDisable()
+    {
+        StopCountdown();
+        _waitingForAd = false;
+    }
 
     private void StopCountdown()
     {
