@@ -6,6 +6,10 @@ namespace Dawnward.Game.Online;
 /// </summary>
 public interface ILeaderboardService
 {
+    /// <summary>The display-name lengths every backend takes (in text elements).</summary>
+    const int MinDisplayNameLength = 3;
+    const int MaxDisplayNameLength = 25;
+
     /// <summary>Signs in; the answer carries the backend's player id.</summary>
     void LoginWithCustomId(string customId, bool createAccount, Action<LeaderboardAnswer<string>> done);
 

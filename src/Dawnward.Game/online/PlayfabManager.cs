@@ -103,7 +103,7 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
         }));
     }
 
-    /// <summary>Sends the display name (padded to 3 characters); skipped while the profile has no nickname.</summary>
+    /// <summary>Sends the display name (padded to 3 characters, cut to the board's 25); skipped while the profile has no nickname.</summary>
     public void ChangeDisplayName(string name)
     {
         NickError = null;
@@ -119,7 +119,7 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
             return;
         }
         IsNickSet = false; // a start-up waiting for this answer must not take an earlier one
-        var padded = (name ?? "").PadRight(3);
+        var padded = BoardName(name);
         service.UpdateDisplayName(padded, answer => _main.Post(() =>
         {
             if (answer.Success) IsNickSet = true;
@@ -129,6 +129,19 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
                 NickError = answer.Error;
             }
         }));
+    }
+
+    /// <summary>
+    /// The name as the board takes it: a longer nickname (an older profile, a hand-edited one)
+    /// would otherwise be refused at every start and lock the player out; the profile keeps it whole.
+    /// </summary>
+    public static string BoardName(string? name)
+    {
+        var text = (name ?? "").PadRight(ILeaderboardService.MinDisplayNameLength);
+        var elements = System.Globalization.StringInfo.ParseCombiningCharacters(text);
+        return elements.Length <= ILeaderboardService.MaxDisplayNameLength
+            ? text
+            : text[..elements[ILeaderboardService.MaxDisplayNameLength]];
     }
 
     /// <summary>Submits a survival time (ms) when it beats the stored one; after a failed read it is submitted anyway.</summary>

@@ -6,24 +6,29 @@ namespace Dawnward.Game.Tests.Startup;
 
 public sealed class StartupServiceFailureTests
 {
-    /// <summary>The embedded board, except that the account read fails or the sign-in is never answered.</summary>
+    /// <summary>The embedded board, except that the account read or the display name fails, or the sign-in is never answered.</summary>
     private sealed class FaultyBoard(ILeaderboardService inner, string fault) : ILeaderboardService
     {
         public volatile bool SignInAsked;
+        public volatile string Fault = fault;
 
         public void LoginWithCustomId(string customId, bool createAccount, Action<LeaderboardAnswer<string>> done)
         {
             SignInAsked = true;
-            if (fault != "silent") inner.LoginWithCustomId(customId, createAccount, done);
+            if (Fault != "silent") inner.LoginWithCustomId(customId, createAccount, done);
         }
 
         public void GetAccountInfo(Action<LeaderboardAnswer<LeaderboardAccount>> done)
         {
-            if (fault == "account") done(LeaderboardAnswer<LeaderboardAccount>.Fail("account service down"));
+            if (Fault == "account") done(LeaderboardAnswer<LeaderboardAccount>.Fail("account service down"));
             else inner.GetAccountInfo(done);
         }
 
-        public void UpdateDisplayName(string displayName, Action<LeaderboardAnswer<string>> done) => inner.UpdateDisplayName(displayName, done);
+        public void UpdateDisplayName(string displayName, Action<LeaderboardAnswer<string>> done)
+        {
+            if (Fault == "name") done(LeaderboardAnswer<string>.Fail("name service down"));
+            else inner.UpdateDisplayName(displayName, done);
+        }
         public void GetStatistics(IReadOnlyList<string> names, Action<LeaderboardAnswer<IReadOnlyList<StatisticValue>>> done) => inner.GetStatistics(names, done);
         public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done) => inner.UpdateStatistics(values, done);
         public void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => inner.GetLeaderboard(statistic, start, maxCount, done);
@@ -62,22 +67,39 @@ public sealed class StartupServiceFailureTests
     }
 
     [Fact]
-    public void A_nickname_the_board_refuses_stops_the_start_on_the_error_scene_and_a_retry_goes_through_once_it_is_mended()
+    public void A_display_name_the_board_refuses_stops_the_start_on_the_error_scene_and_a_retry_goes_through_once_it_answers()
     {
         using var f = StartupFixture.Create();
+        var board = new FaultyBoard(f.Services.Leaderboard, "name");
+        PlayfabManager.Ensure(board);
         f.StartToTap();
-        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"" + new string('n', 30) + "\"}");
+        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"Dawn\"}");
         f.Enter();
 
         Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
         Assert.Contains("nickname", ErrorScene.Reason);
-        Assert.Contains("25", ErrorScene.Reason); // what the board said
+        Assert.Contains("name service down", ErrorScene.Reason); // what the board said
         Assert.Null(f.Host.Context.QuitCode);
 
-        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"Dawn\"}");
+        board.Fault = "";
         ErrorScene.Retry();
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
         Assert.Equal((5L, "Dawn"), (f.User.Gold, f.User.data.nickname));
+    }
+
+    [Fact]
+    public void A_nickname_longer_than_the_board_takes_starts_with_the_name_cut_and_the_profile_keeps_it_whole()
+    {
+        using var f = StartupFixture.Create();
+        var nickname = "닉" + new string('n', 29);
+        f.StartToTap();
+        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"" + nickname + "\"}");
+        f.Enter();
+
+        Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
+        Assert.Equal(nickname, f.User.data.nickname);
+        Assert.Equal(nickname[..25], PlayfabManager.BoardName(nickname));
+        Assert.True(PlayfabManager.Instance!.IsNickSet);
     }
 
     [Theory]

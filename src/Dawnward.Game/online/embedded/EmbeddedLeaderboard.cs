@@ -12,8 +12,8 @@ namespace Dawnward.Game.Online.Embedded;
 public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
 {
     public const int MaxPage = 100;
-    public const int MinNameLength = 3;
-    public const int MaxNameLength = 25;
+    public const int MinNameLength = ILeaderboardService.MinDisplayNameLength;
+    public const int MaxNameLength = ILeaderboardService.MaxDisplayNameLength;
 
     private readonly BlockingCollection<Action> _queue = new();
     private readonly SqliteConnection _connection;
@@ -75,7 +75,8 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
     public void UpdateDisplayName(string displayName, Action<LeaderboardAnswer<string>> done) => Enqueue(done, () =>
     {
         if (_playerId == null) return LeaderboardAnswer<string>.Fail("not signed in");
-        if (displayName == null || displayName.Length < MinNameLength || displayName.Length > MaxNameLength)
+        int length = displayName == null ? 0 : new System.Globalization.StringInfo(displayName).LengthInTextElements;
+        if (displayName == null || length < MinNameLength || length > MaxNameLength)
             return LeaderboardAnswer<string>.Fail($"a display name has {MinNameLength} to {MaxNameLength} characters");
         NonQuery("UPDATE lb_players SET display_name = $n WHERE player_id = $p", ("$n", displayName), ("$p", _playerId));
         return LeaderboardAnswer<string>.Ok(displayName);
