@@ -25,6 +25,8 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly bool _ownsAudio;
     private readonly FramePacer _pacer;
+    private readonly RaylibInput _input = new();
+    private bool _closeRequested;
     private bool _disposed;
 
     /// <exception cref="WindowUnavailableException">There is no display, or it refused a window.</exception>
@@ -92,12 +94,12 @@ public sealed class WindowHost : IDisposable
         var ctx = Context;
         bool screenshotFailed = false;
         int run = 0;
-        while (!RL.WindowShouldClose())
+        while (!_closeRequested && !RL.WindowShouldClose())
         {
             stats?.BeginFrame();
             ctx.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ctx.Input.BeginFrame();
-            RaylibInput.Poll(ctx.Input, ctx.Screen);
+            _input.Poll(ctx.Input, ctx.Screen);
 
             stats?.BeginStep();
             Loop.Advance(RL.GetFrameTime());
@@ -111,15 +113,24 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             DrawFrame();
             if (last && screenshotPath != null) screenshotFailed = !SaveScreenshot(screenshotPath);
-            RL.EndDrawing();
+            RL.EndDrawing(); // polls the window's events
+            _input.Sample();
             _textures.EndFrame();
             FramesDrawn++;
-            _pacer.Wait();
+            _pacer.Wait(PollMeanwhile);
             stats?.EndFrame();
             if (last) break;
         }
         if (ctx.QuitCode is int code) return code;
         return screenshotFailed ? 1 : 0;
+    }
+
+    private void PollMeanwhile()
+    {
+        RL.PollInputEvents();
+        _input.Sample();
+        // Each poll replaces the close request of the last one: keep it until the loop sees it.
+        if (RL.WindowShouldClose()) _closeRequested = true;
     }
 
     private void DrawFrame()
