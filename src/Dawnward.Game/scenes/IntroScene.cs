@@ -129,7 +129,14 @@ public sealed class IntroScene : Behaviour
     {
         if (!completed || _entering) return;
         _completedFor += Time.UnscaledDelta;
-        if (Context.Input.GetPointerDown() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
+        if (StartPressed() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
+    }
+
+    // Enter, Space or a gamepad button start as a tap does; a focused text field keeps its keys.
+    private bool StartPressed()
+    {
+        var input = Context.Input;
+        return input.GetPointerDown() || (input.ConfirmPressed && !Context.Ui.IsTextInputFocused);
     }
 
     /// <summary>Loads the menu, or the scene set in <see cref="NextScene"/> (once).</summary>
