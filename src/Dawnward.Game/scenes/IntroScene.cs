@@ -144,7 +144,8 @@ public sealed class IntroScene : Behaviour
     {
         if (!completed || _entering) return;
         _entering = true;
-        OnlineUi.Scene(NextScene);
+        if (NextScene == GameScene.Name) RunLoadingScreen.EnterRun();
+        else OnlineUi.Scene(NextScene);
     }
 
     private IEnumerator StartSequence()
