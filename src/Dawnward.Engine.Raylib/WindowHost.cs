@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Audio;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Input;
 using Dawnward.Engine.Raylib.Audio;
 using Dawnward.Engine.Raylib.Drawing;
 using Dawnward.Engine.Raylib.Input;
@@ -40,6 +42,7 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The display did not give Dawnward a window (see the messages above); try --headless.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        if (settings.Icon != null) SetIcon(settings.Icon);
         RL.SetWindowMinSize(320, 180);
         RL.SetTargetFPS(0); // paced here instead: see FramePacer
         _pacer = new FramePacer(settings.TargetFps);
@@ -100,6 +103,7 @@ public sealed class WindowHost : IDisposable
             ctx.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ctx.Input.BeginFrame();
             _input.Poll(ctx.Input, ctx.Screen);
+            if (FullscreenShortcut.Take(ctx.Input)) ToggleFullscreen();
 
             stats?.BeginStep();
             Loop.Advance(RL.GetFrameTime());
@@ -123,6 +127,30 @@ public sealed class WindowHost : IDisposable
         }
         if (ctx.QuitCode is int code) return code;
         return screenshotFailed ? 1 : 0;
+    }
+
+    // Borderless on the whole monitor rather than a change of video mode: quick to switch, and
+    // the picture is letterboxed as in any window.
+    private void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Context.Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen (F11 or Alt+Enter for a window)" : "Windowed (F11 or Alt+Enter for the full screen)");
+    }
+
+    private static unsafe void SetIcon(PixelImage icon)
+    {
+        // The desktop copies the pixels, so they need to stay put only for the call.
+        fixed (byte* p = icon.Pixels)
+        {
+            RL.SetWindowIcon(new Image
+            {
+                Data = p,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     private void PollMeanwhile()

@@ -125,6 +125,9 @@ public sealed class InputState
         _held[k] = held;
     }
 
+    /// <summary>Takes a key's press of this frame away: something before the game has answered it.</summary>
+    public void ConsumeKeyDown(Key key) => _down[(int)key] = false;
+
     public void SetPointer(Vector2 position, bool present = true)
     {
         PointerDelta += position - PointerPosition;
