@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly bool _ownsAudio;
     private readonly FramePacer _pacer;
     private readonly RaylibInput _input = new();
+    private readonly Action _pollMeanwhile;
     private bool _closeRequested;
     private bool _disposed;
 
@@ -46,6 +47,7 @@ public sealed class WindowHost : IDisposable
         RL.SetWindowMinSize(320, 180);
         RL.SetTargetFPS(0); // paced here instead: see FramePacer
         _pacer = new FramePacer(settings.TargetFps);
+        _pollMeanwhile = PollMeanwhile; // made once: the wait runs every frame
 
         Context = new EngineContext(new EngineOptions
         {
@@ -121,7 +123,7 @@ public sealed class WindowHost : IDisposable
             _input.Sample();
             _textures.EndFrame();
             FramesDrawn++;
-            _pacer.Wait(PollMeanwhile);
+            _pacer.Wait(_pollMeanwhile);
             stats?.EndFrame();
             if (last) break;
         }
