@@ -7,6 +7,7 @@ using Dawnward.Engine.Input;
 using Dawnward.Engine.Raylib.Audio;
 using Dawnward.Engine.Raylib.Drawing;
 using Dawnward.Engine.Raylib.Input;
+using Dawnward.Engine.Raylib.Native;
 using Dawnward.Engine.Raylib.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -27,7 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly bool _ownsAudio;
     private readonly FramePacer _pacer;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly Action _pollMeanwhile;
     private bool _closeRequested;
     private bool _disposed;
@@ -62,6 +63,7 @@ public sealed class WindowHost : IDisposable
         });
         Loop = new FrameLoop(Context);
         var ctx = Context;
+        _input = new RaylibInput(StickyMouseButtons.TryEnable(ctx.Log.Info));
         if (options.Audio == null)
         {
             ctx.Audio.Dispose();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
+using Dawnward.Engine.Raylib.Native;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -23,6 +24,10 @@ public sealed class RaylibInput
     ];
 
     private readonly InputLatch _latch = new();
+    private readonly StickyMouseButtons? _sticky;
+
+    /// <param name="sticky">The window's sticky buttons, which keep a click made within one poll; none reads the button states alone.</param>
+    internal RaylibInput(StickyMouseButtons? sticky) => _sticky = sticky;
 
     /// <summary>Reads the edges of the poll that just ran; call after every poll of the window's events.</summary>
     public void Sample()
@@ -41,7 +46,13 @@ public sealed class RaylibInput
             _latch.ObserveKey(FromRaylib[code], held, wentDown: true, wentUp: !held);
         }
         foreach (var (engine, raylib) in Buttons)
-            _latch.ObserveButton(engine, RL.IsMouseButtonDown(raylib), RL.IsMouseButtonPressed(raylib), RL.IsMouseButtonReleased(raylib));
+        {
+            bool held = RL.IsMouseButtonDown(raylib);
+            bool released = RL.IsMouseButtonReleased(raylib);
+            // Up now, and not let go in this poll, yet pressed since the last one: it went down and up within the poll.
+            bool quick = _sticky != null && _sticky.PressedSinceLastAsked((int)raylib) && !held && !released;
+            _latch.ObserveButton(engine, held, RL.IsMouseButtonPressed(raylib) || quick, released || quick);
+        }
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) _latch.ObserveWheel(wheel);
         for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
