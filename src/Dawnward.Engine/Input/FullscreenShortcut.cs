@@ -13,8 +13,11 @@ public static class FullscreenShortcut
     public static bool Take(InputState input)
     {
         if (input.GetKeyDown(Key.F11)) return true;
-        if (!input.GetKeyDown(Key.Enter) || !(input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt))) return false;
+        if (!input.GetKeyDown(Key.Enter) || !(AltDown(input, Key.LeftAlt) || AltDown(input, Key.RightAlt))) return false;
         input.ConsumeKeyDown(Key.Enter);
         return true;
     }
+
+    // Held at some moment of this frame: a quick chord can be pressed, or let go, between two frames.
+    private static bool AltDown(InputState input, Key alt) => input.GetKey(alt) || input.GetKeyDown(alt) || input.GetKeyUp(alt);
 }

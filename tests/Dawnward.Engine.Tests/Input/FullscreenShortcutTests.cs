@@ -23,6 +23,20 @@ public class FullscreenShortcutTests
         Assert.Equal(enterLeftToTheGame, input.ConfirmPressed);
     }
 
+    [Theory]
+    [InlineData(false, true, true)]   // Alt pressed and let go between two frames, with the Enter
+    [InlineData(true, false, true)]   // Alt held from the last frame and let go in this one
+    public void A_quick_Alt_Enter_is_the_shortcut(bool altHeldBefore, bool altWentDown, bool altWentUp)
+    {
+        var input = new InputState();
+        input.SetKey(Key.LeftAlt, altHeldBefore);
+        input.BeginFrame();
+        input.SetKey(Key.LeftAlt, held: false, wentDown: altWentDown, wentUp: altWentUp);
+        input.SetKey(Key.Enter, held: false, wentDown: true, wentUp: true);
+        Assert.True(FullscreenShortcut.Take(input));
+        Assert.False(input.ConfirmPressed);
+    }
+
     [Fact]
     public void Alt_held_from_an_earlier_frame_still_makes_Enter_the_shortcut_and_a_held_F11_toggles_once()
     {
