@@ -54,6 +54,7 @@ public sealed class RunLoadingScreen : Behaviour
             return;
         }
         var screen = Ensure();
+        if (screen.IsShown && screen._load is { IsDone: false }) return; // a second press while the run loads
         screen.Show();
         // Over frames: the cover is drawn before the build holds the frame up.
         screen._load = ctx.Scenes.LoadAsync(GameScene.Name);
