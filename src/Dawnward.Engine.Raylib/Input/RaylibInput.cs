@@ -47,11 +47,8 @@ public sealed class RaylibInput
         }
         foreach (var (engine, raylib) in Buttons)
         {
-            bool held = RL.IsMouseButtonDown(raylib);
-            bool released = RL.IsMouseButtonReleased(raylib);
-            // Up now, and not let go in this poll, yet pressed since the last one: it went down and up within the poll.
-            bool quick = _sticky != null && _sticky.PressedSinceLastAsked((int)raylib) && !held && !released;
-            _latch.ObserveButton(engine, held, RL.IsMouseButtonPressed(raylib) || quick, released || quick);
+            _latch.ObserveButton(engine, RL.IsMouseButtonDown(raylib), RL.IsMouseButtonPressed(raylib), RL.IsMouseButtonReleased(raylib),
+                pressedSinceAsked: _sticky != null && _sticky.PressedSinceLastAsked((int)raylib));
         }
         float wheel = RL.GetMouseWheelMove();
         if (wheel != 0f) _latch.ObserveWheel(wheel);

@@ -20,6 +20,17 @@ public sealed class InputLatch
     /// <summary>One poll's view of a pointer button (see <see cref="ObserveKey"/>).</summary>
     public void ObserveButton(PointerButton button, bool held, bool wentDown, bool wentUp) => _buttons.Observe((int)button, held, wentDown, wentUp);
 
+    /// <summary>
+    /// One poll's view of a pointer button from a device that also remembers a press until asked
+    /// (<paramref name="pressedSinceAsked"/>): up now and not let go in this poll, yet pressed,
+    /// it went down and up within the poll.
+    /// </summary>
+    public void ObserveButton(PointerButton button, bool held, bool wentDown, bool wentUp, bool pressedSinceAsked)
+    {
+        bool quick = pressedSinceAsked && !held && !wentUp;
+        ObserveButton(button, held, wentDown || quick, wentUp || quick);
+    }
+
     public void ObserveWheel(float amount) => _wheel += amount;
 
     public void ObserveTyped(int codePoint) => _typed.Add(codePoint);

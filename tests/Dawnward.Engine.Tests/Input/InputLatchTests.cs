@@ -40,6 +40,23 @@ public class InputLatchTests
         Assert.Equal((down, up, held), (input.GetPointerDown(), input.GetPointerUp(), input.GetPointer()));
     }
 
+    [Theory]
+    [InlineData(false, false, false, true, true, true, false)]  // up, nothing reported, but pressed since asked: a click within the poll
+    [InlineData(false, false, true, true, false, true, false)]  // let go in this poll: an ordinary release, no new press
+    [InlineData(true, true, false, true, true, false, true)]    // pressed and held
+    [InlineData(false, false, false, false, false, false, false)] // nothing happened
+    public void A_button_pressed_since_last_asked_but_up_in_the_poll_was_clicked_within_it(
+        bool held, bool wentDown, bool wentUp, bool pressedSinceAsked, bool down, bool up, bool heldAfter)
+    {
+        var input = new InputState();
+        if (wentUp) input.SetPointerButton(PointerButton.Primary, true);
+        var latch = new InputLatch();
+        latch.ObserveButton(PointerButton.Primary, held, wentDown, wentUp, pressedSinceAsked);
+        input.BeginFrame();
+        latch.ApplyTo(input);
+        Assert.Equal((down, up, heldAfter), (input.GetPointerDown(), input.GetPointerUp(), input.GetPointer()));
+    }
+
     [Fact]
     public void What_was_handed_over_is_not_handed_over_again()
     {
