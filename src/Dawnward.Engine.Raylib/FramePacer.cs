@@ -12,6 +12,7 @@ public sealed class FramePacer
 {
     private const double SpinSeconds = 0.001;
     private const double MaxLagSeconds = 0.1;
+    private const double SliceSeconds = 0.004;
 
     private readonly double _period;
     private long _deadline;
@@ -19,8 +20,12 @@ public sealed class FramePacer
     /// <param name="framesPerSecond">The target; 0 or less runs as fast as it can.</param>
     public FramePacer(int framesPerSecond) => _period = framesPerSecond > 0 ? 1.0 / framesPerSecond : 0;
 
-    /// <summary>Waits until the current frame's time is up.</summary>
-    public void Wait()
+    /// <summary>
+    /// Waits until the current frame's time is up, calling <paramref name="meanwhile"/> every
+    /// few milliseconds of the wait (the window host polls its events there, so a short tap
+    /// is not folded into one poll with its release).
+    /// </summary>
+    public void Wait(Action? meanwhile = null)
     {
         if (_period <= 0) return;
         long now = Stopwatch.GetTimestamp();
@@ -34,7 +39,12 @@ public sealed class FramePacer
             if (-remaining > MaxLagSeconds) _deadline = now;
             return;
         }
-        if (remaining > SpinSeconds) Thread.Sleep(TimeSpan.FromSeconds(remaining - SpinSeconds));
+        while (remaining > SpinSeconds)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(Math.Min(remaining - SpinSeconds, SliceSeconds)));
+            meanwhile?.Invoke();
+            remaining = (_deadline - Stopwatch.GetTimestamp()) / (double)Stopwatch.Frequency;
+        }
         while (Stopwatch.GetTimestamp() < _deadline) Thread.SpinWait(64);
     }
 }

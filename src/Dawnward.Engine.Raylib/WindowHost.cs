@@ -2,10 +2,13 @@ using System.Diagnostics;
 using System.Numerics;
 using Dawnward.Engine.Audio;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Input;
 using Dawnward.Engine.Raylib.Audio;
 using Dawnward.Engine.Raylib.Drawing;
 using Dawnward.Engine.Raylib.Input;
+using Dawnward.Engine.Raylib.Native;
 using Dawnward.Engine.Raylib.Text;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
@@ -26,6 +29,9 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly bool _ownsAudio;
     private readonly FramePacer _pacer;
+    private readonly RaylibInput _input;
+    private readonly Action _pollMeanwhile;
+    private bool _closeRequested;
     private bool _disposed;
 
     /// <exception cref="WindowUnavailableException">There is no display, or it refused a window.</exception>
@@ -39,9 +45,11 @@ public sealed class WindowHost : IDisposable
         if (!RL.IsWindowReady())
             throw new WindowUnavailableException("The display did not give Dawnward a window (see the messages above); try --headless.");
         RL.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        if (settings.Icon != null) SetIcon(settings.Icon);
         RL.SetWindowMinSize(320, 180);
         RL.SetTargetFPS(0); // paced here instead: see FramePacer
         _pacer = new FramePacer(settings.TargetFps);
+        _pollMeanwhile = PollMeanwhile; // made once: the wait runs every frame
 
         Context = new EngineContext(new EngineOptions
         {
@@ -58,6 +66,7 @@ public sealed class WindowHost : IDisposable
         });
         Loop = new FrameLoop(Context);
         var ctx = Context;
+        _input = new RaylibInput(StickyMouseButtons.TryEnable(ctx.Log.Info));
         if (options.Audio == null)
         {
             ctx.Audio.Dispose();
@@ -101,12 +110,13 @@ public sealed class WindowHost : IDisposable
         var ctx = Context;
         bool screenshotFailed = false;
         int run = 0;
-        while (!RL.WindowShouldClose())
+        while (!_closeRequested && !RL.WindowShouldClose())
         {
             stats?.BeginFrame();
             ctx.Screen.Resize(RL.GetScreenWidth(), RL.GetScreenHeight());
             ctx.Input.BeginFrame();
-            RaylibInput.Poll(ctx.Input, ctx.Screen);
+            _input.Poll(ctx.Input, ctx.Screen);
+            if (FullscreenShortcut.Take(ctx.Input)) ToggleFullscreen();
 
             stats?.BeginStep();
             Loop.Advance(RL.GetFrameTime());
@@ -120,15 +130,48 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             DrawFrame();
             if (last && screenshotPath != null) screenshotFailed = !SaveScreenshot(screenshotPath);
-            RL.EndDrawing();
+            RL.EndDrawing(); // polls the window's events
+            _input.Sample();
             _textures.EndFrame();
             FramesDrawn++;
-            _pacer.Wait();
+            _pacer.Wait(_pollMeanwhile);
             stats?.EndFrame();
             if (last) break;
         }
         if (ctx.QuitCode is int code) return code;
         return screenshotFailed ? 1 : 0;
+    }
+
+    // Borderless on the whole monitor rather than a change of video mode: quick to switch, and
+    // the picture is letterboxed as in any window.
+    private void ToggleFullscreen()
+    {
+        RL.ToggleBorderlessWindowed();
+        Context.Log.Info(RL.IsWindowState(ConfigFlags.BorderlessWindowMode) ? "Full screen (F11 or Alt+Enter for a window)" : "Windowed (F11 or Alt+Enter for the full screen)");
+    }
+
+    private static unsafe void SetIcon(PixelImage icon)
+    {
+        // The desktop copies the pixels, so they need to stay put only for the call.
+        fixed (byte* p = icon.Pixels)
+        {
+            RL.SetWindowIcon(new Image
+            {
+                Data = p,
+                Width = icon.Width,
+                Height = icon.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
+    }
+
+    private void PollMeanwhile()
+    {
+        RL.PollInputEvents();
+        _input.Sample();
+        // Each poll replaces the close request of the last one: keep it until the loop sees it.
+        if (RL.WindowShouldClose()) _closeRequested = true;
     }
 
     private void DrawFrame()

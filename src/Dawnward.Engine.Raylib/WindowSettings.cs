@@ -1,3 +1,5 @@
+using Dawnward.Engine.Graphics;
+
 namespace Dawnward.Engine.Raylib;
 
 /// <summary>How the window host opens its window.</summary>
@@ -10,4 +12,7 @@ public sealed class WindowSettings
 
     /// <summary>A font the user chose ("path" or "path#face"); found on the machine when not set.</summary>
     public string? FontSetting { get; init; }
+
+    /// <summary>The window's icon (a square image); the desktop's default without one.</summary>
+    public PixelImage? Icon { get; init; }
 }

@@ -73,6 +73,8 @@ public static class GameSetup
         if (servicesWarning != null) Console.Error.WriteLine($"[Warning] {servicesWarning}");
         OnlineServices.Current = services;
         IntroScene.AutoEnter = !window || options.Frames != null;
+        // In a window the sounds are made behind the logo rather than before the first frame.
+        Game.Audio.AudioManager.RenderInBackground = window;
         return services;
     }
 

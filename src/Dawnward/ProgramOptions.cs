@@ -48,6 +48,17 @@ public sealed class ProgramOptions
                               faults (file, row, cell) or a one-line summary and exit
           --help              show this help
 
+        Controls:
+          Keyboard  WASD or the arrow keys steer; Space dashes (once the dash is learned);
+                    Escape goes back (closes a panel, pauses and resumes the run); Tab,
+                    Shift+Tab and the arrow keys move between buttons, Enter presses one;
+                    Enter or Space starts at the title and skips the logo
+          Mouse     click the buttons; press and drag on the run to steer with the stick;
+                    the dash button dashes; the wheel scrolls lists; a click starts at the title
+          Gamepad   the left stick steers; south button (A) dashes and starts at the title;
+                    east button (B) or Back goes back; Start starts at the title
+          Window    F11 or Alt+Enter switches between the window and the full screen
+
         Exit codes: 0 done, 2 bad command line or no display, else the code the game quit with
         (1 when the game data is missing or broken; --admin-set: 1 when the write was refused).
         """;

@@ -1,43 +1,85 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
+using Dawnward.Engine.Raylib.Native;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
 namespace Dawnward.Engine.Raylib.Input;
 
-/// <summary>Copies what raylib saw since the last frame into the engine's input state.</summary>
-public static class RaylibInput
+/// <summary>
+/// Copies what raylib saw into the engine's input state. Raylib forgets its edges at every poll
+/// of the window's events, so each poll is sampled into a latch (<see cref="Sample"/>), and the
+/// frame takes the latch's edges together with the state at its start (<see cref="Poll"/>).
+/// </summary>
+public sealed class RaylibInput
 {
     private static readonly KeyboardKey[] KeyMap = BuildKeyMap();
+    private static readonly Key[] FromRaylib = BuildReverseMap();
+    private static readonly (PointerButton Engine, MouseButton Raylib)[] Buttons =
+    [
+        (PointerButton.Primary, MouseButton.Left),
+        (PointerButton.Secondary, MouseButton.Right),
+        (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    private readonly InputLatch _latch = new();
+    private readonly StickyMouseButtons? _sticky;
+
+    /// <param name="sticky">The window's sticky buttons, which keep a click made within one poll; none reads the button states alone.</param>
+    internal RaylibInput(StickyMouseButtons? sticky) => _sticky = sticky;
+
+    /// <summary>Reads the edges of the poll that just ran; call after every poll of the window's events.</summary>
+    public void Sample()
+    {
+        for (int k = 1; k < KeyMap.Length; k++)
+        {
+            var key = KeyMap[k];
+            if (key == KeyboardKey.Null) continue;
+            _latch.ObserveKey((Key)k, RL.IsKeyDown(key), RL.IsKeyPressed(key), RL.IsKeyReleased(key));
+        }
+        // The queue of pressed keys keeps a press that was let go within the same poll, which the key states lose.
+        for (int code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
+        {
+            if (code < 0 || code >= FromRaylib.Length || FromRaylib[code] == Key.None) continue;
+            bool held = RL.IsKeyDown((KeyboardKey)code);
+            _latch.ObserveKey(FromRaylib[code], held, wentDown: true, wentUp: !held);
+        }
+        foreach (var (engine, raylib) in Buttons)
+        {
+            _latch.ObserveButton(engine, RL.IsMouseButtonDown(raylib), RL.IsMouseButtonPressed(raylib), RL.IsMouseButtonReleased(raylib),
+                pressedSinceAsked: _sticky != null && _sticky.PressedSinceLastAsked((int)raylib));
+        }
+        float wheel = RL.GetMouseWheelMove();
+        if (wheel != 0f) _latch.ObserveWheel(wheel);
+        for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
+            _latch.ObserveTyped(cp);
+        if (RL.IsGamepadAvailable(0))
+        {
+            _latch.ObserveGamepad(
+                dash: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
+                back: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight) || RL.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft),
+                confirm: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown) || RL.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+        }
+    }
 
     /// <summary>Fills <paramref name="input"/> for the frame about to run; call after its BeginFrame.</summary>
-    public static void Poll(InputState input, ScreenInfo screen)
+    public void Poll(InputState input, ScreenInfo screen)
     {
         input.SetWindowFocused(RL.IsWindowFocused());
-        for (int k = 1; k < KeyMap.Length; k++)
-            if (KeyMap[k] != KeyboardKey.Null) input.SetKey((Key)k, RL.IsKeyDown(KeyMap[k]));
+        var (dash, back, confirm) = _latch.GamepadEdges;
+        _latch.ApplyTo(input);
 
         var window = RL.GetMousePosition();
         var point = screen.WindowToScreen(window);
         bool inside = RL.IsCursorOnScreen() && point.X >= 0 && point.Y >= 0 && point.X <= screen.Width && point.Y <= screen.Height;
         input.SetPointer(point, inside);
-        input.SetPointerButton(PointerButton.Primary, RL.IsMouseButtonDown(MouseButton.Left));
-        input.SetPointerButton(PointerButton.Secondary, RL.IsMouseButtonDown(MouseButton.Right));
-        input.SetPointerButton(PointerButton.Middle, RL.IsMouseButtonDown(MouseButton.Middle));
-        float wheel = RL.GetMouseWheelMove();
-        if (wheel != 0f) input.AddWheel(wheel);
-
-        for (int cp = RL.GetCharPressed(); cp != 0; cp = RL.GetCharPressed())
-            input.AddTyped(cp);
 
         if (RL.IsGamepadAvailable(0))
         {
             // Raylib's stick axis points down for positive y; the engine's points up.
             var stick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            bool dash = RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown);
-            bool back = RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight) || RL.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft);
-            input.SetGamepad(true, stick, dash, back);
+            input.SetGamepad(true, stick, dash, back, confirm);
         }
         else
         {
@@ -70,9 +112,22 @@ public static class RaylibInput
         Set(Key.F1, KeyboardKey.F1);
         Set(Key.F2, KeyboardKey.F2);
         Set(Key.F3, KeyboardKey.F3);
+        Set(Key.F11, KeyboardKey.F11);
         Set(Key.F12, KeyboardKey.F12);
         Set(Key.LeftShift, KeyboardKey.LeftShift);
         Set(Key.LeftControl, KeyboardKey.LeftControl);
+        Set(Key.LeftAlt, KeyboardKey.LeftAlt);
+        Set(Key.RightAlt, KeyboardKey.RightAlt);
         return map;
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        int size = 0;
+        foreach (var r in KeyMap) size = Math.Max(size, (int)r + 1);
+        var reverse = new Key[size];
+        for (int k = 1; k < KeyMap.Length; k++)
+            if (KeyMap[k] != KeyboardKey.Null) reverse[(int)KeyMap[k]] = (Key)k;
+        return reverse;
     }
 }

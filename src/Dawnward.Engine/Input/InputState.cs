@@ -29,6 +29,9 @@ public sealed class InputState
     public bool GamepadDashDown { get; private set; }
     public bool GamepadBackDown { get; private set; }
 
+    /// <summary>The gamepad's south or start button went down this frame.</summary>
+    public bool GamepadConfirmDown { get; private set; }
+
     /// <summary>Whether the window has the keyboard focus (always true headless unless a test says otherwise).</summary>
     public bool WindowFocused { get; private set; } = true;
 
@@ -54,6 +57,9 @@ public sealed class InputState
 
     /// <summary>The dash key (Space, or a gamepad's south button) went down this frame.</summary>
     public bool DashPressed => _down[(int)Key.Space] || GamepadDashDown;
+
+    /// <summary>A key that accepts went down this frame: Enter, Space, or a gamepad's south or start button.</summary>
+    public bool ConfirmPressed => _down[(int)Key.Enter] || _down[(int)Key.Space] || GamepadConfirmDown;
 
     /// <summary>Steering from WASD, the arrow keys and the gamepad stick; length at most 1.</summary>
     public Vector2 MoveAxis
@@ -86,6 +92,7 @@ public sealed class InputState
         PointerDelta = Vector2.Zero;
         GamepadDashDown = false;
         GamepadBackDown = false;
+        GamepadConfirmDown = false;
         FocusLost = false;
         FocusGained = false;
     }
@@ -104,13 +111,22 @@ public sealed class InputState
         }
     }
 
-    public void SetKey(Key key, bool held)
+    public void SetKey(Key key, bool held) => SetKey(key, held, wentDown: false, wentUp: false);
+
+    /// <summary>
+    /// Records a key from the device's own edges as well as its held state: a tap pressed and
+    /// let go between two frames is seen as both edges although the key is not held at all.
+    /// </summary>
+    public void SetKey(Key key, bool held, bool wentDown, bool wentUp)
     {
         int k = (int)key;
-        if (held && !_held[k]) _down[k] = true;
-        if (!held && _held[k]) _up[k] = true;
+        if (wentDown || (held && !_held[k])) _down[k] = true;
+        if (wentUp || (!held && _held[k])) _up[k] = true;
         _held[k] = held;
     }
+
+    /// <summary>Takes a key's press of this frame away: something before the game has answered it.</summary>
+    public void ConsumeKeyDown(Key key) => _down[(int)key] = false;
 
     public void SetPointer(Vector2 position, bool present = true)
     {
@@ -119,23 +135,27 @@ public sealed class InputState
         PointerPresent = present;
     }
 
-    public void SetPointerButton(PointerButton b, bool held)
+    public void SetPointerButton(PointerButton b, bool held) => SetPointerButton(b, held, wentDown: false, wentUp: false);
+
+    /// <summary>Records a button from the device's edges as well as its held state (see <see cref="SetKey(Key, bool, bool, bool)"/>).</summary>
+    public void SetPointerButton(PointerButton b, bool held, bool wentDown, bool wentUp)
     {
         int i = (int)b;
-        if (held && !_pointerHeld[i]) _pointerDown[i] = true;
-        if (!held && _pointerHeld[i]) _pointerUp[i] = true;
+        if (wentDown || (held && !_pointerHeld[i])) _pointerDown[i] = true;
+        if (wentUp || (!held && _pointerHeld[i])) _pointerUp[i] = true;
         _pointerHeld[i] = held;
     }
 
     public void AddWheel(float amount) => Wheel += amount;
     public void AddTyped(int codePoint) => _typed.Add(codePoint);
 
-    public void SetGamepad(bool present, Vector2 stick, bool dashDown, bool backDown)
+    public void SetGamepad(bool present, Vector2 stick, bool dashDown, bool backDown, bool confirmDown = false)
     {
         GamepadPresent = present;
         GamepadStick = stick;
         GamepadDashDown |= dashDown;
         GamepadBackDown |= backDown;
+        GamepadConfirmDown |= confirmDown;
     }
 
     /// <summary>Releases every key and button (focus lost, scene reset in tests).</summary>

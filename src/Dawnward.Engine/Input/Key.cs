@@ -10,5 +10,6 @@ public enum Key
     Home, End, PageUp, PageDown,
     F1, F2, F3, F12,
     LeftShift, LeftControl,
+    F11, LeftAlt, RightAlt,
     Count,
 }

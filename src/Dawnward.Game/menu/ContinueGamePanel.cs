@@ -56,9 +56,7 @@ public sealed class ContinueGamePanel : DialogBase
         OnlineUi.Loading(true);
         EventManager.Instance?.ClearAllListner();
         TempData.isContinuteGame = true;
-        var scenes = Context.Scenes;
-        if (scenes.Has(Scenes.GameScene.Name)) scenes.LoadAsync(Scenes.GameScene.Name);
-        else Context.Log.Warning($"Scene '{Scenes.GameScene.Name}' is not registered; the run cannot be continued");
+        Scenes.RunLoadingScreen.EnterRun();
     }
 
     /// <summary>Gives the saved run up.</summary>

@@ -15,8 +15,9 @@ public sealed class IntroLauncher : Behaviour
     {
         if (_done) return;
         _elapsed += Time.UnscaledDelta;
-        // A tap skips the wait.
-        if (_elapsed < Delay && !Context.Input.GetPointerDown()) return;
+        // A tap, a confirm key or the back key skips the wait.
+        var input = Context.Input;
+        if (_elapsed < Delay && !input.GetPointerDown() && !input.ConfirmPressed && !input.BackPressed) return;
         _done = true;
         LogoScene.ChangeSceneIntro();
     }

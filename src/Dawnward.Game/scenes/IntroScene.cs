@@ -132,7 +132,14 @@ public sealed class IntroScene : Behaviour
     {
         if (!completed || _entering) return;
         _completedFor += Time.UnscaledDelta;
-        if (Context.Input.GetPointerDown() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
+        if (StartPressed() || (AutoEnter && _completedFor >= AutoEnterDelay)) Enter();
+    }
+
+    // Enter, Space or a gamepad button start as a tap does; a focused text field keeps its keys.
+    private bool StartPressed()
+    {
+        var input = Context.Input;
+        return input.GetPointerDown() || (input.ConfirmPressed && !Context.Ui.IsTextInputFocused);
     }
 
     /// <summary>Loads the menu, or the scene set in <see cref="NextScene"/> (once).</summary>
@@ -140,7 +147,8 @@ public sealed class IntroScene : Behaviour
     {
         if (!completed || _entering) return;
         _entering = true;
-        OnlineUi.Scene(NextScene);
+        if (NextScene == GameScene.Name) RunLoadingScreen.EnterRun();
+        else OnlineUi.Scene(NextScene);
     }
 
     private IEnumerator StartSequence()

@@ -35,7 +35,7 @@ public static class LogoScene
         var emblem = new SceneObject("Emblem");
         emblem.Transform.LocalPosition = new Vector3(0f, 0.85f, 0f);
         emblem.AddComponent(new SpriteRenderer { Sprite = Cached("logo_emblem", () => LogoArt.BuildEmblem(400)), Size = new Vector2(5.4f, 5.4f) });
-        emblem.AddComponent(new LogoReveal { Delay = 0.1f });
+        emblem.AddComponent(new LogoReveal { Delay = 0f });
 
         var title = new SceneObject("Title");
         title.Transform.LocalPosition = new Vector3(0f, -2.75f, 0f);
@@ -46,7 +46,7 @@ public static class LogoScene
             Size = new Vector2(titleHeight * LogoArt.TitleAspect, titleHeight),
             SortingOrder = 1,
         });
-        title.AddComponent(new LogoReveal { Delay = 0.45f });
+        title.AddComponent(new LogoReveal { Delay = 0.3f });
 
         new SceneObject("IntroLauncher").AddComponent(new IntroLauncher { Delay = 2f });
     }

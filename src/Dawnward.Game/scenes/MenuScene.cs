@@ -58,7 +58,7 @@ public static class MenuScene
         TempData.isContinuteGame = false;
         EngineContext.Current.Prefs.SetString(GameSaveData.PreferenceKey, "");
         EventManager.Instance?.ClearAllListner();
-        OnlineUi.Scene(GameScene.Name);
+        RunLoadingScreen.EnterRun();
     }
 
     // Right to left from the top-right corner: pieces, dia, gold read left to right.

@@ -1,3 +1,4 @@
+using Dawnward.Engine.Input;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
@@ -175,5 +176,28 @@ public class PointerRoutingTests
         fx.Down(new Vector2(300f, 300f));
         button.Owner.SetActive(false);
         Assert.Equal(["down", "up"], log);
+    }
+
+    [Fact]
+    public void A_click_pressed_and_let_go_within_one_frame_is_a_click()
+    {
+        var fx = new UiFixture();
+        var button = UiFixture.ButtonAt(fx.Root, "Play", new Vector2(300f, 300f), new Vector2(120f, 50f));
+        var log = new List<string>();
+        button.PointerDown.AddListener(() => log.Add("down"));
+        button.PointerUp.AddListener(() => log.Add("up"));
+        button.OnClick.AddListener(() => log.Add("click"));
+
+        void Tap() => fx.Frame(i =>
+        {
+            i.SetPointer(new Vector2(300f, 300f));
+            i.SetPointerButton(PointerButton.Primary, held: false, wentDown: true, wentUp: true);
+        });
+
+        Tap();
+        Assert.Equal(["down", "up", "click"], log);
+        // The press ended with the frame: the next tap is a click of its own.
+        Tap();
+        Assert.Equal(["down", "up", "click", "down", "up", "click"], log);
     }
 }

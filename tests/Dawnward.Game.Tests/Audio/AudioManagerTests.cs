@@ -8,9 +8,10 @@ namespace Dawnward.Game.Tests.Audio;
 
 public class AudioManagerTests
 {
-    private static (HeadlessHost Host, AudioManager Audio) Start(bool bgmOn = true)
+    private static (HeadlessHost Host, AudioManager Audio) Start(bool bgmOn = true, bool background = false)
     {
         var host = new HeadlessHost();
+        AudioManager.RenderInBackground = background;
         host.Context.Prefs.SetInt("Bgm", bgmOn ? 1 : 0);
         StaticDataManager.LoadStandalone("English");
         new SceneObject("Options").AddComponent<OptionManager>();
@@ -60,5 +61,27 @@ public class AudioManagerTests
         Assert.Equal(0, audio.SfxSystem.currentPlayIndex);
         Assert.NotNull(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
         Assert.Equal(1, audio.SfxSystem.currentPlayIndex);
+    }
+
+    [Fact]
+    public void Sounds_made_in_the_background_keep_the_frames_going_and_the_music_asked_for_meanwhile_starts_when_they_are_in()
+    {
+        var (host, audio) = Start(background: true);
+        Assert.False(audio.IsReady);
+        Assert.Null(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
+        AudioManager.PlayBackground("bgm_menuScene", true, 0.3f);
+
+        var waited = System.Diagnostics.Stopwatch.StartNew();
+        while (!audio.IsReady && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.Step(1);
+            Thread.Sleep(5);
+        }
+
+        Assert.True(audio.IsReady, "the sounds were not made within 30 s");
+        var playing = Assert.Single(audio.BgmSystem.pool, p => p.IsPlaying);
+        Assert.EndsWith("bgm_menuScene", playing.Clip!.Name);
+        Assert.Equal(0.3f, playing.Volume, 3);
+        Assert.NotNull(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
     }
 }

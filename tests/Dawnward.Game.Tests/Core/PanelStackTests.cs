@@ -26,6 +26,18 @@ public class PanelStackTests
     private static void Open(ClosePanel panel) => panel.Owner.SetActive(true);
 
     [Fact]
+    public void A_back_key_pressed_and_let_go_within_one_frame_closes_the_newest_panel()
+    {
+        var (host, bus) = Start();
+        var a = Panel("A");
+        Open(a);
+        host.Step(3);
+        host.TapBack();
+        Assert.False(a.Owner.ActiveSelf);
+        Assert.Equal(0, bus.PanelCount);
+    }
+
+    [Fact]
     public void Back_closes_the_newest_panel_first_and_does_nothing_on_an_empty_stack()
     {
         var (host, bus) = Start();

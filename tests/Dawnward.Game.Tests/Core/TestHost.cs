@@ -48,6 +48,14 @@ internal sealed class TestHost
         Input.SetKey(Key.Escape, false);
     }
 
+    /// <summary>One frame in which the back key is pressed and let go again before the frame runs.</summary>
+    public void TapBack()
+    {
+        Input.BeginFrame();
+        Input.SetKey(Key.Escape, held: false, wentDown: true, wentUp: true);
+        Host.Step(1, Dt);
+    }
+
     /// <summary>A new active object carrying a new component of kind T.</summary>
     public static T Spawn<T>(string name) where T : Component, new() => new SceneObject(name).AddComponent<T>();
 }

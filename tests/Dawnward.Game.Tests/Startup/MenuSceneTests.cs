@@ -27,7 +27,7 @@ public sealed class MenuSceneTests
         Assert.Equal((35d, 4d), (screen.Dia.Value, screen.Piece.Value));
 
         screen.StartButton!.Click();
-        f.Host.Step();
+        f.Host.Step(3); // the loading screen is drawn before the run is built
         Assert.Equal(GameScene.Name, f.ActiveScene);
     }
 

@@ -31,18 +31,34 @@ public static class SoundBank
         JsonSerializer.Deserialize<Dictionary<string, MusicDefinition>>(json, Json) ?? new();
 
     /// <summary>Renders every definition (in parallel) and registers the clips; returns how many were made.</summary>
-    public static int Build(ResourceStore resources, Action<string>? error = null)
+    public static int Build(ResourceStore resources, Action<string>? error = null) =>
+        Register(resources, Plan(resources, error)());
+
+    /// <summary>
+    /// Reads the definitions now (the resource store belongs to the main thread) and returns the
+    /// rendering, which touches nothing shared and may run on any thread.
+    /// </summary>
+    /// <param name="parallelism">Threads the rendering may use at most; 0 for every core.</param>
+    public static Func<List<AudioClip>> Plan(ResourceStore resources, Action<string>? error = null, int parallelism = 0)
     {
-        var clips = new ConcurrentBag<AudioClip>();
         var effects = Load(resources, "sound/sfx", ParseEffects, error);
         var music = Load(resources, "sound/music", ParseMusic, error);
+        var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : -1 };
+        return () =>
+        {
+            var clips = new ConcurrentBag<AudioClip>();
+            Parallel.ForEach(effects, options, kv =>
+                clips.Add(new AudioClip(SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)), Dsp.SampleRate)));
+            Parallel.ForEach(music, options, kv =>
+                clips.Add(new AudioClip(BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value), Dsp.SampleRate)));
+            return clips.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
+        };
+    }
 
-        Parallel.ForEach(effects, kv =>
-            clips.Add(new AudioClip(SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)), Dsp.SampleRate)));
-        Parallel.ForEach(music, kv =>
-            clips.Add(new AudioClip(BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value), Dsp.SampleRate)));
-
-        foreach (var clip in clips.OrderBy(c => c.Name, StringComparer.Ordinal)) resources.AddClip(clip);
+    /// <summary>Files rendered clips under their names; returns how many.</summary>
+    public static int Register(ResourceStore resources, IReadOnlyList<AudioClip> clips)
+    {
+        foreach (var clip in clips) resources.AddClip(clip);
         return clips.Count;
     }
 
