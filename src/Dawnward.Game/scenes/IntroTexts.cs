@@ -23,6 +23,7 @@ public static class IntroTexts
         [TextKeys.ChoiceUpdateDesc] = "A new version is available. Update now?",
         [TextKeys.Update] = "Update",
         [TextKeys.Continue] = "Continue",
+        [IntroScene.TapToStartKey] = "Tap to start",
     };
 
     public static string Get(string key)

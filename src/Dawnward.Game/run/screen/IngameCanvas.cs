@@ -18,6 +18,9 @@ namespace Dawnward.Game.Run;
 /// does not allocate.</remarks>
 public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRewards
 {
+    /// <summary>The day label's format, {0} the day counted from 1.</summary>
+    public const string DayKey = "ui_day";
+
     private static IngameCanvas? _instance;
 
     static IngameCanvas() => Singletons.Register(() => _instance = null);
@@ -229,7 +232,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     {
         if (dayText == null) return;
         int day = (IngameManager.Instance?.dayCount ?? 0) + 1;
-        dayText.Content = "Day " + day.ToString(CultureInfo.InvariantCulture);
+        dayText.Content = LocalizeText.GetLocalizeText(DayKey, day);
     }
 
     private void SetGearText()
