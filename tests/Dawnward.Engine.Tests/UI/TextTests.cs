@@ -124,4 +124,49 @@ public class TextTests
         text.VerticalOverflow = VerticalOverflow.Truncate;
         Assert.Equal(["one", "two"], Runs(fx).Select(r => r.Text));
     }
+
+    // Estimated metrics at 20 units: a letter is 11 wide, a space 6, a line 24 high.
+    [Theory]
+    [InlineData("aaaa", 100f, 30f, true, 1, false, false)]                  // fits as it is
+    [InlineData("aaaaaaaaaa", 100f, 30f, true, 1, true, false)]             // 110 wide: shrinks on one line
+    [InlineData("aaaa bbbb", 90f, 60f, true, 1, true, false)]               // a label shrinks before it wraps
+    [InlineData("aaaa bbbb", 90f, 60f, false, 2, false, false)]             // a paragraph wraps at full size
+    [InlineData("aaaa bbbb cccc dddd", 100f, 60f, true, 2, false, false)]   // too long for one line even at the least size: wraps
+    [InlineData("aaaa bbbb cccc dddd", 100f, 40f, true, 2, true, false)]    // two full lines are too tall: wraps smaller
+    [InlineData("aaaa bbbb cccc dddd eeee ffff", 60f, 20f, true, 0, true, true)] // nothing fits: the least size, reported
+    public void A_fitted_text_shrinks_within_its_limit_then_wraps_and_reports_what_still_overflows(
+        string content, float width, float height, bool oneLineFirst, int lines, bool shrunk, bool overflows)
+    {
+        var (fx, text) = Label(content, width, height);
+        text.MinFontSize = 14f;
+        text.FitOnOneLine = oneLineFirst;
+        fx.Draw();
+
+        if (lines > 0) Assert.Equal(lines, text.LineCount);
+        Assert.Equal(shrunk, text.EffectiveFontSize < 20f);
+        Assert.InRange(text.EffectiveFontSize, 14f, 20f);
+        Assert.Equal(overflows, text.Overflows());
+        // What is drawn is drawn at the fitted size.
+        Assert.All(fx.Draw().Where(c => c.Kind == DrawKind.Text), c => Assert.Equal(text.EffectiveFontSize, c.FontSize, 3));
+    }
+
+    [Fact]
+    public void A_fitted_text_grows_back_when_its_content_gets_shorter_or_its_box_wider()
+    {
+        var (fx, text) = Label("aaaaaaaaaa", width: 100f, height: 30f);
+        text.MinFontSize = 10f;
+        Assert.True(text.EffectiveFontSize < 20f);
+        text.Content = "aaa";
+        Assert.Equal(20f, text.EffectiveFontSize);
+        text.Content = "aaaaaaaaaa";
+        Assert.True(text.EffectiveFontSize < 20f);
+        text.RectTransform.SizeDelta = new Vector2(400f, 30f);
+        Assert.Equal(20f, text.EffectiveFontSize);
+        // Without a least size nothing is fitted: the overflow shows.
+        text.RectTransform.SizeDelta = new Vector2(100f, 30f);
+        text.MinFontSize = 0f;
+        Assert.Equal(20f, text.EffectiveFontSize);
+        Assert.True(text.Overflows());
+        fx.Draw();
+    }
 }
