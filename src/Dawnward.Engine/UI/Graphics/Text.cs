@@ -99,7 +99,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>
-    /// Whether the laid-out text lies outside its rectangle (a line wider, or all lines taller,
+    /// Whether the laid-out text lies outside its rectangle (a line wider, or the lines taller,
     /// than the rectangle) by more than <paramref name="tolerance"/> canvas units.
     /// </summary>
     public bool Overflows(float tolerance = 0.5f)
@@ -107,8 +107,15 @@ public sealed class Text : Graphic
         if (!IsAttached || Transform is not RectTransform rt) return false;
         EnsureLines();
         var rect = rt.Rect;
-        return WidestLine() > rect.Width + tolerance || _layout.LineCount * LineHeight > rect.Height + tolerance;
+        return WidestLine() > rect.Width + tolerance || NeededHeight(_layout.LineCount, LineHeight, _effectiveSize) > rect.Height + tolerance;
     }
+
+    /// <summary>
+    /// Height the lines need: every line's full height but the last one's, which needs only its
+    /// letters (one em): the gap a tall-lined face leaves under them may hang out of the box.
+    /// </summary>
+    private static float NeededHeight(int lines, float lineHeight, float size) =>
+        lines <= 0 ? 0f : (lines - 1) * lineHeight + MathF.Min(size, lineHeight);
 
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
 
@@ -313,7 +320,7 @@ public sealed class Text : Graphic
         {
             _layout.EnsureLines(float.PositiveInfinity);
             float widest = WidestLine();
-            float scale = MathF.Min(1f, MathF.Min(widest > 0f ? width / widest : 1f, height / (_layout.LineCount * lineHeight)));
+            float scale = MathF.Min(1f, MathF.Min(widest > 0f ? width / widest : 1f, height / NeededHeight(_layout.LineCount, lineHeight, full)));
             // A hair smaller than exact, so that wrapping at the box's width keeps the lines whole.
             float size = full * scale * 0.999f;
             if (scale >= 1f) return full;
@@ -335,7 +342,7 @@ public sealed class Text : Graphic
     {
         float k = _fontSize / size;
         _layout.EnsureLines(width * k);
-        return WidestLine() <= width * k + 0.01f && _layout.LineCount * fullLineHeight <= height * k + 0.01f;
+        return WidestLine() <= width * k + 0.01f && NeededHeight(_layout.LineCount, fullLineHeight, _fontSize) <= height * k + 0.01f;
     }
 
     private float WidestLine()

@@ -101,9 +101,9 @@ public static class IngameCanvasBuilder
             iconRt.Place(Top, new Vector2(0f, -70f), new Vector2(96f, 96f));
             unit.abilityIcon = iconRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Backplate, RaycastTarget = false });
             unit.iconLabel = Label(iconRt, "Key", "", UiStyle.TitleSize, UiStyle.TextDark);
-            unit.titleText = Label(cardRt, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(0f, -142f), new Vector2(210f, 34f));
-            unit.level = Label(cardRt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight).Placed(Top, new Vector2(0f, -172f), new Vector2(210f, 24f));
-            unit.descText = Label(cardRt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter).Placed(Bottom, new Vector2(0f, 90f), new Vector2(206f, 160f));
+            unit.titleText = Label(cardRt, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(0f, -142f), new Vector2(210f, 34f)).Fitted();
+            unit.level = Label(cardRt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight).Placed(Top, new Vector2(0f, -172f), new Vector2(210f, 24f)).Fitted();
+            unit.descText = Label(cardRt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter).Placed(Bottom, new Vector2(0f, 90f), new Vector2(206f, 160f)).Fitted(paragraph: true);
             panel.abilityUnits.Add(unit);
         }
         var ret = Button(frame, "ReturnButton", "", ButtonStyle.Grey, new Vector2(300f, 60f)).Placed(Bottom, new Vector2(-180f, 44f), new Vector2(300f, 60f));
