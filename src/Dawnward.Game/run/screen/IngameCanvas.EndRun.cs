@@ -145,7 +145,7 @@ public sealed partial class IngameCanvas
         }
         ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText("sceneText_exit"), LocalizeText.GetLocalizeText("sceneText_realyExitGame"),
             LocalizeText.GetLocalizeText("sceneText_cancel"), LocalizeText.GetLocalizeText("sceneText_giveup"),
-            () => { }, () => EventManager.Instance?.Post(EventType.GameOver, null));
+            () => { }, () => EventManager.Instance?.Post(EventType.GameOver, null), destructive: true);
     }
 
     public void ReturnMenu()
