@@ -31,6 +31,14 @@ public class HudTests
         EventManager.Instance!.Post(EventType.ChangeHp, null);
         var hp = canvas.Owner.Transform.Find("HpFill")!.Owner.GetComponent<ProgressBar>()!;
         Assert.Equal(0.25f, hp.Value, 2);
+        // The number on the bar reads now/most, a sliver of a point as 1.
+        var hpNumber = hp.Owner.GetComponentInChildren<Dawnward.Engine.UI.NumberText>()!;
+        int max = (int)MathF.Ceiling(run.Hero.MaxHp - 0.001f);
+        Assert.Equal("/" + max, hpNumber.Suffix);
+        Assert.Equal(MathF.Ceiling(run.Hero.MaxHp * 0.25f - 0.001f), (float)hpNumber.Value);
+        run.Hero.CurHp = 0.2f;
+        EventManager.Instance!.Post(EventType.ChangeHp, null);
+        Assert.Equal(1d, hpNumber.Value);
 
         EventManager.Instance!.Post(EventType.PlayerHit, null);
         Assert.True(canvas.hitEffect!.IsShowing);

@@ -128,6 +128,7 @@ public sealed partial class IngameCanvas
         run?.OffAllMonsters();
         run?.StopAllMonsterSpawner();
         DayTimeUI?.SetActive(true);
+        dayPlate?.SetActive(true);
         Profile?.ClearBossStage(TempData.stageLevel);
         // The boss reward slot machine is not part of this screen yet: the run ends at once.
         EventManager.Instance?.Post(EventType.GameOver, null);

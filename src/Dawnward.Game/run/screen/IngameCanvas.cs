@@ -34,6 +34,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public Text? dayText, levelText, gearText;
     public ProgressBar? daySlider;
     public SceneObject? DayTimeUI;
+    /// <summary>The day's backing plate, hidden with the day while a boss fight replaces it.</summary>
+    public SceneObject? dayPlate;
     public SceneObject? dashSkillObj;
     public SceneObject? loadingCover;
     public bool is_received_ads;
@@ -244,6 +246,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     private void SetDayUi(bool shown)
     {
         DayTimeUI?.SetActive(shown);
+        dayPlate?.SetActive(shown);
         if (dayText != null) UiFactory.Root(dayText).Owner.SetActive(shown);
     }
 }
