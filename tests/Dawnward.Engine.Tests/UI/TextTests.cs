@@ -169,4 +169,49 @@ public class TextTests
         Assert.True(text.Overflows());
         fx.Draw();
     }
+    /// <summary>
+    /// A font that, like a glyph atlas, measures a character it has not prepared yet as its
+    /// stand-in '?' and learns it between frames, after which it measures at its own width.
+    /// </summary>
+    private sealed class LearningFont : IFontMetrics
+    {
+        private readonly HashSet<char> _known = new("abc?");
+
+        public int Version { get; private set; }
+
+        public void Learn(char c)
+        {
+            _known.Add(c);
+            Version++;
+        }
+
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+        {
+            float w = 0f;
+            foreach (char c in text) w += (_known.Contains(c) ? c == '○' ? 1f : 0.5f : 0.5f) * fontSize;
+            return w;
+        }
+
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+    }
+
+    [Fact]
+    public void A_character_the_font_learns_later_is_laid_out_again_at_its_own_width()
+    {
+        var (fx, text) = Label("○○○○", width: 60f, height: 30f);
+        var font = new LearningFont();
+        fx.Context.Fonts = font;
+        text.Alignment = Alignment.MiddleCenter;
+        text.MinFontSize = 10f;
+        // Unknown, each counts as '?' (10 wide): 40 in a 60-wide box, centred, full size.
+        Assert.Equal(640f - 20f, Runs(fx).Single().At.X, 3);
+        Assert.Equal(20f, text.EffectiveFontSize);
+
+        font.Learn('○');
+        // At its own width (20 each) the line is 80: it shrinks to fit and is centred again.
+        var run = Runs(fx).Single();
+        Assert.Equal(15f, text.EffectiveFontSize, 1);
+        Assert.Equal(640f - 30f, run.At.X, 1);
+        Assert.False(text.Overflows());
+    }
 }

@@ -12,7 +12,7 @@ namespace Dawnward.Engine.UI;
 /// <c>&lt;/color&gt;</c> colour a part (tags nest); any other tag is shown as written.
 /// </summary>
 /// <remarks>Measuring and line breaking are cached: they run again only when the content, the
-/// font size, the tag mode or the rectangle's width changes, never on a steady frame. A run of
+/// font size, the tag mode, the rectangle's width or what the font knows changes, never on a steady frame. A run of
 /// one colour per line becomes one text command. With <see cref="MinFontSize"/> set, the text
 /// is fitted to its rectangle: first made smaller (not below that size) so that its lines fit
 /// as written, then, when that is not enough, wrapped at the largest size whose lines fit.</remarks>
@@ -29,6 +29,8 @@ public sealed class Text : Graphic
     private float _effectiveSize = -1f;
     private bool _fitDirty = true;
     private float _fitWidth = float.NaN, _fitHeight = float.NaN;
+    private IFontMetrics? _fitFont;
+    private int _fitFontVersion;
 
     /// <summary>Texts let the pointer through by default: a label on a button leaves the press to the button, a HUD label to the world.</summary>
     public Text() => RaycastTarget = false;
@@ -293,16 +295,23 @@ public sealed class Text : Graphic
     {
         var rt = IsAttached ? Transform as RectTransform : null;
         var rect = rt?.Rect ?? default;
-        if (_fitDirty || rect.Width != _fitWidth || rect.Height != _fitHeight)
+        var fonts = EngineContext.Current.Fonts;
+        // A font that learned characters after this text was measured (a glyph first drawn as
+        // its stand-in) may give other widths now: fit and place the text again.
+        bool fontChanged = !ReferenceEquals(fonts, _fitFont) || fonts.Version != _fitFontVersion;
+        if (_fitDirty || fontChanged || rect.Width != _fitWidth || rect.Height != _fitHeight)
         {
+            if (fontChanged && _fitFont != null) LayoutChanges.Mark(this);
             _fitDirty = false;
+            _fitFont = fonts;
+            _fitFontVersion = fonts.Version;
             _fitWidth = rect.Width;
             _fitHeight = rect.Height;
             _effectiveSize = rt != null && _minFontSize > 0f && _minFontSize < _fontSize && _content.Length > 0
                 ? FittedSize(rect.Width, rect.Height)
                 : _fontSize;
         }
-        _layout.EnsureGlyphs(_content, _effectiveSize, _richText, EngineContext.Current.Fonts);
+        _layout.EnsureGlyphs(_content, _effectiveSize, _richText, fonts);
         _layout.EnsureLines(_wrap && rt != null ? rect.Width : float.PositiveInfinity);
     }
 
