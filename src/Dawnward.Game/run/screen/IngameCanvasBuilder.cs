@@ -55,6 +55,15 @@ public static class IngameCanvasBuilder
             .Placed(Top, new Vector2(0f, -44f), new Vector2(200f, 32f)).Fitted();
         var day = ProgressBar(root, "DayTimeUI", new Vector2(200f, 10f), DayColor, 0f).Placed(Top, new Vector2(0f, -72f), new Vector2(200f, 10f));
         canvas.daySlider = day;
+        // Where lunch, evening and dawn begin: placed once the day light knows its phases.
+        for (int i = 0; i < canvas.dayPhaseMarks.Length; i++)
+        {
+            var mark = RectTransform.Create("PhaseMark" + i, day.Transform);
+            mark.Place(Left, Vector2.Zero, new Vector2(3f, 16f));
+            mark.Owner.AddComponent(new Image { Color = UiStyle.TextLight, RaycastTarget = false });
+            mark.Owner.SetActive(false);
+            canvas.dayPhaseMarks[i] = mark;
+        }
         canvas.DayTimeUI = day.Owner;
         canvas.dayPlate = dayPlate.Owner;
 
