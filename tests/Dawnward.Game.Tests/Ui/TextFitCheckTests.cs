@@ -43,9 +43,13 @@ public class TextFitCheckTests
         // The HUD at the widest figures a long run reaches.
         run.Manager.GearCurrency = 9_999_999;
         run.Manager.dayCount = 98;
-        EventManager.Instance!.Post(EventType.ChangeDay, null);
         canvas.SetLevel(99);
-        Check(canvas.Owner, "HUD", faults, onlyControls: false);
+        foreach (var phase in Enum.GetValues<DayType>())
+        {
+            run.Manager.day = phase;
+            EventManager.Instance!.Post(EventType.ChangeDay, null);
+            Check(canvas.Owner, "HUD at " + phase, faults, onlyControls: false);
+        }
 
         // The level-up cards with every skill as a new skill, each of its upgrade options, and the gold card.
         var panel = canvas.abilityPanel!;
@@ -79,7 +83,7 @@ public class TextFitCheckTests
         end.Owner.SetActive(false);
         canvas.revivePanel!.OpenPanel();
         canvas.revivePanel.adsButton?.SetActive(true);
-        Check(canvas.revivePanel.Owner, "revive offer", faults);
+        Check(canvas.revivePanel.Owner, "revive offer", faults, onlyControls: false);
         canvas.revivePanel.Owner.SetActive(false);
         canvas.RetryButton();
         Check(ChoicePanel.Ensure().Owner, "leave question", faults);

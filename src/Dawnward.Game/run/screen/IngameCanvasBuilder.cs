@@ -208,15 +208,18 @@ public static class IngameCanvasBuilder
         var rootRt = Element(parent, "RevivePanel");
         Backdrop(rootRt).Color = DeepBackdrop;
         var panel = rootRt.Owner.AddComponent<RevivePanel>();
-        var frame = Panel(rootRt, "Frame", new Vector2(480f, 360f));
-        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(420f, 48f));
+        var frame = Panel(rootRt, "Frame", new Vector2(520f, 440f));
+        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(440f, 48f));
+        // What the revive button does: an advertisement, then full hit points.
+        panel.descText = Label(frame, "Desc", LocalizeText.GetLocalizeText(RevivePanel.DescKey), UiStyle.BodySize, UiStyle.TextMuted)
+            .Placed(Top, new Vector2(0f, -108f), new Vector2(440f, 64f)).Fitted(paragraph: true);
         panel.countText = Label(frame, "Count", "10", UiStyle.BigTitleSize * 2f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
-            .Placed(Center, new Vector2(0f, 30f), new Vector2(200f, 100f));
-        panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -40f), new Vector2(380f, 16f));
-        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText("ui_revive"), ButtonStyle.Green).Placed(Bottom, new Vector2(-110f, 50f), new Vector2(190f, 64f));
+            .Placed(Center, new Vector2(0f, 14f), new Vector2(200f, 100f));
+        panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -62f), new Vector2(380f, 16f));
+        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText(RevivePanel.ButtonKey), ButtonStyle.Green).Placed(Bottom, new Vector2(-115f, 56f), new Vector2(210f, 64f));
         revive.Button.OnClick.AddListener(panel.OnClick_Ads);
         panel.adsButton = revive.Owner;
-        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(110f, 50f), new Vector2(190f, 64f));
+        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(115f, 56f), new Vector2(210f, 64f));
         cancel.Button.OnClick.AddListener(panel.CancelRevive);
         rootRt.Owner.SetActive(false);
         return panel;
