@@ -208,7 +208,7 @@ public static class IngameCanvasBuilder
         var rootRt = Element(parent, "RevivePanel");
         Backdrop(rootRt).Color = DeepBackdrop;
         var panel = rootRt.Owner.AddComponent<RevivePanel>();
-        var frame = Panel(rootRt, "Frame", new Vector2(520f, 440f));
+        var frame = Panel(rootRt, "Frame", new Vector2(560f, 440f));
         Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(440f, 48f));
         // What the revive button does: an advertisement, then full hit points.
         panel.descText = Label(frame, "Desc", LocalizeText.GetLocalizeText(RevivePanel.DescKey), UiStyle.BodySize, UiStyle.TextMuted)
@@ -216,10 +216,10 @@ public static class IngameCanvasBuilder
         panel.countText = Label(frame, "Count", "10", UiStyle.BigTitleSize * 2f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
             .Placed(Center, new Vector2(0f, 14f), new Vector2(200f, 100f));
         panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -62f), new Vector2(380f, 16f));
-        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText(RevivePanel.ButtonKey), ButtonStyle.Green).Placed(Bottom, new Vector2(-115f, 56f), new Vector2(210f, 64f));
+        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText(RevivePanel.ButtonKey), ButtonStyle.Green).Placed(Bottom, new Vector2(-128f, 56f), new Vector2(232f, 64f));
         revive.Button.OnClick.AddListener(panel.OnClick_Ads);
         panel.adsButton = revive.Owner;
-        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(115f, 56f), new Vector2(210f, 64f));
+        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(128f, 56f), new Vector2(232f, 64f));
         cancel.Button.OnClick.AddListener(panel.CancelRevive);
         rootRt.Owner.SetActive(false);
         return panel;
