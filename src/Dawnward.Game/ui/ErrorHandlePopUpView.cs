@@ -8,6 +8,7 @@ namespace Dawnward.Game.Ui;
 /// <summary>Builds the log viewer: a translucent window at the top right with its list and buttons.</summary>
 internal static class ErrorHandlePopUpView
 {
+    // The English words stand in only where no table is loaded (a tool or a test host).
     public const string TitleKey = "ui_logTitle";
     public const string FoldKey = "ui_logFold";
     public const string ClearKey = "ui_logClear";
@@ -22,7 +23,7 @@ internal static class ErrorHandlePopUpView
 
         var title = UiFactory.Label(window, "Title", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
             .Placed(UiFactory.TopLeft, new Vector2(130f, -30f), new Vector2(220f, 36f)).Fitted();
-        LocalizedText.Fill(title, TitleKey);
+        LocalizedText.Fill(title, TitleKey, fallback: "Log");
         var list = UiFactory.ScrollList(window, "List", new Vector2(580f, 340f), spacing: 4f);
         ((RectTransform)list.View.Transform).Place(UiFactory.Top, new Vector2(0f, -232f), new Vector2(580f, 340f));
         list.Layout.ChildControlHeight = true;
@@ -51,8 +52,8 @@ internal static class ErrorHandlePopUpView
         clear.Label.FontSize = UiStyle.SmallSize;
         clear.Placed(UiFactory.TopRight, new Vector2(-130f, -30f), new Vector2(110f, 44f));
 
-        LocalizedText.Fill(fold.Label, FoldKey);
-        LocalizedText.Fill(clear.Label, ClearKey);
+        LocalizedText.Fill(fold.Label, FoldKey, fallback: "Fold");
+        LocalizedText.Fill(clear.Label, ClearKey, fallback: "Clear");
         var slider = BuildAlphaSlider(window);
         var component = canvas.Owner.AddComponent(popUp);
         close.OnClick.AddListener(component.OnClickClose);

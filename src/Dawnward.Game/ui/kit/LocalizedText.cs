@@ -17,16 +17,25 @@ public sealed class LocalizedText : Behaviour
     /// <summary>A key the table lacks is shown as written: for a reason that may be a key or a text with the details of a failure.</summary>
     public bool KeyMayBeText { get; set; }
 
+    /// <summary>
+    /// Shown, without a warning, when the table lacks the key: for a tool that may be made
+    /// before any table is loaded (the log viewer), whose own warning would land in itself.
+    /// </summary>
+    public string? Fallback { get; set; }
+
     protected override void Start()
     {
         if (Target == null) return;
-        Target.Content = KeyMayBeText && !LocalizeText.Text.ContainsKey(Key) ? Key : LocalizeText.GetLocalizeText(Key);
+        if (LocalizeText.Text.TryGetValue(Key, out var text) && text.Length > 0) Target.Content = text;
+        else if (KeyMayBeText) Target.Content = Key;
+        else if (Fallback != null) Target.Content = Fallback;
+        else Target.Content = LocalizeText.GetLocalizeText(Key);
     }
 
     /// <summary>Gives <paramref name="label"/> the text of <paramref name="key"/> once its scene starts.</summary>
-    public static Text Fill(Text label, string key, bool keyMayBeText = false)
+    public static Text Fill(Text label, string key, bool keyMayBeText = false, string? fallback = null)
     {
-        label.Owner.AddComponent(new LocalizedText { Target = label, Key = key, KeyMayBeText = keyMayBeText });
+        label.Owner.AddComponent(new LocalizedText { Target = label, Key = key, KeyMayBeText = keyMayBeText, Fallback = fallback });
         return label;
     }
 }
