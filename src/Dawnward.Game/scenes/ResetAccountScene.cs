@@ -3,7 +3,6 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Art;
 using Dawnward.Game.Online;
 using Dawnward.Game.Ui;
-using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Scenes;
 
