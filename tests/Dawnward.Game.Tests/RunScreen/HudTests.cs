@@ -78,6 +78,14 @@ public class HudTests
         Assert.Equal("Day 2 · Morning", canvas.dayText.Content);
     }
 
+    [Fact]
+    public void A_boss_day_marks_only_where_dawn_begins()
+    {
+        RunFixture.Start(gameType: 1, runScreen: true);
+        var marks = IngameCanvas.Instance!.dayPhaseMarks;
+        Assert.Equal([false, false, true], marks.Select(m => m!.Owner.ActiveSelf));
+    }
+
     private sealed class FloatNear(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float x, float y) => MathF.Abs(x - y) <= tolerance;
