@@ -47,6 +47,9 @@ public sealed class RaylibFont : IFontMetrics, ILanguageFont, IDisposable
 
     public int GlyphCount => _main.GlyphCount + (_extra?.GlyphCount ?? 0);
 
+    /// <summary>Goes up when the atlases change, so that texts measured with the '?' stand-in measure again.</summary>
+    public int Version { get; private set; }
+
     public void UseLanguage(string language, IEnumerable<int> codePoints)
     {
         var script = FontScripts.ForLanguage(language);
@@ -58,6 +61,7 @@ public sealed class RaylibFont : IFontMetrics, ILanguageFont, IDisposable
         _extra = null;
         _extraSet.Clear();
         _pending.Clear();
+        Version++;
     }
 
     // ----- metrics -----
@@ -138,6 +142,7 @@ public sealed class RaylibFont : IFontMetrics, ILanguageFont, IDisposable
         if (extra == null) return;
         _extra?.Dispose();
         _extra = extra;
+        Version++;
     }
 
     public void Dispose()

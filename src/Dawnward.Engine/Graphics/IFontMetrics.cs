@@ -8,6 +8,12 @@ public interface IFontMetrics
 
     /// <summary>Distance between two baselines at a font size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>
+    /// Changes whenever a width this font gave may since have changed (a glyph atlas that took
+    /// in new characters, a new face), so that measured texts measure again; fixed metrics keep 0.
+    /// </summary>
+    int Version => 0;
 }
 
 /// <summary>A fixed-advance estimate for hosts without a font: wide characters count double.</summary>

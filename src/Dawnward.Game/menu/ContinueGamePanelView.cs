@@ -7,8 +7,9 @@ namespace Dawnward.Game.Menu;
 
 /// <summary>
 /// Builds the continue question in the look of the kit's dialogs: a dim over the menu, the
-/// gold-bordered window with the title over a rule, the text, and the two buttons (give up
-/// green on the left, continue yellow on the right). It starts closed.
+/// gold-bordered window with the title over a rule, the text, and the two buttons in the place
+/// and look of every destructive question (give up grey on the left, continue yellow on the
+/// right). It starts closed.
 /// </summary>
 public static class ContinueGamePanelView
 {
@@ -31,10 +32,9 @@ public static class ContinueGamePanelView
         var desc = UiFactory.Label(dialog, "Desc", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter).Stretched(44f, 112f, 44f, 100f);
         desc.LineSpacing = 1.1f;
 
-        var giveUp = UiFactory.Button(dialog, "GiveUpButton", "", ButtonStyle.Green, ButtonSize);
-        giveUp.Button.RectTransform.Place(UiFactory.Bottom, new Vector2(-128f, 62f), ButtonSize);
+        var giveUp = UiFactory.Button(dialog, "GiveUpButton", "", ButtonStyle.Grey, ButtonSize);
         var resume = UiFactory.Button(dialog, "ContinueButton", "", ButtonStyle.Yellow, ButtonSize);
-        resume.Button.RectTransform.Place(UiFactory.Bottom, new Vector2(128f, 62f), ButtonSize);
+        DialogViews.ArrangeDestructive(giveUp.Button, resume.Button);
 
         return root.Owner.AddComponent(new ContinueGamePanel
         {

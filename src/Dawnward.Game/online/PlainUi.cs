@@ -55,6 +55,8 @@ public static class PlainUi
         button.OnClick.AddListener(onClick);
         var text = Label(rt, "Label", label, BodySize, ArtStyle.TextDark, Vector2.Zero, Vector2.Zero, Vector2.Zero, Alignment.MiddleCenter);
         ((RectTransform)text.Transform).Stretch(8f, 0f, 8f, 0f);
+        // A translation longer than the English shrinks to fit rather than running past the edges.
+        text.MinFontSize = 15f;
         return button;
     }
 

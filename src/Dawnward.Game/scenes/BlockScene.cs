@@ -3,6 +3,8 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
 using Dawnward.Game.Online;
+using Dawnward.Game.Ui;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Scenes;
 
@@ -10,6 +12,8 @@ namespace Dawnward.Game.Scenes;
 public static class BlockScene
 {
     public const string Name = FirebaseManager.BlockScene;
+    public const string TitleKey = "ui_blockTitle";
+    public const string TextKey = "ui_blockDesc";
 
     public static void Build(Scene scene)
     {
@@ -17,12 +21,15 @@ public static class BlockScene
         var root = IntroBackdrop.Canvas("BlockCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), 170f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(700f, 330f));
-        PlainUi.Label(panel, "Title", "Account blocked", PlainUi.TitleSize, ArtStyle.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(640f, 48f));
-        PlainUi.Label(panel, "Text", "This account can no longer play. If you think this is a mistake, contact support with the id below.",
-            PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(620f, 80f), Alignment.MiddleCenter, wrap: true);
-        var banText = PlainUi.Label(panel, "BanText", "", 22f, ArtStyle.TextGold, new Vector2(0.5f), new Vector2(0f, -34f), new Vector2(640f, 32f));
+        var title = PlainUi.Label(panel, "Title", "", PlainUi.TitleSize, ArtStyle.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(640f, 48f)).Fitted();
+        LocalizedText.Fill(title, TitleKey);
+        var text = PlainUi.Label(panel, "Text", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(0f, 30f), new Vector2(620f, 80f),
+            Alignment.MiddleCenter, wrap: true).Fitted(paragraph: true);
+        LocalizedText.Fill(text, TextKey);
+        var banText = PlainUi.Label(panel, "BanText", "", 22f, ArtStyle.TextGold, new Vector2(0.5f), new Vector2(0f, -34f), new Vector2(640f, 32f)).Fitted();
         banText.Owner.AddComponent(new BlockBanText { Target = banText });
-        PlainUi.Button(panel, "Quit", IntroTexts.Get(StaticData.TextKeys.Quit), new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(240f, 62f), ArtStyle.ButtonGrey,
+        var quit = PlainUi.Button(panel, "Quit", "", new Vector2(0.5f, 0f), new Vector2(0f, 62f), new Vector2(240f, 62f), ArtStyle.ButtonGrey,
             () => EngineContext.Current.Quit(0, "blocked player quit"));
+        LocalizedText.Fill(quit.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Quit);
     }
 }

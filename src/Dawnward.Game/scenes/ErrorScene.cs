@@ -4,28 +4,36 @@ using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
+using Dawnward.Game.Ui;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Scenes;
 
 /// <summary>
 /// The scene a failure leads to: it says what failed and offers to try the start again or to
-/// quit. Whoever sends the game here says why through <see cref="Show"/>.
+/// quit. Whoever sends the game here says why through <see cref="Show"/>: a text key, or a
+/// text already written out (one that carries the details of a failure).
 /// </summary>
 public static class ErrorScene
 {
     public const string Name = TimeManager.ErrorScene;
-    public const string DefaultReason = "The connection to the server was lost.";
+    public const string DefaultReason = "ui_errorConnection";
+    public const string TitleKey = "ui_errorTitle";
+    public const string RetryKey = "ui_retry";
 
     static ErrorScene() => Singletons.Register(() => Reason = DefaultReason);
 
-    /// <summary>What failed, as shown to the player.</summary>
+    /// <summary>What failed, as given to <see cref="Show"/>.</summary>
     public static string Reason { get; private set; } = DefaultReason;
+
+    /// <summary>What failed, as shown to the player: the localised text when the reason is a text key.</summary>
+    public static string ShownReason => LocalizeText.Text.TryGetValue(Reason, out var text) && text.Length > 0 ? text : Reason;
 
     /// <summary>Sends the game to the error scene with the reason it shows.</summary>
     public static void Show(string reason)
     {
         Reason = string.IsNullOrWhiteSpace(reason) ? DefaultReason : reason;
-        if (EngineContext.HasCurrent) EngineContext.Current.Log.Warning("Error screen: " + Reason);
+        if (EngineContext.HasCurrent) EngineContext.Current.Log.Warning("Error screen: " + ShownReason);
         OnlineUi.Scene(Name);
     }
 
@@ -35,15 +43,19 @@ public static class ErrorScene
         var root = IntroBackdrop.Canvas("ErrorCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f, 1f), new Vector2(0f, -110f), 170f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f), new Vector2(0f, -70f), new Vector2(760f, 340f));
-        PlainUi.Label(panel, "Title", "Something went wrong", PlainUi.TitleSize, ArtStyle.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(700f, 48f));
-        PlainUi.Label(panel, "Reason", Reason, PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(680f, 130f), Alignment.MiddleCenter, wrap: true);
-        var retry = PlainUi.Button(panel, "Retry", "Try again", new Vector2(0.5f, 0f), new Vector2(130f, 62f), new Vector2(230f, 62f), ArtStyle.ButtonYellow, Retry);
-        PlainUi.Button(panel, "Quit", IntroTexts.Get(StaticData.TextKeys.Quit), new Vector2(0.5f, 0f), new Vector2(-130f, 62f), new Vector2(230f, 62f), ArtStyle.ButtonGrey, Quit);
+        var title = PlainUi.Label(panel, "Title", "", PlainUi.TitleSize, ArtStyle.TextGold, new Vector2(0.5f, 1f), new Vector2(0f, -46f), new Vector2(700f, 48f)).Fitted();
+        var reason = PlainUi.Label(panel, "Reason", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), new Vector2(0f, 10f), new Vector2(680f, 130f), Alignment.MiddleCenter, wrap: true).Fitted(paragraph: true);
+        var retry = PlainUi.Button(panel, "Retry", "", new Vector2(0.5f, 0f), new Vector2(130f, 62f), new Vector2(230f, 62f), ArtStyle.ButtonYellow, Retry);
+        var quit = PlainUi.Button(panel, "Quit", "", new Vector2(0.5f, 0f), new Vector2(-130f, 62f), new Vector2(230f, 62f), ArtStyle.ButtonGrey, Quit);
+        LocalizedText.Fill(title, TitleKey);
+        LocalizedText.Fill(reason, Reason, keyMayBeText: true);
+        LocalizedText.Fill(retry.GetComponentInChildren<Text>(includeInactive: true)!, RetryKey);
+        LocalizedText.Fill(quit.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Quit);
         retry.Select();
     }
 
     /// <summary>Runs the start again from the intro.</summary>
     public static void Retry() => OnlineUi.Scene(IntroScene.SceneName);
 
-    public static void Quit() => EngineContext.Current.Quit(1, Reason);
+    public static void Quit() => EngineContext.Current.Quit(1, ShownReason);
 }

@@ -41,8 +41,8 @@ public static class IntroManagers
     {
         OnlineUi.ShowToast ??= AlertManager.Show;
         FirebaseManager.ShowMaintenanceDialog ??= StartupDialogs.Maintenance;
-        TimeManager.OnNetworkError ??= () => ErrorScene.Show("The server clock could not be reached. Check the network connection.");
-        PlayfabManager.OnServiceError ??= () => ErrorScene.Show("The leaderboard service could not be reached.");
+        TimeManager.OnNetworkError ??= () => ErrorScene.Show("ui_errorClock");
+        PlayfabManager.OnServiceError ??= () => ErrorScene.Show("ui_errorLeaderboard");
     }
 
     // The managers register themselves when their object wakes; a duplicate removes itself.

@@ -25,6 +25,7 @@ public sealed class IntroScene : Behaviour
     public const string SceneName = "IntroScene";
     public const string MenuSceneName = "MenuScene";
     public const string IntroMusic = "Intro";
+    public const string TapToStartKey = "ui_tapToStart";
 
     /// <summary>Real seconds the clock or the leaderboard may take for each answer before the start gives up on it.</summary>
     public const double ServiceTimeout = 30;
@@ -63,6 +64,7 @@ public sealed class IntroScene : Behaviour
 
     /// <summary>The group shown once a tap enters the menu.</summary>
     public SceneObject playObj = null!;
+    public Text? tapText;
 
     public Text connectText = null!;
     public Text clientVersion = null!;
@@ -94,7 +96,7 @@ public sealed class IntroScene : Behaviour
         ((RectTransform)status.Transform).Stretch(16f, 0f, 16f, 0f);
 
         var play = PlainUi.Element(root, "Play", new Vector2(0.5f, 0f), new Vector2(0f, 100f), new Vector2(620f, 70f));
-        var tap = PlainUi.Label(play, "TapText", "Tap to start", 34f, ArtStyle.TextGold, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var tap = PlainUi.Label(play, "TapText", IntroTexts.Get(TapToStartKey), 34f, ArtStyle.TextGold, Vector2.Zero, Vector2.Zero, Vector2.Zero);
         ((RectTransform)tap.Transform).Stretch();
         play.Owner.AddComponent(new IntroPulse { Target = tap });
 
@@ -104,6 +106,7 @@ public sealed class IntroScene : Behaviour
         {
             serverConnectingObj = connecting.Owner,
             playObj = play.Owner,
+            tapText = tap,
             connectText = status,
             clientVersion = version,
         });
@@ -288,6 +291,8 @@ public sealed class IntroScene : Behaviour
         }
 
         serverConnectingObj.SetActive(false);
+        // Written when shown: the text table of the language is loaded by now.
+        if (tapText != null) tapText.Content = IntroTexts.Get(TapToStartKey);
         playObj.SetActive(true);
         completed = true;
         Count(false);

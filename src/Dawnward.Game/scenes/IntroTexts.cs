@@ -28,6 +28,7 @@ public static class IntroTexts
         [OnlineTextKeys.BoardNoAnswer] = "The leaderboard did not answer in time. Nothing was lost: try again.",
         [OnlineTextKeys.ClockFailed] = "The server time could not be read ({0}). Nothing was lost: try again.",
         [OnlineTextKeys.ClockNoAnswer] = "The server time did not come in time. Nothing was lost: try again.",
+        [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };
 
     /// <summary>The text of a key used as a format, filled with the values in order.</summary>

@@ -8,6 +8,7 @@ using Dawnward.Game.Art;
 using Dawnward.Game.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Scenes;
 
@@ -20,6 +21,9 @@ public static class MenuScene
 {
     public const string Name = IntroScene.MenuSceneName;
     public const string Music = "bgm_menuScene";
+    /// <summary>The start button's format, {0} the stage's name.</summary>
+    public const string StartStageKey = "ui_startStage";
+    public const string StageNameKey = "ui_stageName_";
 
     public static void Build(Scene scene)
     {
@@ -39,7 +43,7 @@ public static class MenuScene
         var dia = Chip(root, "Dia", 1, CurrencyIcon("menu_icon_dia", PaintDiamond));
         var piece = Chip(root, "Piece", 2, CurrencyIcon("menu_icon_piece", PaintPiece));
 
-        var start = PlainUi.Button(root, "StartStage", "Start stage 0", new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(320f, 76f), ArtStyle.ButtonYellow,
+        var start = PlainUi.Button(root, "StartStage", LocalizeText.GetLocalizeText(StartStageKey, LocalizeText.GetLocalizeText(StageNameKey + "0")), new Vector2(0.5f, 0f), new Vector2(0f, 96f), new Vector2(320f, 76f), ArtStyle.ButtonYellow,
             StartStage);
         start.Select();
 

@@ -5,6 +5,7 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Scenes;
 
@@ -14,6 +15,8 @@ namespace Dawnward.Game.Scenes;
 /// </summary>
 public sealed class MenuScreen : Behaviour, IListner
 {
+    public const string NoNicknameKey = "ui_noNickname";
+
     public NumberText? Gold { get; set; }
     public NumberText? Dia { get; set; }
     public NumberText? Piece { get; set; }
@@ -54,6 +57,6 @@ public sealed class MenuScreen : Behaviour, IListner
         if (Gold != null) Gold.Value = user.Gold;
         if (Dia != null) Dia.Value = user.Dia;
         if (Piece != null) Piece.Value = user.Piece;
-        if (Nickname != null) Nickname.Content = user.data.nickname.Length > 0 ? user.data.nickname : "No nickname yet";
+        if (Nickname != null) Nickname.Content = user.data.nickname.Length > 0 ? user.data.nickname : LocalizeText.GetLocalizeText(NoNicknameKey);
     }
 }

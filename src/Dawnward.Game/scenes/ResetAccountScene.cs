@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Art;
 using Dawnward.Game.Online;
+using Dawnward.Game.Ui;
 
 namespace Dawnward.Game.Scenes;
 
@@ -12,6 +13,7 @@ namespace Dawnward.Game.Scenes;
 public static class ResetAccountScene
 {
     public const string Name = "ResetAccount";
+    public const string TextKey = "ui_resetAccountProgress";
 
     public static void Build(Scene scene)
     {
@@ -19,7 +21,7 @@ public static class ResetAccountScene
         var root = IntroBackdrop.Canvas("ResetAccountCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f), new Vector2(0f, 70f), 260f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(620f, 66f));
-        PlainUi.Label(panel, "Text", "Starting over with a new profile...", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
+        LocalizedText.Fill(PlainUi.Label(panel, "Text", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f)).Fitted(), TextKey);
         root.Owner.AddComponent(new ResetAccountLoader());
     }
 }

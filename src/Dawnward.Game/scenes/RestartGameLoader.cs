@@ -13,6 +13,10 @@ namespace Dawnward.Game.Scenes;
 /// </summary>
 public sealed class RestartGameLoader : Behaviour
 {
+    public const string FailedKey = "ui_languageLoadFailed";
+    /// <summary>When the new language's own tables are what failed, its text may be missing too.</summary>
+    private const string FailedEnglish = "The game data could not be loaded in this language.";
+
     public Text? Status { get; set; }
 
     /// <summary>Whether the reload has finished with sound tables.</summary>
@@ -36,7 +40,11 @@ public sealed class RestartGameLoader : Behaviour
         if (!manager.dataCheckComplete)
         {
             foreach (var e in manager.Errors) Context.Log.Error("Content error: " + e);
-            if (Status != null) Status.Content = "The game data could not be loaded in " + StaticDataManager.Language + ".";
+            if (Status != null)
+            {
+                var text = LocalizeText.Text.TryGetValue(FailedKey, out var t) && t.Length > 0 ? t : FailedEnglish;
+                Status.Content = text;
+            }
             yield break;
         }
         Reloaded = true;

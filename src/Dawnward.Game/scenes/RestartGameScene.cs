@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Art;
 using Dawnward.Game.Online;
+using Dawnward.Game.Ui;
 
 namespace Dawnward.Game.Scenes;
 
@@ -12,6 +13,8 @@ namespace Dawnward.Game.Scenes;
 public static class RestartGameScene
 {
     public const string Name = "RestartGameScene";
+    /// <summary>Shown in the language being left: its tables are the ones loaded until the reload.</summary>
+    public const string TextKey = "ui_changingLanguage";
 
     public static void Build(Scene scene)
     {
@@ -19,7 +22,8 @@ public static class RestartGameScene
         var root = IntroBackdrop.Canvas("RestartCanvas");
         IntroBackdrop.Emblem(root, new Vector2(0.5f), new Vector2(0f, 70f), 260f);
         var panel = PlainUi.Panel(root, "Panel", new Vector2(0.5f, 0f), new Vector2(0f, 92f), new Vector2(620f, 66f));
-        var text = PlainUi.Label(panel, "Text", "Changing the language...", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f));
+        var text = PlainUi.Label(panel, "Text", "", PlainUi.BodySize, ArtStyle.TextLight, new Vector2(0.5f), Vector2.Zero, new Vector2(580f, 40f)).Fitted();
+        LocalizedText.Fill(text, TextKey);
         root.Owner.AddComponent(new RestartGameLoader { Status = text });
     }
 }

@@ -8,6 +8,11 @@ namespace Dawnward.Game.Ui;
 /// <summary>Builds the log viewer: a translucent window at the top right with its list and buttons.</summary>
 internal static class ErrorHandlePopUpView
 {
+    // The English words stand in only where no table is loaded (a tool or a test host).
+    public const string TitleKey = "ui_logTitle";
+    public const string FoldKey = "ui_logFold";
+    public const string ClearKey = "ui_logClear";
+
     public static ErrorHandlePopUp Build(bool showOnLog)
     {
         var canvas = UiFactory.Canvas(nameof(ErrorHandlePopUp), UiStyle.DebugLayer, keepAcrossScenes: true);
@@ -16,8 +21,9 @@ internal static class ErrorHandlePopUpView
         var group = window.Owner.AddComponent(new CanvasGroup());
         window.Owner.SetActive(false);
 
-        UiFactory.Label(window, "Title", "Log", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
-            .Placed(UiFactory.TopLeft, new Vector2(130f, -30f), new Vector2(220f, 36f));
+        var title = UiFactory.Label(window, "Title", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
+            .Placed(UiFactory.TopLeft, new Vector2(130f, -30f), new Vector2(220f, 36f)).Fitted();
+        LocalizedText.Fill(title, TitleKey, fallback: "Log");
         var list = UiFactory.ScrollList(window, "List", new Vector2(580f, 340f), spacing: 4f);
         ((RectTransform)list.View.Transform).Place(UiFactory.Top, new Vector2(0f, -232f), new Vector2(580f, 340f));
         list.Layout.ChildControlHeight = true;
@@ -39,13 +45,15 @@ internal static class ErrorHandlePopUpView
         };
 
         var close = UiFactory.CloseButton(window, 44f);
-        var fold = UiFactory.Button(window, "Fold", "Fold", ButtonStyle.Green, new Vector2(110f, 44f));
+        var fold = UiFactory.Button(window, "Fold", "", ButtonStyle.Green, new Vector2(110f, 44f));
         fold.Label.FontSize = UiStyle.SmallSize;
         fold.Placed(UiFactory.TopRight, new Vector2(-250f, -30f), new Vector2(110f, 44f));
-        var clear = UiFactory.Button(window, "Clear", "Clear", ButtonStyle.Yellow, new Vector2(110f, 44f));
+        var clear = UiFactory.Button(window, "Clear", "", ButtonStyle.Yellow, new Vector2(110f, 44f));
         clear.Label.FontSize = UiStyle.SmallSize;
         clear.Placed(UiFactory.TopRight, new Vector2(-130f, -30f), new Vector2(110f, 44f));
 
+        LocalizedText.Fill(fold.Label, FoldKey, fallback: "Fold");
+        LocalizedText.Fill(clear.Label, ClearKey, fallback: "Clear");
         var slider = BuildAlphaSlider(window);
         var component = canvas.Owner.AddComponent(popUp);
         close.OnClick.AddListener(component.OnClickClose);

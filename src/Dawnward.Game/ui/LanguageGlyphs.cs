@@ -7,7 +7,8 @@ namespace Dawnward.Game.Ui;
 
 /// <summary>
 /// The characters a language's texts use, for a font that prepares its glyphs per language:
-/// every character of that language's localisation tables, plus any texts given.
+/// every character of that language's localisation tables and the few the game writes itself,
+/// plus any texts given.
 /// </summary>
 public static class LanguageGlyphs
 {
@@ -17,10 +18,14 @@ public static class LanguageGlyphs
         TablePaths.LocalizeAttribute, TablePaths.LocalizeSkin,
     ];
 
+    /// <summary>Characters the game writes itself rather than takes from a table: the level-up card's level marks.</summary>
+    private const string Written = Run.AbilityPanelUnit.Filled + Run.AbilityPanelUnit.Empty;
+
     /// <summary>The code points of the language's tables (those the build has) and of <paramref name="extra"/>.</summary>
     public static HashSet<int> Collect(ResourceStore resources, string language, IEnumerable<string>? extra = null)
     {
         var set = new HashSet<int>();
+        Add(set, Written);
         foreach (var table in Tables)
             if (resources.LoadText("LocalizeTextData/" + language + "/" + table) is { } text) Add(set, text);
         if (extra != null)

@@ -124,4 +124,94 @@ public class TextTests
         text.VerticalOverflow = VerticalOverflow.Truncate;
         Assert.Equal(["one", "two"], Runs(fx).Select(r => r.Text));
     }
+
+    // Estimated metrics at 20 units: a letter is 11 wide, a space 6, a line 24 high.
+    [Theory]
+    [InlineData("aaaa", 100f, 30f, true, 1, false, false)]                  // fits as it is
+    [InlineData("aaaaaaaaaa", 100f, 30f, true, 1, true, false)]             // 110 wide: shrinks on one line
+    [InlineData("aaaa bbbb", 90f, 60f, true, 1, true, false)]               // a label shrinks before it wraps
+    [InlineData("aaaa bbbb", 90f, 60f, false, 2, false, false)]             // a paragraph wraps at full size
+    [InlineData("aaaa bbbb cccc dddd", 100f, 60f, true, 2, false, false)]   // too long for one line even at the least size: wraps
+    [InlineData("aaaa bbbb cccc dddd", 100f, 40f, true, 2, true, false)]    // two full lines are too tall: wraps smaller
+    [InlineData("aaaa bbbb cccc dddd eeee ffff", 60f, 20f, true, 0, true, true)] // nothing fits: the least size, reported
+    public void A_fitted_text_shrinks_within_its_limit_then_wraps_and_reports_what_still_overflows(
+        string content, float width, float height, bool oneLineFirst, int lines, bool shrunk, bool overflows)
+    {
+        var (fx, text) = Label(content, width, height);
+        text.MinFontSize = 14f;
+        text.FitOnOneLine = oneLineFirst;
+        fx.Draw();
+
+        if (lines > 0) Assert.Equal(lines, text.LineCount);
+        Assert.Equal(shrunk, text.EffectiveFontSize < 20f);
+        Assert.InRange(text.EffectiveFontSize, 14f, 20f);
+        Assert.Equal(overflows, text.Overflows());
+        // What is drawn is drawn at the fitted size.
+        Assert.All(fx.Draw().Where(c => c.Kind == DrawKind.Text), c => Assert.Equal(text.EffectiveFontSize, c.FontSize, 3));
+    }
+
+    [Fact]
+    public void A_fitted_text_grows_back_when_its_content_gets_shorter_or_its_box_wider()
+    {
+        var (fx, text) = Label("aaaaaaaaaa", width: 100f, height: 30f);
+        text.MinFontSize = 10f;
+        Assert.True(text.EffectiveFontSize < 20f);
+        text.Content = "aaa";
+        Assert.Equal(20f, text.EffectiveFontSize);
+        text.Content = "aaaaaaaaaa";
+        Assert.True(text.EffectiveFontSize < 20f);
+        text.RectTransform.SizeDelta = new Vector2(400f, 30f);
+        Assert.Equal(20f, text.EffectiveFontSize);
+        // Without a least size nothing is fitted: the overflow shows.
+        text.RectTransform.SizeDelta = new Vector2(100f, 30f);
+        text.MinFontSize = 0f;
+        Assert.Equal(20f, text.EffectiveFontSize);
+        Assert.True(text.Overflows());
+        fx.Draw();
+    }
+    /// <summary>
+    /// A font that, like a glyph atlas, measures a character it has not prepared yet as its
+    /// stand-in '?' and learns it between frames, after which it measures at its own width.
+    /// </summary>
+    private sealed class LearningFont : IFontMetrics
+    {
+        private readonly HashSet<char> _known = new("abc?");
+
+        public int Version { get; private set; }
+
+        public void Learn(char c)
+        {
+            _known.Add(c);
+            Version++;
+        }
+
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+        {
+            float w = 0f;
+            foreach (char c in text) w += (_known.Contains(c) ? c == '○' ? 1f : 0.5f : 0.5f) * fontSize;
+            return w;
+        }
+
+        public float LineHeight(float fontSize) => fontSize * 1.2f;
+    }
+
+    [Fact]
+    public void A_character_the_font_learns_later_is_laid_out_again_at_its_own_width()
+    {
+        var (fx, text) = Label("○○○○", width: 60f, height: 30f);
+        var font = new LearningFont();
+        fx.Context.Fonts = font;
+        text.Alignment = Alignment.MiddleCenter;
+        text.MinFontSize = 10f;
+        // Unknown, each counts as '?' (10 wide): 40 in a 60-wide box, centred, full size.
+        Assert.Equal(640f - 20f, Runs(fx).Single().At.X, 3);
+        Assert.Equal(20f, text.EffectiveFontSize);
+
+        font.Learn('○');
+        // At its own width (20 each) the line is 80: it shrinks to fit and is centred again.
+        var run = Runs(fx).Single();
+        Assert.Equal(15f, text.EffectiveFontSize, 1);
+        Assert.Equal(640f - 30f, run.At.X, 1);
+        Assert.False(text.Overflows());
+    }
 }

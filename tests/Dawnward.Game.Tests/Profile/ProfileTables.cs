@@ -60,8 +60,10 @@ internal static class ProfileTables
             ["PetData/" + TablePaths.PetSkillType] = Rows("5\t0,2\t1,1.5", "7\t0\t2"),
             ["PetData/" + TablePaths.PetEquipEffectType] = Rows("0\t3\t0.1", "1\t4\t0.2"),
         };
-        AddLanguage(t, "English", "Loading your profile", "Attendance reward received");
-        AddLanguage(t, "Korean", "프로필 불러오는 중", "출석 보상 획득");
+        AddLanguage(t, "English", "Loading your profile", "Attendance reward received",
+            ["ui_tapToStart\tTap to start", "ui_noNickname\tNo nickname yet", "ui_startStage\tPlay {0}", "ui_stageName_0\tGreen Meadow"]);
+        AddLanguage(t, "Korean", "프로필 불러오는 중", "출석 보상 획득",
+            ["ui_tapToStart\t터치하여 시작", "ui_noNickname\t닉네임 없음", "ui_startStage\t{0} 시작", "ui_stageName_0\t초록 들판"]);
         return t;
     }
 
@@ -81,14 +83,15 @@ internal static class ProfileTables
 
     public static string Rows(params string[] rows) => string.Join("\n", rows);
 
-    private static void AddLanguage(Dictionary<string, string> t, string language, string loadingUser, string attend)
+    private static void AddLanguage(Dictionary<string, string> t, string language, string loadingUser, string attend, string[] screenRows)
     {
         string loc = "LocalizeTextData/" + language + "/";
-        t[loc + TablePaths.LocalizeText] = Rows(
+        t[loc + TablePaths.LocalizeText] = Rows([
             "plusColorText\t<color=#00FF00>{0}</color>",
             "minusColorText\t<color=#FF0000>{0}</color>",
             TextKeys.LoadingUser + "\t" + loadingUser,
-            TextKeys.ReceiveAttendReward + "\t" + attend);
+            TextKeys.ReceiveAttendReward + "\t" + attend,
+            .. screenRows]);
         t[loc + TablePaths.LocalizeSkill] = Rows("0\tFire\tBurns", "1\tIce\tFreezes");
         t[loc + TablePaths.LocalizeItem] = Rows("0\tSword");
         t[loc + TablePaths.LocalizeAttribute] = Rows("0\tDamage {0}", "1\tAttack {0}", "2\tRange {0}");

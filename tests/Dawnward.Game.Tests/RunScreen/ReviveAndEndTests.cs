@@ -90,8 +90,10 @@ public class ReviveAndEndTests
         // Payment holds the stage factor to stage 2, the shown figure does not.
         Assert.Equal(1550, RunReckoning.StageGold(4, 30, 100f, 0f));
         Assert.Equal(2790, RunReckoning.StageGold(4, 30, 100f, 0f, capStage: false));
-        Assert.Equal("1:1", RunReckoning.AliveTime(61.5f));
+        Assert.Equal("1:01", RunReckoning.AliveTime(61.5f));
         Assert.Equal("0:59", RunReckoning.AliveTime(59.99f));
+        Assert.Equal("0:03", RunReckoning.AliveTime(3.4f));
+        Assert.Equal("12:00", RunReckoning.AliveTime(720f));
     }
 
     [Fact]

@@ -31,6 +31,24 @@ public sealed class MenuSceneTests
         Assert.Equal(GameScene.Name, f.ActiveScene);
     }
 
+    [Theory]
+    [InlineData("English", "Tap to start", "No nickname yet", "Play Green Meadow")]
+    [InlineData("Korean", "터치하여 시작", "닉네임 없음", "초록 들판 시작")]
+    public void The_tap_prompt_the_nickname_placeholder_and_the_start_button_speak_the_chosen_language(
+        string language, string tap, string noNickname, string start)
+    {
+        using var f = StartupFixture.Create();
+        f.Host.Context.Prefs.SetString(Dawnward.Game.StaticData.StaticDataManager.LanguagePreference, language);
+        f.Host.Context.Scenes.Register(GameScene.Name, _ => { });
+        f.StartToTap();
+        Assert.Equal(tap, f.Intro!.tapText!.Content);
+        f.Tap();
+        f.Host.Step();
+        var screen = f.Find<MenuScreen>()!;
+        Assert.Equal(noNickname, screen.Nickname!.Content);
+        Assert.Equal(start, screen.StartButton!.GetComponentInChildren<Text>()!.Content);
+    }
+
     [Fact]
     public void A_start_told_to_enter_the_run_enters_it_with_the_profile_loaded_instead_of_the_menu()
     {

@@ -12,8 +12,10 @@ namespace Dawnward.Engine.UI;
 /// <c>&lt;/color&gt;</c> colour a part (tags nest); any other tag is shown as written.
 /// </summary>
 /// <remarks>Measuring and line breaking are cached: they run again only when the content, the
-/// font size, the tag mode or the rectangle's width changes, never on a steady frame. A run of
-/// one colour per line becomes one text command.</remarks>
+/// font size, the tag mode, the rectangle's width or what the font knows changes, never on a steady frame. A run of
+/// one colour per line becomes one text command. With <see cref="MinFontSize"/> set, the text
+/// is fitted to its rectangle: first made smaller (not below that size) so that its lines fit
+/// as written, then, when that is not enough, wrapped at the largest size whose lines fit.</remarks>
 public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
@@ -22,6 +24,13 @@ public sealed class Text : Graphic
     private bool _wrap = true;
     private bool _richText = true;
     private float _lineSpacing = 1f;
+    private float _minFontSize;
+    private bool _fitOnOneLine = true;
+    private float _effectiveSize = -1f;
+    private bool _fitDirty = true;
+    private float _fitWidth = float.NaN, _fitHeight = float.NaN;
+    private IFontMetrics? _fitFont;
+    private int _fitFontVersion;
 
     /// <summary>Texts let the pointer through by default: a label on a button leaves the press to the button, a HUD label to the world.</summary>
     public Text() => RaycastTarget = false;
@@ -49,6 +58,66 @@ public sealed class Text : Graphic
             LayoutInputChanged();
         }
     }
+
+    /// <summary>
+    /// The smallest size the text may shrink to so that it fits its rectangle; 0 (the default)
+    /// leaves it at <see cref="FontSize"/> whatever its length.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set
+        {
+            value = MathF.Max(0f, value);
+            if (_minFontSize == value) return;
+            _minFontSize = value;
+            LayoutInputChanged();
+        }
+    }
+
+    /// <summary>
+    /// When fitting, whether keeping the lines as written (shrinking rather than wrapping) is
+    /// tried first: right for labels and titles; paragraphs turn it off and only ever wrap.
+    /// </summary>
+    public bool FitOnOneLine
+    {
+        get => _fitOnOneLine;
+        set
+        {
+            if (_fitOnOneLine == value) return;
+            _fitOnOneLine = value;
+            LayoutInputChanged();
+        }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller when fitted.</summary>
+    public float EffectiveFontSize
+    {
+        get
+        {
+            EnsureLines();
+            return _effectiveSize;
+        }
+    }
+
+    /// <summary>
+    /// Whether the laid-out text lies outside its rectangle (a line wider, or the lines taller,
+    /// than the rectangle) by more than <paramref name="tolerance"/> canvas units.
+    /// </summary>
+    public bool Overflows(float tolerance = 0.5f)
+    {
+        if (!IsAttached || Transform is not RectTransform rt) return false;
+        EnsureLines();
+        var rect = rt.Rect;
+        return WidestLine() > rect.Width + tolerance || NeededHeight(_layout.LineCount, LineHeight, _effectiveSize) > rect.Height + tolerance;
+    }
+
+    /// <summary>
+    /// Height the lines need: every line's full height but the last one's, which needs only its
+    /// letters (one em): the gap a tall-lined face leaves under them may hang out of the box.
+    /// </summary>
+    private static float NeededHeight(int lines, float lineHeight, float size) =>
+        lines <= 0 ? 0f : (lines - 1) * lineHeight + MathF.Min(size, lineHeight);
 
     public Alignment Alignment { get; set; } = Alignment.UpperLeft;
 
@@ -121,7 +190,7 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Distance between two lines' tops in canvas units.</summary>
-    public float LineHeight => EngineContext.Current.Fonts.LineHeight(_fontSize) * _lineSpacing;
+    public float LineHeight => EngineContext.Current.Fonts.LineHeight(_effectiveSize > 0f ? _effectiveSize : _fontSize) * _lineSpacing;
 
     /// <summary>The visible characters of one line, as written in <see cref="Content"/> (tags removed) — for tests and tools.</summary>
     public string GetLineText(int line)
@@ -153,7 +222,7 @@ public sealed class Text : Graphic
         float hAlign = AlignmentMath.Horizontal(Alignment);
         var m = rt.WorldMatrix;
         float scaleY = MathF.Abs(rt.LossyScale.Y);
-        float size = _fontSize * scaleY;
+        float size = _effectiveSize * scaleY;
         var clip = context.Clip;
         for (int li = 0; li < lines; li++)
         {
@@ -224,12 +293,79 @@ public sealed class Text : Graphic
 
     private void EnsureLines()
     {
+        var rt = IsAttached ? Transform as RectTransform : null;
+        var rect = rt?.Rect ?? default;
+        var fonts = EngineContext.Current.Fonts;
+        // A font that learned characters after this text was measured (a glyph first drawn as
+        // its stand-in) may give other widths now: fit and place the text again.
+        bool fontChanged = !ReferenceEquals(fonts, _fitFont) || fonts.Version != _fitFontVersion;
+        if (_fitDirty || fontChanged || rect.Width != _fitWidth || rect.Height != _fitHeight)
+        {
+            if (fontChanged && _fitFont != null) LayoutChanges.Mark(this);
+            _fitDirty = false;
+            _fitFont = fonts;
+            _fitFontVersion = fonts.Version;
+            _fitWidth = rect.Width;
+            _fitHeight = rect.Height;
+            _effectiveSize = rt != null && _minFontSize > 0f && _minFontSize < _fontSize && _content.Length > 0
+                ? FittedSize(rect.Width, rect.Height)
+                : _fontSize;
+        }
+        _layout.EnsureGlyphs(_content, _effectiveSize, _richText, fonts);
+        _layout.EnsureLines(_wrap && rt != null ? rect.Width : float.PositiveInfinity);
+    }
+
+    /// <summary>
+    /// The largest size from <see cref="MinFontSize"/> to <see cref="FontSize"/> at which the text
+    /// fits a box. Widths and line heights grow in proportion to the size, so the glyphs are
+    /// measured once at the full size and a smaller size s is tried as a wider box (by FontSize / s).
+    /// </summary>
+    private float FittedSize(float width, float height)
+    {
         EnsureGlyphs();
-        float width = _wrap && IsAttached && Transform is RectTransform rt ? rt.Rect.Width : float.PositiveInfinity;
-        _layout.EnsureLines(width);
+        float full = _fontSize;
+        float lineHeight = EngineContext.Current.Fonts.LineHeight(full) * _lineSpacing;
+        if (_fitOnOneLine || !_wrap)
+        {
+            _layout.EnsureLines(float.PositiveInfinity);
+            float widest = WidestLine();
+            float scale = MathF.Min(1f, MathF.Min(widest > 0f ? width / widest : 1f, height / NeededHeight(_layout.LineCount, lineHeight, full)));
+            // A hair smaller than exact, so that wrapping at the box's width keeps the lines whole.
+            float size = full * scale * 0.999f;
+            if (scale >= 1f) return full;
+            if (size >= _minFontSize || !_wrap) return MathF.Max(_minFontSize, size);
+        }
+        if (FitsWrapped(full, width, height, lineHeight)) return full;
+        if (!FitsWrapped(_minFontSize, width, height, lineHeight)) return _minFontSize;
+        float lo = _minFontSize, hi = full;
+        for (int i = 0; i < 12 && hi - lo > 0.25f; i++)
+        {
+            float mid = (lo + hi) * 0.5f;
+            if (FitsWrapped(mid, width, height, lineHeight)) lo = mid;
+            else hi = mid;
+        }
+        return lo;
+    }
+
+    private bool FitsWrapped(float size, float width, float height, float fullLineHeight)
+    {
+        float k = _fontSize / size;
+        _layout.EnsureLines(width * k);
+        return WidestLine() <= width * k + 0.01f && NeededHeight(_layout.LineCount, fullLineHeight, _fontSize) <= height * k + 0.01f;
+    }
+
+    private float WidestLine()
+    {
+        float widest = 0f;
+        for (int i = 0; i < _layout.LineCount; i++) widest = MathF.Max(widest, _layout.GetLine(i).Width);
+        return widest;
     }
 
     private protected override void OnGraphicEnableChanged() => LayoutInputChanged();
 
-    private void LayoutInputChanged() => LayoutChanges.Mark(this);
+    private void LayoutInputChanged()
+    {
+        _fitDirty = true;
+        LayoutChanges.Mark(this);
+    }
 }

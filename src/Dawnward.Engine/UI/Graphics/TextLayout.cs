@@ -49,6 +49,7 @@ internal sealed class TextLayout
     private float _fontSize = -1f;
     private bool _rich;
     private IFontMetrics? _metrics;
+    private int _metricsVersion;
     private int _glyphVersion;
     private int _linesVersion = -1;
     private float _linesWidth = float.NaN;
@@ -63,14 +64,16 @@ internal sealed class TextLayout
     public ref readonly Line GetLine(int i) => ref _lines[i];
     public ref readonly Run GetRun(int i) => ref _runs[i];
 
-    /// <summary>Measures the text again if it, its size, its tag mode or the font changed.</summary>
+    /// <summary>Measures the text again if it, its size, its tag mode or the font (or what the font knows) changed.</summary>
     public void EnsureGlyphs(string text, float fontSize, bool rich, IFontMetrics metrics)
     {
-        if (ReferenceEquals(text, _source) && fontSize == _fontSize && rich == _rich && ReferenceEquals(metrics, _metrics)) return;
+        if (ReferenceEquals(text, _source) && fontSize == _fontSize && rich == _rich && ReferenceEquals(metrics, _metrics) &&
+            metrics.Version == _metricsVersion) return;
         _source = text;
         _fontSize = fontSize;
         _rich = rich;
         _metrics = metrics;
+        _metricsVersion = metrics.Version;
         Parse(text, fontSize, rich, metrics);
         _glyphVersion++;
     }

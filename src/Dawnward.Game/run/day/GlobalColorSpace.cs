@@ -22,6 +22,11 @@ public sealed class GlobalColorSpace : Behaviour
         if (colorIndex >= stageDayColorList.Count) colorIndex = stageDayColorList.Count - 1;
         var gradient = Gradient;
         if (globalLight != null && gradient != null && gradient.keys.Count > 0) globalLight.Color = gradient.keys[0].Color;
+        if (gradient != null)
+        {
+            bool boss = TempData.IsBossStage;
+            RunHooks.Hud?.SetDayPhaseStarts(boss ? float.NaN : gradient.KeyTime(1), boss ? float.NaN : gradient.KeyTime(2), gradient.KeyTime(3));
+        }
         StartRoutine(Follow());
     }
 

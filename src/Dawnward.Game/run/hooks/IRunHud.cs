@@ -13,6 +13,12 @@ public interface IRunHud
     /// <summary>The day slider: the run clock's share of the day, 0 to 1.</summary>
     void SetDayTime(float normalizedTime);
 
+    /// <summary>
+    /// Where on the day slider lunch, evening and dawn begin (shares of the day); a phase the
+    /// day skips (a boss day has only morning and dawn) is NaN.
+    /// </summary>
+    void SetDayPhaseStarts(float lunch, float evening, float dawn);
+
     /// <summary>A continued run already knows the dash: show its button.</summary>
     void ShowDashButton();
 

@@ -99,7 +99,9 @@ public sealed class AbilityPanelUnit : Behaviour
             {
                 att_keys.Add(keys[i]);
                 att_values.Add(values[i]);
-                text.Append(new SkillAttribute(keys[i], values[i]).ToText).Append('\n');
+                // One attribute a line, with no empty line after the last that would push the card's text down.
+                if (i > 0) text.Append('\n');
+                text.Append(new SkillAttribute(keys[i], values[i]).ToText);
             }
         }
         SetText(descText, solo ? SkillText(key_index) + "\n" + text : text.ToString());

@@ -161,6 +161,7 @@ public sealed partial class IngameCanvas
         run?.OffAllMonsters();
         run?.StopAllMonsterSpawner();
         DayTimeUI?.SetActive(true);
+        dayPlate?.SetActive(true);
         Profile?.ClearBossStage(TempData.stageLevel);
         // The boss reward slot machine is not part of this screen yet: the run ends at once.
         EventManager.Instance?.Post(EventType.GameOver, null);
@@ -178,7 +179,7 @@ public sealed partial class IngameCanvas
         }
         ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText("sceneText_exit"), LocalizeText.GetLocalizeText("sceneText_realyExitGame"),
             LocalizeText.GetLocalizeText("sceneText_cancel"), LocalizeText.GetLocalizeText("sceneText_giveup"),
-            () => { }, () => EventManager.Instance?.Post(EventType.GameOver, null));
+            () => { }, () => EventManager.Instance?.Post(EventType.GameOver, null), destructive: true);
     }
 
     public void ReturnMenu()

@@ -18,6 +18,13 @@ namespace Dawnward.Game.Run;
 /// does not allocate.</remarks>
 public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRewards
 {
+    /// <summary>The day label's format, {0} the day counted from 1.</summary>
+    public const string DayKey = "ui_day";
+    /// <summary>The day label with its phase: {0} the day label, {1} the phase's name.</summary>
+    public const string DayAndPhaseKey = "ui_dayAndPhase";
+    /// <summary>The phases' names, in the order of <see cref="DayType"/>.</summary>
+    public static readonly string[] PhaseKeys = { "ui_dayMorning", "ui_dayLunch", "ui_dayEvening", "ui_dayDawn" };
+
     private static IngameCanvas? _instance;
 
     static IngameCanvas() => Singletons.Register(() => _instance = null);
@@ -30,7 +37,11 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public HitFlash? hitEffect;
     public Text? dayText, levelText, gearText;
     public ProgressBar? daySlider;
+    /// <summary>Marks on the day slider where lunch, evening and dawn begin.</summary>
+    public RectTransform?[] dayPhaseMarks = new RectTransform?[3];
     public SceneObject? DayTimeUI;
+    /// <summary>The day's backing plate, hidden with the day while a boss fight replaces it.</summary>
+    public SceneObject? dayPlate;
     public SceneObject? dashSkillObj;
     public SceneObject? loadingCover;
     public bool is_received_ads;
@@ -65,6 +76,10 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         {
             bus.AddListner(EventType.LevelUp, this);
             bus.AddListner(EventType.ChangeDay, this);
+            bus.AddListner(EventType.StartMorning, this);
+            bus.AddListner(EventType.StartLunch, this);
+            bus.AddListner(EventType.StartEvening, this);
+            bus.AddListner(EventType.StartDawn, this);
             bus.AddListner(EventType.GameOver, this);
             bus.AddListner(EventType.PlayerHit, this);
             bus.AddListner(EventType.PlayerDie, this);
@@ -117,6 +132,10 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
                 hitEffect?.Fire();
                 break;
             case EventType.ChangeDay:
+            case EventType.StartMorning:
+            case EventType.StartLunch:
+            case EventType.StartEvening:
+            case EventType.StartDawn:
                 SetDayText();
                 break;
             case EventType.PlayerDie:
@@ -165,6 +184,23 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public void SetDayTime(float normalizedTime)
     {
         if (daySlider != null) daySlider.Value = Math.Clamp(normalizedTime, 0f, 1f);
+    }
+
+    public void SetDayPhaseStarts(float lunch, float evening, float dawn)
+    {
+        PlaceMark(0, lunch);
+        PlaceMark(1, evening);
+        PlaceMark(2, dawn);
+    }
+
+    private void PlaceMark(int index, float start)
+    {
+        if (index >= dayPhaseMarks.Length || dayPhaseMarks[index] is not { } mark || daySlider == null) return;
+        bool shown = float.IsFinite(start) && start > 0f && start < 1f;
+        mark.Owner.SetActive(shown);
+        if (!shown) return;
+        float width = ((RectTransform)daySlider.Transform).Rect.Width;
+        mark.AnchoredPosition = new System.Numerics.Vector2(start * width, 0f);
     }
 
     public void ShowDashButton() => dashSkillObj?.SetActive(true);
@@ -269,11 +305,21 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
 
     public bool IsResumePending => _unpause is { IsDone: false };
 
+    private int _shownDay = -1;
+    private DayType _shownPhase;
+
+    /// <summary>"Day 3 · Evening": written when the day or its phase changes, not every frame.</summary>
     private void SetDayText()
     {
         if (dayText == null) return;
-        int day = (IngameManager.Instance?.dayCount ?? 0) + 1;
-        dayText.Content = "Day " + day.ToString(CultureInfo.InvariantCulture);
+        var run = IngameManager.Instance;
+        int day = (run?.dayCount ?? 0) + 1;
+        var phase = run?.day ?? DayType.Morning;
+        if (day == _shownDay && phase == _shownPhase) return;
+        _shownDay = day;
+        _shownPhase = phase;
+        int p = Math.Clamp((int)phase, 0, PhaseKeys.Length - 1);
+        dayText.Content = LocalizeText.GetLocalizeText(DayAndPhaseKey, LocalizeText.GetLocalizeText(DayKey, day), LocalizeText.GetLocalizeText(PhaseKeys[p]));
     }
 
     private void SetGearText()
@@ -285,6 +331,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     private void SetDayUi(bool shown)
     {
         DayTimeUI?.SetActive(shown);
+        dayPlate?.SetActive(shown);
         if (dayText != null) UiFactory.Root(dayText).Owner.SetActive(shown);
     }
 }

@@ -21,6 +21,10 @@ public static class IngameCanvasBuilder
     private static readonly Color ExpColor = new(0.35f, 0.7f, 1f);
     private static readonly Color HpColor = new(0.35f, 0.85f, 0.35f);
     private static readonly Color DayColor = new(1f, 0.8f, 0.35f);
+    /// <summary>The HUD's backing: dark enough that its text reads on any ground, light grass included.</summary>
+    private static readonly Color PlateColor = new(0.05f, 0.035f, 0.08f, 0.72f);
+    /// <summary>Behind the pause, revive and end screens: nothing of the run competes with their text.</summary>
+    private static readonly Color DeepBackdrop = new(0.02f, 0.01f, 0.04f, 0.86f);
 
     /// <summary>Builds both canvases; <paramref name="dashButton"/> is the controls' dash button, shown once the dash is learned.</summary>
     public static IngameCanvas Build(SceneObject? dashButton = null, bool loadingCover = true)
@@ -31,25 +35,42 @@ public static class IngameCanvasBuilder
         var canvas = hud.Owner.AddComponent<IngameCanvas>();
         canvas.dashSkillObj = dashButton;
 
-        // Experience along the very top, level at its left end.
+        // Experience along the very top; under it three plates: level and hit points, the day, the gear.
         var exp = ProgressBar(root, "ExpPanel", new Vector2(1240f, 14f), ExpColor, 0f).Placed(Top, new Vector2(0f, -12f), new Vector2(1240f, 14f));
         exp.Owner.AddComponent(new ExpPanel { slider = exp });
+        Plate(root, "HeroPlate", TopLeft, new Vector2(136f, -62f), new Vector2(252f, 70f));
+        var dayPlate = Plate(root, "DayPlate", Top, new Vector2(0f, -58f), new Vector2(236f, 62f));
+        Plate(root, "GearPlate", TopRight, new Vector2(-160f, -46f), new Vector2(176f, 44f));
+
         canvas.levelText = Label(root, "LevelText", "Lv. 1", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft, shadow: true)
-            .Placed(TopLeft, new Vector2(110f, -44f), new Vector2(180f, 32f));
+            .Placed(TopLeft, new Vector2(110f, -44f), new Vector2(180f, 32f)).Fitted();
 
-        var hp = ProgressBar(root, "HpFill", new Vector2(220f, 18f), HpColor).Placed(TopLeft, new Vector2(130f, -74f), new Vector2(220f, 18f));
-        hp.Owner.AddComponent(new HpFill { fill = hp, fullColor = HpColor });
+        var hp = ProgressBar(root, "HpFill", new Vector2(228f, 22f), HpColor).Placed(TopLeft, new Vector2(136f, -76f), new Vector2(228f, 22f));
+        var hpNumber = RectTransform.Create("HpNumber", hp.Transform);
+        hpNumber.Stretch();
+        var hpText = hpNumber.Owner.AddComponent(new NumberText { FontSize = 17f, Color = UiStyle.TextLight, Alignment = Alignment.MiddleCenter });
+        hp.Owner.AddComponent(new HpFill { fill = hp, fullColor = HpColor, number = hpText });
 
-        canvas.dayText = Label(root, "DayText", "Day 1", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
-            .Placed(Top, new Vector2(0f, -44f), new Vector2(200f, 32f));
-        var day = ProgressBar(root, "DayTimeUI", new Vector2(200f, 10f), DayColor, 0f).Placed(Top, new Vector2(0f, -70f), new Vector2(200f, 10f));
+        canvas.dayText = Label(root, "DayText", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
+            .Placed(Top, new Vector2(0f, -44f), new Vector2(200f, 32f)).Fitted();
+        var day = ProgressBar(root, "DayTimeUI", new Vector2(200f, 10f), DayColor, 0f).Placed(Top, new Vector2(0f, -72f), new Vector2(200f, 10f));
         canvas.daySlider = day;
+        // Where lunch, evening and dawn begin: placed once the day light knows its phases.
+        for (int i = 0; i < canvas.dayPhaseMarks.Length; i++)
+        {
+            var mark = RectTransform.Create("PhaseMark" + i, day.Transform);
+            mark.Place(Left, Vector2.Zero, new Vector2(3f, 16f));
+            mark.Owner.AddComponent(new Image { Color = UiStyle.TextLight, RaycastTarget = false });
+            mark.Owner.SetActive(false);
+            canvas.dayPhaseMarks[i] = mark;
+        }
         canvas.DayTimeUI = day.Owner;
+        canvas.dayPlate = dayPlate.Owner;
 
         var gearIcon = Icon(root, "GearIcon", UiSprites.Shared.Currency(PurchasePriceType.Gear), 30f);
         gearIcon.Placed(TopRight, new Vector2(-200f, -44f), new Vector2(30f, 30f));
         canvas.gearText = Label(root, "GearText", "0", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft, shadow: true)
-            .Placed(TopRight, new Vector2(-110f, -44f), new Vector2(140f, 32f));
+            .Placed(TopRight, new Vector2(-110f, -44f), new Vector2(140f, 32f)).Fitted();
         var pause = Button(root, "PauseButton", "II", ButtonStyle.Grey, new Vector2(56f, 48f)).Placed(TopRight, new Vector2(-44f, -80f), new Vector2(56f, 48f));
         pause.Button.OnClick.AddListener(() => canvas.PauseGame());
 
@@ -82,6 +103,13 @@ public static class IngameCanvasBuilder
         return canvas;
     }
 
+    private static Image Plate(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rt = RectTransform.Create(name, parent);
+        rt.Place(anchor, position, size);
+        return rt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = PlateColor, RaycastTarget = false });
+    }
+
     private static AbilityPanel BuildAbilityPanel(RectTransform parent)
     {
         var rootRt = Element(parent, "AbilityPanel");
@@ -101,9 +129,9 @@ public static class IngameCanvasBuilder
             iconRt.Place(Top, new Vector2(0f, -70f), new Vector2(96f, 96f));
             unit.abilityIcon = iconRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Backplate, RaycastTarget = false });
             unit.iconLabel = Label(iconRt, "Key", "", UiStyle.TitleSize, UiStyle.TextDark);
-            unit.titleText = Label(cardRt, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(0f, -142f), new Vector2(210f, 34f));
-            unit.level = Label(cardRt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight).Placed(Top, new Vector2(0f, -172f), new Vector2(210f, 24f));
-            unit.descText = Label(cardRt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter).Placed(Bottom, new Vector2(0f, 90f), new Vector2(206f, 160f));
+            unit.titleText = Label(cardRt, "Title", "", UiStyle.BodySize, UiStyle.TextGold).Placed(Top, new Vector2(0f, -142f), new Vector2(210f, 34f)).Fitted();
+            unit.level = Label(cardRt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight).Placed(Top, new Vector2(0f, -172f), new Vector2(210f, 24f)).Fitted();
+            unit.descText = Label(cardRt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter).Placed(Bottom, new Vector2(0f, 90f), new Vector2(206f, 160f)).Fitted(paragraph: true);
             panel.abilityUnits.Add(unit);
         }
         var ret = Button(frame, "ReturnButton", "", ButtonStyle.Grey, new Vector2(300f, 60f)).Placed(Bottom, new Vector2(-180f, 44f), new Vector2(300f, 60f));
@@ -121,7 +149,7 @@ public static class IngameCanvasBuilder
     private static GameOverPanel BuildGameOverPanel(RectTransform parent, IngameCanvas canvas)
     {
         var rootRt = Element(parent, "GameOverPanel");
-        Backdrop(rootRt);
+        Backdrop(rootRt).Color = DeepBackdrop;
         var panel = rootRt.Owner.AddComponent<GameOverPanel>();
         // Two columns: the run's results on the left, the damage by skill on the right.
         const float left = -200f, right = 215f;
@@ -168,7 +196,7 @@ public static class IngameCanvasBuilder
         panel.returnButtonObj = resume.Owner;
         var exit = Button(frame, "ExitButton", LocalizeText.GetLocalizeText("sceneText_exit"), ButtonStyle.Yellow).Placed(Bottom, new Vector2(120f, 50f), new Vector2(200f, 64f));
         exit.Button.OnClick.AddListener(canvas.RetryButton);
-        var ads = Button(frame, "RewardAdsButton", "x3", ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
+        var ads = Button(frame, "RewardAdsButton", LocalizeText.GetLocalizeText("ui_tripleReward"), ButtonStyle.Green).Placed(Bottom, new Vector2(-120f, 50f), new Vector2(200f, 64f));
         ads.Button.OnClick.AddListener(panel.OnAds);
         panel.rewardAdsObj = ads.Owner;
         rootRt.Owner.SetActive(false);
@@ -178,17 +206,20 @@ public static class IngameCanvasBuilder
     private static RevivePanel BuildRevivePanel(RectTransform parent)
     {
         var rootRt = Element(parent, "RevivePanel");
-        Backdrop(rootRt);
+        Backdrop(rootRt).Color = DeepBackdrop;
         var panel = rootRt.Owner.AddComponent<RevivePanel>();
-        var frame = Panel(rootRt, "Frame", new Vector2(480f, 360f));
-        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(420f, 48f));
+        var frame = Panel(rootRt, "Frame", new Vector2(560f, 440f));
+        Title(frame, "Title", LocalizeText.GetLocalizeText("ui_revive")).Placed(Top, new Vector2(0f, -40f), new Vector2(440f, 48f));
+        // What the revive button does: an advertisement, then full hit points.
+        panel.descText = Label(frame, "Desc", LocalizeText.GetLocalizeText(RevivePanel.DescKey), UiStyle.BodySize, UiStyle.TextMuted)
+            .Placed(Top, new Vector2(0f, -108f), new Vector2(440f, 64f)).Fitted(paragraph: true);
         panel.countText = Label(frame, "Count", "10", UiStyle.BigTitleSize * 2f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
-            .Placed(Center, new Vector2(0f, 30f), new Vector2(200f, 100f));
-        panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -40f), new Vector2(380f, 16f));
-        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText("ui_revive"), ButtonStyle.Green).Placed(Bottom, new Vector2(-110f, 50f), new Vector2(190f, 64f));
+            .Placed(Center, new Vector2(0f, 14f), new Vector2(200f, 100f));
+        panel.slider = ProgressBar(frame, "Slider", new Vector2(380f, 16f), DayColor).Placed(Center, new Vector2(0f, -62f), new Vector2(380f, 16f));
+        var revive = Button(frame, "ReviveButton", LocalizeText.GetLocalizeText(RevivePanel.ButtonKey), ButtonStyle.Green).Placed(Bottom, new Vector2(-128f, 56f), new Vector2(232f, 64f));
         revive.Button.OnClick.AddListener(panel.OnClick_Ads);
         panel.adsButton = revive.Owner;
-        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(110f, 50f), new Vector2(190f, 64f));
+        var cancel = Button(frame, "CancelButton", LocalizeText.GetLocalizeText("sceneText_cancel"), ButtonStyle.Grey).Placed(Bottom, new Vector2(128f, 56f), new Vector2(232f, 64f));
         cancel.Button.OnClick.AddListener(panel.CancelRevive);
         rootRt.Owner.SetActive(false);
         return panel;

@@ -21,12 +21,17 @@ public sealed class RevivePanel : Behaviour
     public const float StartValue = 10f;
     public const float StepValue = 0.02f;
     public const float StepWait = 0.01f;
+    /// <summary>The offer's explanation: watching an advertisement revives with full hit points.</summary>
+    public const string DescKey = "ui_reviveDesc";
+    /// <summary>The revive button, which says that it plays an advertisement.</summary>
+    public const string ButtonKey = "ui_reviveAd";
 
     /// <summary>Real seconds without an answer, once no ad screen is up, before the ad counts as failed.</summary>
     public const double AdAnswerTimeout = 10;
 
     public ProgressBar? slider;
     public Text? countText;
+    public Text? descText;
     /// <summary>The revive button; shown only when there is an advertisement manager.</summary>
     public SceneObject? adsButton;
     public bool isRevive;

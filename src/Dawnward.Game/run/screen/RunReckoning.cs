@@ -21,11 +21,11 @@ public static class RunReckoning
         return (long)Math.Floor(f / 5.0 * kills + seconds * f + 1e-9);
     }
 
-    /// <summary>Minutes and seconds without leading zeros ("1:1" for 61.5 s).</summary>
+    /// <summary>Minutes and seconds as a clock reads them, m:ss ("1:01" for 61.5 s, "0:03" for 3 s).</summary>
     public static string AliveTime(float seconds)
     {
-        int whole = (int)seconds;
+        int whole = Math.Max(0, (int)seconds);
         return (whole / 60).ToString(System.Globalization.CultureInfo.InvariantCulture) + ":" +
-               (whole % 60).ToString(System.Globalization.CultureInfo.InvariantCulture);
+               (whole % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
     }
 }

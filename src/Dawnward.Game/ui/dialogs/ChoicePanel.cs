@@ -7,7 +7,9 @@ namespace Dawnward.Game.Ui;
 /// The two-button question dialog of the whole process (one button when no cancel action is
 /// given: the notices that must be acknowledged). A press closes the dialog, then runs the
 /// caller's action. Escape presses the cancel button, or the only button when there is none;
-/// Enter presses the confirm button, which has the keyboard when the dialog opens.
+/// Enter presses the confirm button, which has the keyboard when the dialog opens. A
+/// destructive confirm (giving a run up) sits where every such action sits: on the left in
+/// grey, with the keyboard on the safe cancel button on the right.
 /// </summary>
 public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
 {
@@ -21,7 +23,8 @@ public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
     /// <summary>The dialog, built on its own persistent canvas when none exists yet.</summary>
     public static ChoicePanel Ensure() => EnsureBuilt(DialogViews.BuildChoice);
 
-    public void Show(string title, string desc, string cancel, string confirm, Action? cancelAction, Action? confirmAction)
+    public void Show(string title, string desc, string cancel, string confirm, Action? cancelAction, Action? confirmAction,
+        bool destructive = false)
     {
         if (cancelButton == null || confirmButton == null) return;
         if (titleText != null) titleText.Content = title;
@@ -32,8 +35,10 @@ public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
         Bind(cancelButton, cancelAction);
         Bind(confirmButton, confirmAction);
         bool twoButtons = cancelAction != null;
+        destructive &= twoButtons;
         cancelButton.Owner.SetActive(twoButtons);
-        DialogViews.ArrangeButtons(cancelButton, confirmButton, twoButtons);
-        Open(confirmButton, twoButtons ? cancelAction : confirmAction);
+        if (destructive) DialogViews.ArrangeDestructive(confirmButton, cancelButton);
+        else DialogViews.ArrangeButtons(cancelButton, confirmButton, twoButtons);
+        Open(destructive ? cancelButton : confirmButton, twoButtons ? cancelAction : confirmAction);
     }
 }

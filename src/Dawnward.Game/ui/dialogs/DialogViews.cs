@@ -84,11 +84,30 @@ internal static class DialogViews
         });
     }
 
-    /// <summary>Two buttons side by side, or the confirm button alone in the middle.</summary>
+    /// <summary>Two buttons side by side (cancel green on the left), or the confirm button alone in the middle.</summary>
     public static void ArrangeButtons(Button cancel, Button confirm, bool twoButtons)
     {
+        Styled(cancel, ButtonStyle.Green);
+        Styled(confirm, ButtonStyle.Yellow);
         cancel.RectTransform.Place(UiFactory.Bottom, new Vector2(-ButtonSpread, ButtonY), ButtonSize);
         confirm.RectTransform.Place(UiFactory.Bottom, new Vector2(twoButtons ? ButtonSpread : 0f, ButtonY), ButtonSize);
+    }
+
+    /// <summary>
+    /// The place and look of every question that can throw something away: the destructive
+    /// button grey on the left, the safe one yellow on the right.
+    /// </summary>
+    public static void ArrangeDestructive(Button destructive, Button safe)
+    {
+        Styled(destructive, ButtonStyle.Grey);
+        Styled(safe, ButtonStyle.Yellow);
+        destructive.RectTransform.Place(UiFactory.Bottom, new Vector2(-ButtonSpread, ButtonY), ButtonSize);
+        safe.RectTransform.Place(UiFactory.Bottom, new Vector2(ButtonSpread, ButtonY), ButtonSize);
+    }
+
+    private static void Styled(Button button, ButtonStyle style)
+    {
+        if (button.Owner.GetComponent<StyledButton>() is { } styled && styled.Style != style) styled.Style = style;
     }
 
     private readonly record struct Parts(RectTransform Root, RectTransform Panel, ClosePanel Close, RectTransform Dialog, Image Backdrop, Text Title, Text Desc);

@@ -39,6 +39,8 @@ public sealed class TextShadow : Behaviour
             shadow.Content = WithoutColorTags(content);
         }
         shadow.FontSize = source.FontSize;
+        shadow.MinFontSize = source.MinFontSize;
+        shadow.FitOnOneLine = source.FitOnOneLine;
         shadow.Alignment = source.Alignment;
         shadow.Wrap = source.Wrap;
         shadow.LineSpacing = source.LineSpacing;

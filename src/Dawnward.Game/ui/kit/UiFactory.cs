@@ -133,9 +133,20 @@ public static class UiFactory
         return label;
     }
 
-    /// <summary>A gold title with a shadow.</summary>
+    /// <summary>A gold title with a shadow, shrunk to fit its box when its text is long.</summary>
     public static Text Title(Transform parent, string name, string content, float size = UiStyle.TitleSize) =>
-        Label(parent, name, content, size, UiStyle.TextGold, Alignment.MiddleCenter, shadow: true);
+        Label(parent, name, content, size, UiStyle.TextGold, Alignment.MiddleCenter, shadow: true).Fitted();
+
+    /// <summary>
+    /// Fits the label to its box: it shrinks (to <see cref="UiStyle.LeastSize"/> at most) before
+    /// it wraps; a <paramref name="paragraph"/> only ever wraps, and shrinks when its lines are too many.
+    /// </summary>
+    public static Text Fitted(this Text label, bool paragraph = false)
+    {
+        label.MinFontSize = UiStyle.LeastSize(label.FontSize);
+        label.FitOnOneLine = !paragraph;
+        return label;
+    }
 
     /// <summary>A gold rule that fades at both ends (under a title).</summary>
     public static Image Divider(Transform parent, string name = "Divider")
@@ -156,7 +167,7 @@ public static class UiFactory
         var button = rt.Owner.AddComponent(new ScaledButton { TargetGraphic = face, Colors = PressTint });
         // The lip of the face is at the bottom: the label sits a little above the middle.
         var text = Label(rt, "Label", label, UiStyle.ButtonTextSize, UiStyle.LabelOn(style), Alignment.MiddleCenter, shadow: true)
-            .Stretched(12f, 8f, 12f, 2f);
+            .Stretched(12f, 8f, 12f, 2f).Fitted();
         var styled = rt.Owner.AddComponent(new StyledButton { button = button, face = face, label = text });
         styled.Style = style;
         return styled;

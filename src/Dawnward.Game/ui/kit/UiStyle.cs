@@ -15,6 +15,17 @@ public static class UiStyle
     public const float TitleSize = 36f;
     public const float BigTitleSize = 40f;
 
+    /// <summary>
+    /// The least share of its size a label may shrink to when its text is too long for its box
+    /// (a translation longer than the English); below that it wraps instead.
+    /// </summary>
+    public const float LeastTextScale = 0.62f;
+    /// <summary>The least size any text is shrunk to: smaller would not read at the reference canvas.</summary>
+    public const float LeastTextSize = 14f;
+
+    /// <summary>The least size a label of <paramref name="size"/> may shrink to.</summary>
+    public static float LeastSize(float size) => MathF.Min(size, MathF.Max(LeastTextSize, size * LeastTextScale));
+
     /// <summary>Space between a panel's border and its content.</summary>
     public const float PanelPadding = 28f;
     public const float ButtonHeight = 64f;
