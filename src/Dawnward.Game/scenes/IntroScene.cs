@@ -118,7 +118,7 @@ public sealed class IntroScene : Behaviour
         _outerReadFailed = FirebaseManager.OnReadFailed;
         FirebaseManager.OnReadFailed = (path, error) =>
         {
-            _failure ??= $"The server data '{path}' could not be read: {error}";
+            _failure ??= IntroTexts.Format(OnlineTextKeys.ServerDataFailed, path, error);
             _outerReadFailed?.Invoke(path, error);
         };
         Count(true);
@@ -367,11 +367,11 @@ public sealed class IntroScene : Behaviour
         if (_failure != null) return true;
         var error = _loadStarted ? UserData.Instance?.LoadError : null;
         if (error == null) return false;
-        _failure = "Your profile could not be loaded (" + error + "). It has been left as it is.";
+        _failure = IntroTexts.Format(OnlineTextKeys.ProfileFailed, error);
         return true;
     }
 
-    private void Fail() => ErrorScene.Show(_failure ?? "The start failed.");
+    private void Fail() => ErrorScene.Show(_failure ?? IntroTexts.Get(OnlineTextKeys.StartFailed));
 
     private void Count(bool running)
     {

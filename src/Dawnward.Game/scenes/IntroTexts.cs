@@ -28,6 +28,9 @@ public static class IntroTexts
         [OnlineTextKeys.BoardNoAnswer] = "The leaderboard did not answer in time. Nothing was lost: try again.",
         [OnlineTextKeys.ClockFailed] = "The server time could not be read ({0}). Nothing was lost: try again.",
         [OnlineTextKeys.ClockNoAnswer] = "The server time did not come in time. Nothing was lost: try again.",
+        [OnlineTextKeys.ServerDataFailed] = "The server data '{0}' could not be read ({1}). Nothing was lost: try again.",
+        [OnlineTextKeys.ProfileFailed] = "Your profile could not be loaded ({0}). It has been left as it is: try again.",
+        [OnlineTextKeys.StartFailed] = "The start failed. Nothing was lost: try again.",
         [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };
 

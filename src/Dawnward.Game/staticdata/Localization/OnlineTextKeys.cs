@@ -12,6 +12,9 @@ public static class OnlineTextKeys
     public const string BoardNoAnswer = "startup_boardNoAnswer";
     public const string ClockFailed = "startup_clockFailed";
     public const string ClockNoAnswer = "startup_clockNoAnswer";
+    public const string ServerDataFailed = "startup_serverDataFailed";
+    public const string ProfileFailed = "startup_profileFailed";
+    public const string StartFailed = "startup_failed";
 
     public const string AdLabel = "ad_label";
     public const string AdKindFreeItem = "ad_kind_freeItem";
@@ -34,6 +37,6 @@ public static class OnlineTextKeys
         BoardFailed, NameRefused, BoardNoAnswer,
         AdLabel, AdKindFreeItem, AdKindReroll, AdKindRevive, AdKindResultReward, AdKindReward,
         AdHeadline, AdTagline, AdNote, AdCountdown, AdEarned, AdCollect, AdSkip, AdClose, AdSkipped,
-        ClockFailed, ClockNoAnswer,
+        ClockFailed, ClockNoAnswer, ServerDataFailed, ProfileFailed, StartFailed,
     ];
 }
