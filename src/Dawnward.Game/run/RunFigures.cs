@@ -7,8 +7,9 @@ namespace Dawnward.Game.Run;
 
 /// <summary>
 /// Puts the run's figures into the report each frame (stage, survival time, day, level, kills,
-/// gear, the gold paid, monsters on the field, the largest and the median crowd of the run) and, when a run-time limit is set, ends the
-/// program once the run has lasted that long; an unattended run also ends it once it is over.
+/// gear, the gold paid, monsters on the field, the largest and the median crowd of the run)
+/// and, when a run-time limit is set, ends the program once the run has lasted that long; an
+/// unattended run also ends it once it is over.
 /// Lives beside the run manager in the game scene.
 /// </summary>
 public sealed class RunFigures : Behaviour
