@@ -94,7 +94,8 @@ public class Monster : Damageable
         MaxHp = (LinkedData?.max_hp ?? 1f) * difficulty;
         CurHp = MaxHp;
         damageInfo = new DamageInfo(LinkedData?.defense ?? 0f);
-        attackInfo = AttackInfo.Contact((LinkedData?.attack ?? 0f) * attackDifficulty);
+        // A crowd restarts monsters dozens of times a second: each keeps its own debuff list.
+        attackInfo = AttackInfo.Contact((LinkedData?.attack ?? 0f) * attackDifficulty, attackInfo.debuffs ?? new List<DebuffInfo>(0));
     }
 
     protected void StartChase()

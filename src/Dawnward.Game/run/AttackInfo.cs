@@ -44,4 +44,11 @@ public struct AttackInfo
         attack_p = 1f,
         debuffs = new List<DebuffInfo>(0),
     };
+
+    /// <summary>As <see cref="Contact(float)"/>, with the caller's own list emptied: a pooled enemy, started again, keeps the list it had.</summary>
+    public static AttackInfo Contact(float attack, List<DebuffInfo> debuffs)
+    {
+        debuffs.Clear();
+        return new AttackInfo { attack = attack, attack_p = 1f, debuffs = debuffs };
+    }
 }

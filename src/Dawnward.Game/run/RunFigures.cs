@@ -7,8 +7,9 @@ namespace Dawnward.Game.Run;
 
 /// <summary>
 /// Puts the run's figures into the report each frame (stage, survival time, day, level, kills,
-/// gear, the gold paid, monsters on the field) and, when a run-time limit is set, ends the
-/// program once the run has lasted that long; an unattended run also ends it once it is over.
+/// gear, the gold paid, monsters on the field, the largest and the median crowd of the run)
+/// and, when a run-time limit is set, ends the program once the run has lasted that long; an
+/// unattended run also ends it once it is over.
 /// Lives beside the run manager in the game scene.
 /// </summary>
 public sealed class RunFigures : Behaviour
@@ -47,7 +48,16 @@ public sealed class RunFigures : Behaviour
         report.Set("gear", run.GearCurrency);
         // The gold this run paid into the profile; "gold" is the profile's own balance.
         report.Set("runGold", IngameCanvas.Instance?.RunGold ?? 0);
-        report.Set("monstersAlive", ActiveMonsters(run));
+        int alive = ActiveMonsters(run);
+        report.Set("monstersAlive", alive);
+        // Frames of run time only: a pause (a level-up choice, the revive offer) would weigh the median with frozen crowds.
+        if (TempData.liveTime > _sampledAt)
+        {
+            _sampledAt = TempData.liveTime;
+            _crowd.Add(alive);
+        }
+        report.Set("monstersAliveMax", _crowd.Max);
+        report.Set("monstersAliveMedian", _crowd.Median);
         if (SecondsLimit > 0f && TempData.liveTime >= SecondsLimit) Context.Quit(0, "run time limit reached");
         // The end's gold and profile go to the cloud on a worker thread: the program waits for their answers.
         // The end screen stays up a moment first, so that a watched run shows its reckoning.
@@ -62,4 +72,6 @@ public sealed class RunFigures : Behaviour
     public const float EndScreenHold = 3f;
 
     private float _overFor;
+    private float _sampledAt = float.NegativeInfinity;
+    private readonly CrowdTally _crowd = new();
 }

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Run;
+
+namespace Dawnward.Game.Tests.Run;
+
+public class CrowdAllocationTests
+{
+    private static readonly AttackInfo Strike = new() { attack = 1e6f, attack_p = 1f, source = AttackSource.BasicAttack };
+
+    /// <summary>The meadow's spawners of a late day around an untouchable hero.</summary>
+    private static RunFixture LateMeadow()
+    {
+        var run = RunFixture.Start(stage: 0, seed: 3);
+        run.Hero.isNoDamage = true;
+        run.Manager.maxExp = int.MaxValue;
+        run.Manager.dayCount = 11;
+        run.Manager.SetMonsterSpawner();
+        return run;
+    }
+
+    /// <summary>
+    /// Frames in which every monster that comes within reach is struck down through the damage
+    /// path: hits, numbers, deaths, drops and fresh spawns by the hundred. Returns the kills.
+    /// </summary>
+    private static int Fight(RunFixture run, int frames)
+    {
+        int kills = 0;
+        var list = run.Manager.monsters;
+        for (int f = 0; f < frames; f++)
+        {
+            run.Step();
+            for (int i = list.Count - 1; i >= 0; i--)
+            {
+                if (i >= list.Count) continue;
+                var m = list[i];
+                if (m.IsDie || m.Transform.Position2D.LengthSquared() > 9f) continue;
+                m.OnDamage(Strike, m.Transform.Position);
+                kills++;
+            }
+            // The hero stands still: its orbs are brought to it, as a walk would (the pickup's own path).
+            var orbs = EXP.Active;
+            for (int i = 0; i < orbs.Count; i++) orbs[i].Transform.Position = new Vector3(0f, 0f, orbs[i].Transform.Position.Z);
+        }
+        return kills;
+    }
+
+    [Fact]
+    public void A_late_crowd_that_dies_and_respawns_allocates_nothing_per_frame_once_its_pools_have_grown()
+    {
+        var run = LateMeadow();
+        Fight(run, 2400); // pools, contact tables and draw lists reach the crowd's size
+        Assert.InRange(run.Manager.monsters.Count, 150, 2000);
+        int attacks = 0, kills = 0;
+        run.Hero.renderer!.State.Start += _ => attacks++;
+        long allocated = AllocationMeter.Quietest(() =>
+        {
+            attacks = 0;
+            kills = Fight(run, 120);
+        });
+        Assert.True(kills > 50, $"only {kills} kills");
+        // Each play of the hero's attack clip is a fresh animation entry: one per attack.
+        Assert.True(allocated <= attacks * 128, $"{allocated} bytes over 120 frames with {attacks} attacks");
+    }
+}
