@@ -195,7 +195,7 @@ public sealed class IntroScene : Behaviour
             yield return null;
         }
 
-        // 2. Cloud sign-in with the games service's code. Its failure is an error, which ends the program.
+        // 2. Cloud sign-in with the games service's code. A refusal is logged as an error; without a success the wait runs out.
         ShowStatus(TextKeys.ReadyShop);
         ShowStatus(TextKeys.LoadingDatabase);
         var cloud = FirebaseManager.Ensure();
