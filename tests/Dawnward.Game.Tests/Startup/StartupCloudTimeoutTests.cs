@@ -75,14 +75,14 @@ public sealed class StartupCloudTimeoutTests
 
     [Theory]
     [InlineData("signIn", "", "", "")]
-    [InlineData("read", "maintenance", "maintenance", "{\"flag\":true,\"desc\":\"late\"}")]
-    [InlineData("read", "version", "", "")]
+    [InlineData("read", "maintenance", "{\"flag\":true,\"desc\":\"late\"}", "{\"flag\":false}")]
+    [InlineData("read", "version", "{\"{build}0\":\"PUBLISH\"}", "{\"{build}\":\"PUBLISH\"}")]
     [InlineData("read", "user", "", "")]
     [InlineData("read", "events", "", "")]
-    [InlineData("read", "blacklist", "blacklist", "{\"users\":[\"{uid}\"]}")]
+    [InlineData("read", "blacklist", "{\"users\":[\"{uid}\"]}", "{\"users\":[]}")]
     [InlineData("set", "loginTime", "", "")]
     public void A_cloud_that_never_answers_a_step_ends_the_start_on_the_error_scene_a_late_answer_changes_nothing_and_a_retry_goes_through(
-        string op, string node, string lateNode, string lateJson)
+        string op, string node, string lateJson, string restoredJson)
     {
         using var f = StartupFixture.Create();
         var cloud = new SilentCloud(f.Services.Cloud) { Op = op, Node = node };
@@ -97,15 +97,17 @@ public sealed class StartupCloudTimeoutTests
         Assert.Equal(IntroTexts.Get(OnlineTextKeys.CloudNoAnswer), ErrorScene.Reason);
         Assert.False(f.Intro?.completed ?? false);
 
-        // The answer comes after all, saying what would have held or sent the player away.
-        if (lateNode.Length > 0) f.Admin(lateNode, lateJson.Replace("{uid}", f.Uid));
+        // The answer comes after all, saying what would have held the start or sent the player away.
+        if (lateJson.Length > 0) f.Admin(node, Fill(lateJson, f));
         cloud.ReleaseLate();
         Assert.False(f.Pump(() => f.ActiveScene != ErrorScene.Name || StartupDialogs.Current != null, maxFrames: 30), f.Describe());
         Assert.Null(f.Host.Context.QuitCode);
 
-        if (lateNode.Length > 0) f.Admin(lateNode, lateNode == "blacklist" ? "{\"users\":[]}" : "{\"flag\":false}");
+        if (restoredJson.Length > 0) f.Admin(node, Fill(restoredJson, f));
         ErrorScene.Retry();
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
         Assert.True(f.User.load);
     }
+
+    private static string Fill(string json, StartupFixture f) => json.Replace("{uid}", f.Uid).Replace("{build}", BuildInfo.VersionKey);
 }
