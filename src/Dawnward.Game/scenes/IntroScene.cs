@@ -27,13 +27,17 @@ public sealed class IntroScene : Behaviour
     public const string IntroMusic = "Intro";
     public const string TapToStartKey = "ui_tapToStart";
 
-    /// <summary>Real seconds the clock or the leaderboard may take for each answer before the start gives up on it.</summary>
+    /// <summary>Real seconds a service (cloud, clock, leaderboard) may take for each answer before the start gives up on it.</summary>
     public const double ServiceTimeout = 30;
 
     private Action<string, string>? _outerReadFailed;
     private string? _failure;
     private bool _success;
-    private Maintanence _maintenance = new() { flag = true };
+    // Null until the maintenance switch has been read.
+    private Maintanence? _maintenance;
+    private bool _versionAnswered;
+    // Set once this start has ended (on an error, or its scene is gone): an answer that comes later is ignored.
+    private bool _abandoned;
     private bool _isBlock;
     private bool _banned;
     private bool _loadStarted;
@@ -127,6 +131,7 @@ public sealed class IntroScene : Behaviour
 
     protected override void OnDestroy()
     {
+        _abandoned = true;
         FirebaseManager.OnReadFailed = _outerReadFailed;
         Count(false);
     }
@@ -176,7 +181,7 @@ public sealed class IntroScene : Behaviour
         var games = GPGSManager.Ensure();
         if (games.SignIn == null)
         {
-            ErrorScene.Show("No sign-in service is configured.");
+            EndOnError("No sign-in service is configured.");
             yield break;
         }
         if (!games.isLogin && games.LoginError != null) games.GoogleLogin();
@@ -184,18 +189,19 @@ public sealed class IntroScene : Behaviour
         {
             if (games.LoginError != null)
             {
-                ErrorScene.Show("The sign-in failed: " + games.LoginError);
+                EndOnError("The sign-in failed: " + games.LoginError);
                 yield break;
             }
             yield return null;
         }
 
-        // 2. Cloud sign-in with the games service's code. Its failure is an error, which ends the program.
+        // 2. Cloud sign-in with the games service's code. A refusal is logged as an error; without a success the wait runs out.
         ShowStatus(TextKeys.ReadyShop);
         ShowStatus(TextKeys.LoadingDatabase);
         var cloud = FirebaseManager.Ensure();
         cloud.SignInWithCredential(games.authCode, result =>
         {
+            if (_abandoned) return;
             switch (result.Status)
             {
                 case CloudSignInStatus.Canceled: Context.Log.Error("SignInWithCredentialAsync was canceled."); break;
@@ -203,24 +209,34 @@ public sealed class IntroScene : Behaviour
                 default: _success = true; break;
             }
         });
-        while (!_success) yield return null;
-
-        // 3. Maintenance holds the start here for as long as the switch is on.
-        cloud.SetDatabase();
-        _maintenance = new Maintanence { flag = true };
-        cloud.LoadMaintenance(OnMaintenance);
-        while (_maintenance.flag)
+        var wait = ServiceDeadline.FromNow(Time);
+        while (!_success)
         {
-            if (_failure != null) { Fail(); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
 
-        // 4. Version.
+        // 3. Maintenance holds the start here for as long as the switch is on; only its reading is timed.
+        cloud.SetDatabase();
+        _maintenance = null;
+        cloud.LoadMaintenance(OnMaintenance);
+        wait = ServiceDeadline.FromNow(Time);
+        while (_maintenance?.flag != false)
+        {
+            if (_failure != null) { Fail(); yield break; }
+            if (_maintenance == null && NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
+            yield return null;
+        }
+
+        // 4. Version; an update dialog holds the start for as long as the player leaves it open.
         ShowStatus(TextKeys.CheckingVersion);
+        _versionAnswered = false;
         VersionCheck();
+        wait = ServiceDeadline.FromNow(Time);
         while (!versionCheck)
         {
             if (_failure != null) { Fail(); yield break; }
+            if (!_versionAnswered && NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
 
@@ -228,11 +244,11 @@ public sealed class IntroScene : Behaviour
         // A network error sends the game to "Error"; an answer without a date, or none, is told here.
         var clock = TimeManager.Ensure();
         if (!clock.IsSynced && clock.PendingFetches == 0) clock.UpdateServerTime();
-        double clockDeadline = Time.MonotonicSeconds + ServiceTimeout;
+        wait = ServiceDeadline.FromNow(Time);
         while (!clock.IsSynced)
         {
-            if (clock.PendingFetches == 0 && clock.LastFetchError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.ClockFailed, clock.LastFetchError)); yield break; }
-            if (Time.MonotonicSeconds > clockDeadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.ClockNoAnswer)); yield break; }
+            if (clock.PendingFetches == 0 && clock.LastFetchError != null) { EndOnError(IntroTexts.Format(OnlineTextKeys.ClockFailed, clock.LastFetchError)); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.ClockNoAnswer)) yield break;
             yield return null;
         }
 
@@ -242,9 +258,12 @@ public sealed class IntroScene : Behaviour
         _loadStarted = true;
         user.LoadUserData();
         // The event progress too: a run's first count must add to the stored one, not replace it.
+        // A load that answers after the start gave up is dropped by the profile's next load.
+        wait = ServiceDeadline.FromNow(Time);
         while (!user.load || !user.EventQuestsLoaded)
         {
             if (Failed()) { Fail(); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
 
@@ -252,10 +271,12 @@ public sealed class IntroScene : Behaviour
         cloud.SaveUserData();
         _isBlock = true;
         cloud.LoadBlackList(OnBlackList);
+        wait = ServiceDeadline.FromNow(Time);
         while (_isBlock)
         {
             if (_banned) yield break;
             if (Failed()) { Fail(); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
 
@@ -263,19 +284,19 @@ public sealed class IntroScene : Behaviour
         // an unread account, a refused name or no answer at all is told here, with a retry).
         var board = PlayfabManager.Ensure();
         board.LoginPlayfab();
-        double deadline = Time.MonotonicSeconds + ServiceTimeout;
+        wait = ServiceDeadline.FromNow(Time);
         while (!board.IsLogin)
         {
-            if (board.LoginError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.BoardFailed, board.LoginError)); yield break; }
-            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            if (board.LoginError != null) { EndOnError(IntroTexts.Format(OnlineTextKeys.BoardFailed, board.LoginError)); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.BoardNoAnswer)) yield break;
             yield return null;
         }
         board.ChangeDisplayName(user.data.nickname);
-        deadline = Time.MonotonicSeconds + ServiceTimeout;
+        wait = ServiceDeadline.FromNow(Time);
         while (!board.IsNickSet)
         {
-            if (board.NickError != null) { ErrorScene.Show(IntroTexts.Format(OnlineTextKeys.NameRefused, board.NickError)); yield break; }
-            if (Time.MonotonicSeconds > deadline) { ErrorScene.Show(IntroTexts.Get(OnlineTextKeys.BoardNoAnswer)); yield break; }
+            if (board.NickError != null) { EndOnError(IntroTexts.Format(OnlineTextKeys.NameRefused, board.NickError)); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.BoardNoAnswer)) yield break;
             yield return null;
         }
 
@@ -284,9 +305,11 @@ public sealed class IntroScene : Behaviour
         user.data.loginTime = DateText.Format(clock.server_time);
         bool written = false;
         cloud.SaveUserData("loginTime", user.data.loginTime, () => written = true);
+        wait = ServiceDeadline.FromNow(Time);
         while (!written)
         {
             if (Failed()) { Fail(); yield break; }
+            if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
 
@@ -306,6 +329,8 @@ public sealed class IntroScene : Behaviour
         if (cloud == null) return;
         cloud.LoadNewVersion(node =>
         {
+            if (_abandoned) return;
+            _versionAnswered = true;
             string build = BuildInfo.VersionKey;
             Context.Log.Info("Server Is : " + build);
             switch (IntroVersionCheck.Decide(node, build))
@@ -343,6 +368,7 @@ public sealed class IntroScene : Behaviour
 
     private void OnMaintenance(string json)
     {
+        if (_abandoned) return;
         var record = Maintanence.Parse(json);
         _maintenance = record;
         if (!record.flag) return;
@@ -352,6 +378,7 @@ public sealed class IntroScene : Behaviour
 
     private void OnBlackList(string json)
     {
+        if (_abandoned) return;
         var uid = FirebaseManager.Instance?.UID ?? "";
         if (BlackList.Parse(json).Contains(uid))
         {
@@ -371,7 +398,21 @@ public sealed class IntroScene : Behaviour
         return true;
     }
 
-    private void Fail() => ErrorScene.Show(_failure ?? IntroTexts.Get(OnlineTextKeys.StartFailed));
+    private void Fail() => EndOnError(_failure ?? IntroTexts.Get(OnlineTextKeys.StartFailed));
+
+    /// <summary>Ends the start on the error screen once a step's service has let its deadline pass unanswered.</summary>
+    private bool NoAnswer(in ServiceDeadline wait, string reasonKey)
+    {
+        if (!wait.Passed) return false;
+        EndOnError(IntroTexts.Get(reasonKey));
+        return true;
+    }
+
+    private void EndOnError(string reason)
+    {
+        _abandoned = true;
+        ErrorScene.Show(reason);
+    }
 
     private void Count(bool running)
     {

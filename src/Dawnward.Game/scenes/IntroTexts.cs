@@ -31,6 +31,7 @@ public static class IntroTexts
         [OnlineTextKeys.ServerDataFailed] = "The server data '{0}' could not be read ({1}). Nothing was lost: try again.",
         [OnlineTextKeys.ProfileFailed] = "Your profile could not be loaded ({0}). It has been left as it is: try again.",
         [OnlineTextKeys.StartFailed] = "The start failed. Nothing was lost: try again.",
+        [OnlineTextKeys.CloudNoAnswer] = "The cloud database did not answer in time. Nothing was lost: try again.",
         [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };
 
