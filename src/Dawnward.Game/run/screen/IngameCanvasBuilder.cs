@@ -82,8 +82,8 @@ public static class IngameCanvasBuilder
         var pointerRt = RectTransform.Create("Indicator", root);
         pointerRt.Stretch();
         var arrowRt = RectTransform.Create("Arrow", pointerRt);
-        arrowRt.Place(Center, Vector2.Zero, new Vector2(44f, 12f));
-        var arrow = arrowRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Color = UiStyle.TextGold, RaycastTarget = false });
+        arrowRt.Place(Center, Vector2.Zero, new Vector2(40f, 36f));
+        var arrow = arrowRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Arrow, RaycastTarget = false });
         arrowRt.Owner.SetActive(false);
         pointerRt.Owner.AddComponent(new Indicator { arrow = arrow });
 

@@ -83,6 +83,20 @@ internal static class UiPanelArt
 
     public static Vector4 PillBorder => Border(28f, 27f, 28f, 27f);
 
+    /// <summary>A gold arrowhead pointing right (+x), with a notch at its back: the treasure pointer.</summary>
+    public static PixelImage Arrow()
+    {
+        const float w = 40f, h = 36f;
+        var p = Begin(w, h, out var image);
+        Span<Vector2> head = [new(4f, 4f), new(36f, 18f), new(4f, 32f), new(13f, 18f)];
+        var path = new VectorPath().AddPolygon(head);
+        p.DropShadow(path, new Vector2(0f, 1.5f), 2.5f, new Color(0f, 0f, 0f, 0.45f));
+        p.FillGrown(path, 2f, ArtStyle.Outline);
+        p.Fill(path, Paint.Linear(new Vector2(0, 4f), new Vector2(0, 32f),
+            ColorMath.Lighten(ArtStyle.PanelBorderGold, 0.35f), ArtStyle.PanelBorderGoldDark));
+        return image;
+    }
+
     /// <summary>A soft shadow to lie under a dialog; its solid core is inset by <see cref="ShadowInset"/>.</summary>
     public static PixelImage Shadow()
     {

@@ -27,6 +27,7 @@ public sealed class UiSprites
             new("ui/panel", UiPanelArt.Panel(), ppu, null, UiPanelArt.PanelBorder),
             new("ui/panelLight", UiPanelArt.Panel(light: true), ppu, null, UiPanelArt.PanelBorder),
             new("ui/pill", UiPanelArt.Pill(), ppu, null, UiPanelArt.PillBorder),
+            new("ui/arrow", UiPanelArt.Arrow(), ppu),
             new("ui/shadow", UiPanelArt.Shadow(), ppu, null, UiPanelArt.ShadowBorder),
             new("ui/buttonYellow", UiPanelArt.Button(ButtonStyle.Yellow), ppu, null, UiPanelArt.ButtonBorder),
             new("ui/buttonGreen", UiPanelArt.Button(ButtonStyle.Green), ppu, null, UiPanelArt.ButtonBorder),
@@ -50,6 +51,7 @@ public sealed class UiSprites
         Panel = Get("ui/panel");
         PanelLight = Get("ui/panelLight");
         Pill = Get("ui/pill");
+        Arrow = Get("ui/arrow");
         Shadow = Get("ui/shadow");
         _buttons = [Get("ui/buttonYellow"), Get("ui/buttonGreen"), Get("ui/buttonGrey")];
         Backplate = Get("ui/backplate");
@@ -75,6 +77,9 @@ public sealed class UiSprites
     public Sprite PanelLight { get; }
     /// <summary>A fully rounded dark strip with a gold edge (nine-slice), for toasts.</summary>
     public Sprite Pill { get; }
+
+    /// <summary>A gold arrowhead pointing along +x.</summary>
+    public Sprite Arrow { get; }
     /// <summary>A soft shadow under dialogs (nine-slice); its core is inset by <see cref="ShadowInset"/> canvas units.</summary>
     public Sprite Shadow { get; }
     public Sprite Backplate { get; }
