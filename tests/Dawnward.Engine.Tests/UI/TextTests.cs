@@ -104,6 +104,16 @@ public class TextTests
     }
 
     [Theory]
+    [InlineData("一二三四五。", "一二三四|五。")]   // a full stop never starts a line: the ideograph before it comes down too
+    [InlineData("一二三四ョー", "一二三|四ョー")]   // nor do small kana and the long mark, one after the other
+    [InlineData("一二三四五六", "一二三四五|六")]   // without them, the break stays where the width ends
+    public void Japanese_closing_marks_never_start_a_line(string content, string lines)
+    {
+        var (_, text) = Label(content, width: 100f);
+        Assert.Equal(lines.Split('|'), Enumerable.Range(0, text.LineCount).Select(text.GetLineText));
+    }
+
+    [Theory]
     [InlineData(Alignment.UpperLeft, 340f, 460f)]
     [InlineData(Alignment.MiddleCenter, 640f - 11f, 360f + 12f)]
     [InlineData(Alignment.LowerRight, 940f - 22f, 260f + 24f)]

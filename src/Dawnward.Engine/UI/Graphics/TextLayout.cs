@@ -18,6 +18,7 @@ internal sealed class TextLayout
         public byte Length;
         public GlyphKind Kind;
         public bool Tagged;
+        public bool NoBreakBefore;
         public float Width;
         public Color Color;
     }
@@ -118,6 +119,7 @@ internal sealed class TextLayout
             int cp = length == 2 ? char.ConvertToUtf32(ch, text[i + 1]) : ch;
             var kind = ch == ' ' || ch == '\t' || ch == '\u3000' ? GlyphKind.Space : BreaksAnywhere(cp) ? GlyphKind.BreakAfter : GlyphKind.Normal;
             AddGlyph(i, length, kind, w, depth);
+            if (NeverStartsLine(cp)) _glyphs[GlyphCount - 1].NoBreakBefore = true;
             lineWidth += w;
             trailingSpace = kind == GlyphKind.Space ? trailingSpace + w : 0f;
             i += length;
@@ -130,6 +132,20 @@ internal sealed class TextLayout
         (cp >= 0x2E80 && cp <= 0x9FFF && !(cp >= 0x3130 && cp <= 0x318F)) || (cp >= 0xF900 && cp <= 0xFAFF) ||
         (cp >= 0xFF00 && cp <= 0xFFEF) || (cp >= 0x20000 && cp <= 0x3FFFF);
 
+    /// <summary>
+    /// Closing marks, small kana and the prolonged-sound mark, which Japanese never puts at the
+    /// start of a line: a break before them moves the character in front down with them.
+    /// </summary>
+    private static bool NeverStartsLine(int cp) => cp switch
+    {
+        '、' or '。' or '，' or '．' or '・' or '：' or '；' or '！' or '？' or '）' or '」' or '』' or '】' or '〕' or '〉' or '》' or '〙' or '〗' => true,
+        'ー' or '々' or '〻' or '゛' or '゜' or 'ゝ' or 'ゞ' or 'ヽ' or 'ヾ' => true,
+        'ぁ' or 'ぃ' or 'ぅ' or 'ぇ' or 'ぉ' or 'っ' or 'ゃ' or 'ゅ' or 'ょ' or 'ゎ' => true,
+        'ァ' or 'ィ' or 'ゥ' or 'ェ' or 'ォ' or 'ッ' or 'ャ' or 'ュ' or 'ョ' or 'ヮ' or 'ヵ' or 'ヶ' => true,
+        '!' or '?' or ')' or ',' or '.' or ':' or ';' or '%' => true,
+        _ => false,
+    };
+
     private void AddGlyph(int start, int length, GlyphKind kind, float width, int depth)
     {
         if (GlyphCount == _glyphs.Length) Array.Resize(ref _glyphs, _glyphs.Length * 2);
@@ -139,6 +155,7 @@ internal sealed class TextLayout
         g.Kind = kind;
         g.Width = width;
         g.Tagged = depth > 0;
+        g.NoBreakBefore = false;
         g.Color = depth > 0 ? _colorStack[depth - 1] : default;
     }
 
@@ -198,7 +215,8 @@ internal sealed class TextLayout
                 continue;
             }
             x += g.Width;
-            if (g.Kind == GlyphKind.Space || g.Kind == GlyphKind.BreakAfter) lastBreak = i + 1;
+            if (g.Kind == GlyphKind.Space || (g.Kind == GlyphKind.BreakAfter && (i + 1 >= n || !_glyphs[i + 1].NoBreakBefore)))
+                lastBreak = i + 1;
             i++;
         }
         FinishLine(lineStart, n, ref runCount);
