@@ -138,7 +138,7 @@ public static class IngameCanvasBuilder
         ret.Button.OnClick.AddListener(panel.OnClick_Return);
         panel.returnButtonObj = ret.Owner;
         panel.returnText = ret.Label;
-        var ad = Button(frame, "RerollButton", LocalizeText.GetLocalizeText("sceneText_reroll"), ButtonStyle.Green, new Vector2(240f, 60f))
+        var ad = Button(frame, "RerollButton", LocalizeText.GetLocalizeText("ui_reroll"), ButtonStyle.Green, new Vector2(240f, 60f))
             .Placed(Bottom, new Vector2(200f, 44f), new Vector2(240f, 60f));
         ad.Button.OnClick.AddListener(panel.ReRollAds);
         panel.adButton = ad.Owner;
