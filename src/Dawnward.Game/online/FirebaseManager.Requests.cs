@@ -9,6 +9,18 @@ public sealed partial class FirebaseManager
 {
     private enum Kind { Write, Text, Snapshot }
 
+    /// <summary>
+    /// Real seconds (monotonic) a request waits for its answer before it counts as failed, as a
+    /// failed answer would. The same as a start-up step's wait (<see cref="Scenes.IntroScene.ServiceTimeout"/>):
+    /// a request the start gave up on has stopped too, so its failure cannot land in a retried start.
+    /// The start's routine runs before the request's in that frame, so the player is told "no answer".
+    /// </summary>
+    public const double RequestTimeout = 30;
+
+    // The failure a request is given when its time-out passes; made once, as the waits check it every frame.
+    private static readonly string NoAnswer =
+        "no answer within " + RequestTimeout.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
+
     // Everything below is shared with the service's worker threads and guarded by _gate.
     private readonly object _gate = new();
     private int _curProccess;
@@ -136,7 +148,7 @@ public sealed partial class FirebaseManager
             return;
         }
         int id = Begin(Kind.Write);
-        StartRoutine(WaitWrite(id, path, callback));
+        StartRoutine(WaitWrite(id, path, callback, Deadline()));
         if (database == null) Answer(id, Kind.Write, CloudAnswer.Fail("the database is not open"));
         else database.Set(path, json, a => Answer(id, Kind.Write, a));
     }
@@ -144,7 +156,7 @@ public sealed partial class FirebaseManager
     private void StartText(string path, Action<string>? callback, Action<string>? onFailure, string? refusal = null)
     {
         int id = Begin(Kind.Text);
-        StartRoutine(WaitText(id, path, callback, onFailure));
+        StartRoutine(WaitText(id, path, callback, onFailure, Deadline()));
         if (refusal != null) Answer(id, Kind.Text, CloudAnswer.Fail(refusal));
         else if (database == null) Answer(id, Kind.Text, CloudAnswer.Fail("the database is not open"));
         else database.Read(path, a => Answer(id, Kind.Text, a));
@@ -153,7 +165,7 @@ public sealed partial class FirebaseManager
     private void StartSnapshot(string path, Action<CloudNode>? callback)
     {
         int id = Begin(Kind.Snapshot);
-        StartRoutine(WaitSnapshot(id, path, callback));
+        StartRoutine(WaitSnapshot(id, path, callback, Deadline()));
         if (database == null) Answer(id, Kind.Snapshot, CloudAnswer.Fail("the database is not open"));
         else database.Read(path, a => Answer(id, Kind.Snapshot, a));
     }
@@ -168,6 +180,20 @@ public sealed partial class FirebaseManager
             else if (kind == Kind.Snapshot) _loadResponseSnapshot[id] = null;
             return id;
         }
+    }
+
+    /// <summary>The moment, on the monotonic clock, at which a request asked now stops waiting.</summary>
+    private double Deadline() => Context.Time.MonotonicSeconds + RequestTimeout;
+
+    /// <summary>
+    /// Under the lock, once the deadline has passed unanswered: the request leaves the maps, so it
+    /// stops counting as pending and a later answer finds no id and is dropped.
+    /// </summary>
+    private bool TimedOut(int id, double deadline)
+    {
+        if (Context.Time.MonotonicSeconds <= deadline) return false;
+        Forget(id);
+        return true;
     }
 
     /// <summary>The service's answer, on its thread: record the result under the request's own id, nothing more.</summary>
@@ -189,7 +215,7 @@ public sealed partial class FirebaseManager
         }
     }
 
-    private IEnumerator WaitWrite(int id, string path, Action? callback)
+    private IEnumerator WaitWrite(int id, string path, Action? callback, double deadline)
     {
         string? failure;
         while (true)
@@ -202,6 +228,7 @@ public sealed partial class FirebaseManager
                     Forget(id);
                     break;
                 }
+                if (TimedOut(id, deadline)) { failure = NoAnswer; break; }
             }
             yield return null;
         }
@@ -210,7 +237,7 @@ public sealed partial class FirebaseManager
         callback?.Invoke();
     }
 
-    private IEnumerator WaitText(int id, string path, Action<string>? callback, Action<string>? onFailure)
+    private IEnumerator WaitText(int id, string path, Action<string>? callback, Action<string>? onFailure, double deadline)
     {
         string? text = null, failure = null;
         while (true)
@@ -223,6 +250,7 @@ public sealed partial class FirebaseManager
                     Forget(id);
                     break;
                 }
+                if (TimedOut(id, deadline)) { failure = NoAnswer; break; }
             }
             yield return null;
         }
@@ -230,7 +258,7 @@ public sealed partial class FirebaseManager
         else callback?.Invoke(text!);
     }
 
-    private IEnumerator WaitSnapshot(int id, string path, Action<CloudNode>? callback)
+    private IEnumerator WaitSnapshot(int id, string path, Action<CloudNode>? callback, double deadline)
     {
         CloudNode? node = null;
         string? failure = null;
@@ -245,6 +273,7 @@ public sealed partial class FirebaseManager
                     Forget(id);
                     break;
                 }
+                if (TimedOut(id, deadline)) { failure = NoAnswer; break; }
             }
             yield return null;
         }
@@ -272,7 +301,7 @@ public sealed partial class FirebaseManager
     private void Refuse(Action? callback, string why)
     {
         int id = Begin(Kind.Write);
-        StartRoutine(WaitWrite(id, "user/" + UID, callback));
+        StartRoutine(WaitWrite(id, "user/" + UID, callback, Deadline()));
         Answer(id, Kind.Write, CloudAnswer.Fail(why));
     }
 
@@ -302,8 +331,18 @@ public sealed partial class FirebaseManager
             yield break;
         }
         var pending = new PendingAnswer();
+        double deadline = Deadline();
         database.Set(path, json, pending.Record);
-        while (!pending.Done) yield return null;
+        while (!pending.Done)
+        {
+            // An answer after this is recorded on an object nobody reads any more.
+            if (Context.Time.MonotonicSeconds > deadline)
+            {
+                Context.Log.Warning($"Cloud write to '{path}' failed: {NoAnswer}");
+                yield break;
+            }
+            yield return null;
+        }
         if (pending.Error != null) Context.Log.Warning($"Cloud write to '{path}' failed: {pending.Error}");
     }
 
