@@ -15,6 +15,8 @@ if (options.Help)
 }
 
 if (options.ValidateContent) return ContentCommand.Run();
+// No folder lock: the switch plays the server beside a running game, which reads the node at its
+// next read; it writes one server-side node in one transaction and never a profile.
 if (options.AdminSetPath != null) return GameSetup.AdminSet(options);
 
 var scenes = GameSetup.SceneNames();
@@ -32,6 +34,14 @@ if (options.Scene != null && !scenes.Contains(options.Scene))
 if (options.Stage is int stage && Dawnward.Game.StaticData.StageRange.Error(new Dawnward.Engine.Resources.ResourceStore(), stage) is { } stageError)
 {
     Console.Error.WriteLine($"Dawnward: {stageError}");
+    return 2;
+}
+
+// Before anything in the data folder is read or written, and held until the process ends.
+using var folderLock = DataFolderLock.TryTake(GameSetup.DataDir(options), out _, out var lockError);
+if (folderLock == null)
+{
+    Console.Error.WriteLine($"Dawnward: {lockError}");
     return 2;
 }
 
