@@ -15,7 +15,7 @@ if (options.Help)
 }
 
 if (options.ValidateContent) return ContentCommand.Run();
-if (options.AdminSetPath != null) return GameSetup.AdminSet(options);
+if (options.AdminSetPath != null) return DataDirUsable() ? GameSetup.AdminSet(options) : 2;
 
 var scenes = GameSetup.SceneNames();
 if (options.ListScenes)
@@ -35,8 +35,18 @@ if (options.Stage is int stage && Dawnward.Game.StaticData.StageRange.Error(new 
     return 2;
 }
 
+if (!DataDirUsable()) return 2;
+
 int seed = options.Seed ?? Random.Shared.Next();
 using var allocationTypes = AllocationTypes.StartIfAsked();
 int code = options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);
 allocationTypes?.Print();
 return code;
+
+// A data folder that cannot be made or written is refused here, before any store opens in it.
+bool DataDirUsable()
+{
+    if (Dawnward.Engine.Prefs.DataFolderCheck.Error(GameSetup.DataDir(options)) is not { } dataDirError) return true;
+    Console.Error.WriteLine($"Dawnward: --data-dir: {dataDirError}");
+    return false;
+}
