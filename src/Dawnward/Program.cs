@@ -17,7 +17,7 @@ if (options.Help)
 if (options.ValidateContent) return ContentCommand.Run();
 // No folder lock: the switch plays the server beside a running game, which reads the node at its
 // next read; it writes one server-side node in one transaction and never a profile.
-if (options.AdminSetPath != null) return GameSetup.AdminSet(options);
+if (options.AdminSetPath != null) return DataDirUsable() ? GameSetup.AdminSet(options) : 2;
 
 var scenes = GameSetup.SceneNames();
 if (options.ListScenes)
@@ -37,6 +37,8 @@ if (options.Stage is int stage && Dawnward.Game.StaticData.StageRange.Error(new 
     return 2;
 }
 
+if (!DataDirUsable()) return 2;
+
 // Before anything in the data folder is read or written, and held until the process ends.
 using var folderLock = DataFolderLock.TryTake(GameSetup.DataDir(options), out _, out var lockError);
 if (folderLock == null)
@@ -50,3 +52,11 @@ using var allocationTypes = AllocationTypes.StartIfAsked();
 int code = options.Headless ? HeadlessRun.Run(options, seed) : WindowRun.Run(options, seed);
 allocationTypes?.Print();
 return code;
+
+// A data folder that cannot be made or written is refused here, before any store opens in it.
+bool DataDirUsable()
+{
+    if (Dawnward.Engine.Prefs.DataFolderCheck.Error(GameSetup.DataDir(options)) is not { } dataDirError) return true;
+    Console.Error.WriteLine($"Dawnward: --data-dir: {dataDirError}");
+    return false;
+}

@@ -149,7 +149,14 @@ public sealed class ProgramOptions
                     o.AdminSetJson = args[++i];
                     break;
                 case "--stage":
-                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int stage)) { error = "--stage needs a stage number (0, 1, 2, ...)"; return null; }
+                    var stageText = Value();
+                    if (!int.TryParse(stageText, NumberStyles.None, CultureInfo.InvariantCulture, out int stage))
+                    {
+                        error = stageText != null && stageText.Length > 0 && stageText.All(char.IsAsciiDigit)
+                            ? $"--stage {stageText}: there is no such stage (the number is far beyond the stage table)"
+                            : "--stage needs a stage number (0, 1, 2, ...)";
+                        return null;
+                    }
                     o.Stage = stage;
                     o.Scene ??= "Game";
                     break;

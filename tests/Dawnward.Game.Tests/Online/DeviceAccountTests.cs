@@ -45,6 +45,23 @@ public sealed class DeviceAccountTests : IDisposable
         Assert.Equal("{\"userId\":", File.ReadAllText(path));
     }
 
+    [Theory]
+    [InlineData(DeviceAccount.FileName, "is a folder")]
+    [InlineData(DeviceAccount.FileName + ".tmp", "could not be made")]
+    public void An_account_that_cannot_be_read_or_kept_fails_the_sign_in_without_a_new_id_or_a_stray_file(string folder, string reason)
+    {
+        Directory.CreateDirectory(Path.Combine(_dir, folder));
+
+        var account = new DeviceAccount(_dir);
+
+        var result = SignIn(account);
+        Assert.False(result.Success);
+        Assert.Contains(reason, result.Error);
+        Assert.Equal("", account.UserId);
+        Assert.Equal(new[] { folder }, Directory.EnumerateFileSystemEntries(_dir).Select(Path.GetFileName));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(Path.Combine(_dir, folder)));
+    }
+
     [Fact]
     public void The_profile_goes_to_the_saved_game_and_comes_back_into_the_profile_and_the_cloud()
     {

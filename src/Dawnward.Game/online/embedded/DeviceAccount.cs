@@ -67,6 +67,11 @@ public sealed class DeviceAccount : IGamesSignIn
 
     private void LoadOrCreate()
     {
+        if (Directory.Exists(FilePath))
+        {
+            Error = $"the device account '{FilePath}' is a folder, not a file; it was left as it is";
+            return;
+        }
         if (File.Exists(FilePath))
         {
             string text;
@@ -86,20 +91,32 @@ public sealed class DeviceAccount : IGamesSignIn
             return;
         }
 
-        UserId = Guid.NewGuid().ToString("N");
-        DeviceId = Guid.NewGuid().ToString("N");
-        Directory.CreateDirectory(_dataDir);
+        var userId = Guid.NewGuid().ToString("N");
+        var deviceId = Guid.NewGuid().ToString("N");
         var json = F.Write(w =>
         {
             w.WriteStartObject();
-            w.WriteString("userId", UserId);
-            w.WriteString("deviceId", DeviceId);
+            w.WriteString("userId", userId);
+            w.WriteString("deviceId", deviceId);
             w.WriteString("created", DateText.Format(SystemClock.UtcNow()));
             w.WriteEndObject();
         });
         var tmp = FilePath + ".tmp";
-        File.WriteAllText(tmp, json);
-        File.Move(tmp, FilePath, overwrite: false);
+        try
+        {
+            Directory.CreateDirectory(_dataDir);
+            File.WriteAllText(tmp, json);
+            File.Move(tmp, FilePath, overwrite: false);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // An id that could not be kept would be a new player on every start, so none is used.
+            try { File.Delete(tmp); } catch (Exception de) when (de is IOException or UnauthorizedAccessException) { }
+            Error = $"the device account '{FilePath}' could not be made: {e.Message}";
+            return;
+        }
+        UserId = userId;
+        DeviceId = deviceId;
     }
 
     private static (string user, string device) Read(JsonElement root)
