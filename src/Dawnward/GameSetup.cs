@@ -112,6 +112,7 @@ public static class GameSetup
         SkillGalleryScene.Crowd = options.Stress;
         // A bot's run, or a timed one, ends the program once the run is over and its rewards are stored.
         RunFigures.QuitWhenOver = options.AutoPlay || options.RunSeconds != null;
+        ErrorScene.QuitWhenShown = RunFigures.QuitWhenOver;
         var first = options.Scene ?? GameBootstrap.StartScene;
         if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
         {

@@ -21,7 +21,17 @@ public static class ErrorScene
     public const string TitleKey = "ui_errorTitle";
     public const string RetryKey = "ui_retry";
 
-    static ErrorScene() => Singletons.Register(() => Reason = DefaultReason);
+    static ErrorScene() => Singletons.Register(() =>
+    {
+        Reason = DefaultReason;
+        QuitWhenShown = false;
+    });
+
+    /// <summary>
+    /// For a run without a player (a bot's run, a timed one): nobody can press retry or quit,
+    /// so the error ends the program with a failure code and the reason instead of waiting for ever.
+    /// </summary>
+    public static bool QuitWhenShown { get; set; }
 
     /// <summary>What failed, as given to <see cref="Show"/>.</summary>
     public static string Reason { get; private set; } = DefaultReason;
@@ -52,6 +62,11 @@ public static class ErrorScene
         LocalizedText.Fill(retry.GetComponentInChildren<Text>(includeInactive: true)!, RetryKey);
         LocalizedText.Fill(quit.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Quit);
         retry.Select();
+        if (QuitWhenShown)
+        {
+            EngineContext.Current.Log.Error("Unattended run ended on the error screen: " + ShownReason);
+            Quit();
+        }
     }
 
     /// <summary>Runs the start again from the intro.</summary>

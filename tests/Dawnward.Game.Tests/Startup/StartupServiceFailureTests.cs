@@ -118,4 +118,25 @@ public sealed class StartupServiceFailureTests
         Assert.Contains(told, ErrorScene.Reason);
         Assert.Contains("try again", ErrorScene.Reason);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_without_a_player_that_ends_on_the_error_scene_ends_the_program_with_the_reason(bool unattended)
+    {
+        using var f = StartupFixture.Create();
+        ErrorScene.QuitWhenShown = unattended;
+        TimeManager.Ensure(new FaultyClock("noDate"));
+        f.Enter();
+
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+        f.Host.Step(2);
+        var ctx = f.Host.Context;
+        if (unattended)
+        {
+            Assert.Equal(1, ctx.QuitCode);
+            Assert.Contains("server time", ctx.QuitReason);
+        }
+        else Assert.Null(ctx.QuitCode); // a player chooses between retry and quit
+    }
 }
