@@ -25,6 +25,7 @@ public static class ErrorScene
     {
         Reason = DefaultReason;
         QuitWhenShown = false;
+        Reopen = null;
     });
 
     /// <summary>
@@ -32,6 +33,19 @@ public static class ErrorScene
     /// so the error ends the program with a failure code and the reason instead of waiting for ever.
     /// </summary>
     public static bool QuitWhenShown { get; set; }
+
+    /// <summary>
+    /// What a retry must open again before the start can run (the data folder's services, when
+    /// they could not be opened); it gives the reason to show when it still fails.
+    /// </summary>
+    public static Func<string?>? Reopen { get; set; }
+
+    /// <summary>Sends the game to the error scene with what is wrong with the database file and where it is.</summary>
+    public static void ShowDatabaseProblem(Online.Embedded.DatabaseUnreadableException e) =>
+        Show(DatabaseProblemText(e));
+
+    public static string DatabaseProblemText(Online.Embedded.DatabaseUnreadableException e) =>
+        IntroTexts.Format(OnlineTextKeys.DatabaseUnreadable, e.Problem, e.File);
 
     /// <summary>What failed, as given to <see cref="Show"/>.</summary>
     public static string Reason { get; private set; } = DefaultReason;
@@ -70,7 +84,19 @@ public static class ErrorScene
     }
 
     /// <summary>Runs the start again from the intro.</summary>
-    public static void Retry() => OnlineUi.Scene(IntroScene.SceneName);
+    public static void Retry()
+    {
+        if (Reopen != null)
+        {
+            if (Reopen() is string still)
+            {
+                Show(still);
+                return;
+            }
+            Reopen = null;
+        }
+        OnlineUi.Scene(IntroScene.SceneName);
+    }
 
     public static void Quit() => EngineContext.Current.Quit(1, ShownReason);
 }
