@@ -63,7 +63,30 @@ public static class GameSetup
     /// headless; a run without a player (headless, or a fixed number of frames) enters the menu
     /// by itself once the start is done.
     /// </summary>
-    public static OnlineServices StartServices(ProgramOptions options, bool window)
+    /// <remarks>
+    /// When the database file cannot be opened there are no services: <see cref="Start"/> then
+    /// shows the error screen, whose retry tries again.
+    /// </remarks>
+    public static OnlineServices? StartServices(ProgramOptions options, bool window)
+    {
+        IntroScene.AutoEnter = !window || options.Frames != null;
+        // In a window the sounds are made behind the logo rather than before the first frame.
+        Game.Audio.AudioManager.RenderInBackground = window;
+        _openServices = () => OpenServices(options, window);
+        _startProblem = null;
+        try { return _openServices(); }
+        catch (DatabaseUnreadableException e)
+        {
+            Console.Error.WriteLine($"[Error] {e.Message}");
+            _startProblem = e;
+            return null;
+        }
+    }
+
+    private static Func<OnlineServices>? _openServices;
+    private static DatabaseUnreadableException? _startProblem;
+
+    private static OnlineServices OpenServices(ProgramOptions options, bool window)
     {
         var dir = DataDir(options);
         var settings = GameSettings.Load(dir, out var settingsWarning);
@@ -72,10 +95,22 @@ public static class GameSetup
         var services = OnlineServices.Create(dir, settings, out var servicesWarning, presenter, line => Console.Error.WriteLine($"[Info] {line}"));
         if (servicesWarning != null) Console.Error.WriteLine($"[Warning] {servicesWarning}");
         OnlineServices.Current = services;
-        IntroScene.AutoEnter = !window || options.Frames != null;
-        // In a window the sounds are made behind the logo rather than before the first frame.
-        Game.Audio.AudioManager.RenderInBackground = window;
         return services;
+    }
+
+    /// <summary>The error screen's retry: opens the services again; the reason to show when the file is still unusable.</summary>
+    private static string? RetryServices()
+    {
+        try
+        {
+            _openServices?.Invoke();
+            return null;
+        }
+        catch (DatabaseUnreadableException e)
+        {
+            Console.Error.WriteLine($"[Error] {e.Message}");
+            return ErrorScene.DatabaseProblemText(e);
+        }
     }
 
     /// <summary>Whether the game waits on an answer of the online services (the start-up's steps, a cloud request, a clock fetch).</summary>
@@ -112,6 +147,7 @@ public static class GameSetup
         SkillGalleryScene.Crowd = options.Stress;
         // A bot's run, or a timed one, ends the program once the run is over and its rewards are stored.
         RunFigures.QuitWhenOver = options.AutoPlay || options.RunSeconds != null;
+        ErrorScene.QuitWhenShown = RunFigures.QuitWhenOver;
         var first = options.Scene ?? GameBootstrap.StartScene;
         if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
         {
@@ -121,7 +157,12 @@ public static class GameSetup
             IntroScene.AutoEnter = true;
             first = IntroScene.SceneName;
         }
-        ctx.Scenes.Load(first);
+        if (_startProblem != null)
+        {
+            ErrorScene.Reopen = RetryServices;
+            ErrorScene.ShowDatabaseProblem(_startProblem);
+        }
+        else ctx.Scenes.Load(first);
         if (options.BenchSprites > 0) SpriteBench.Add(ctx, options.BenchSprites);
     }
 

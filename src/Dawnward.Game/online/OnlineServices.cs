@@ -63,8 +63,12 @@ public sealed class OnlineServices : IDisposable
     {
         Directory.CreateDirectory(dataDir);
         var file = DatabaseFile(dataDir);
+        // Before anything opens or writes: a damaged file stays as it is for the player to keep or mend.
+        if (DatabaseFileCheck.Problem(file) is string problem) throw new DatabaseUnreadableException(file, problem);
         var account = new DeviceAccount(dataDir);
-        var cloud = new EmbeddedCloudPlatform(file, account, logLine);
+        EmbeddedCloudPlatform cloud;
+        try { cloud = new EmbeddedCloudPlatform(file, account, logLine); }
+        catch (Microsoft.Data.Sqlite.SqliteException e) { throw new DatabaseUnreadableException(file, e.Message, e); }
         EmbeddedLeaderboard? board = null;
         HttpDateClock? http = null;
         try
@@ -91,11 +95,12 @@ public sealed class OnlineServices : IDisposable
             if (http != null) services._owned.Add(http);
             return services;
         }
-        catch
+        catch (Exception e)
         {
             http?.Dispose();
             board?.Dispose();
             cloud.Dispose();
+            if (e is Microsoft.Data.Sqlite.SqliteException) throw new DatabaseUnreadableException(file, e.Message, e);
             throw;
         }
     }

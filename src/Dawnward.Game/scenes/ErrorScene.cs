@@ -21,7 +21,31 @@ public static class ErrorScene
     public const string TitleKey = "ui_errorTitle";
     public const string RetryKey = "ui_retry";
 
-    static ErrorScene() => Singletons.Register(() => Reason = DefaultReason);
+    static ErrorScene() => Singletons.Register(() =>
+    {
+        Reason = DefaultReason;
+        QuitWhenShown = false;
+        Reopen = null;
+    });
+
+    /// <summary>
+    /// For a run without a player (a bot's run, a timed one): nobody can press retry or quit,
+    /// so the error ends the program with a failure code and the reason instead of waiting for ever.
+    /// </summary>
+    public static bool QuitWhenShown { get; set; }
+
+    /// <summary>
+    /// What a retry must open again before the start can run (the data folder's services, when
+    /// they could not be opened); it gives the reason to show when it still fails.
+    /// </summary>
+    public static Func<string?>? Reopen { get; set; }
+
+    /// <summary>Sends the game to the error scene with what is wrong with the database file and where it is.</summary>
+    public static void ShowDatabaseProblem(Online.Embedded.DatabaseUnreadableException e) =>
+        Show(DatabaseProblemText(e));
+
+    public static string DatabaseProblemText(Online.Embedded.DatabaseUnreadableException e) =>
+        IntroTexts.Format(OnlineTextKeys.DatabaseUnreadable, e.Problem, e.File);
 
     /// <summary>What failed, as given to <see cref="Show"/>.</summary>
     public static string Reason { get; private set; } = DefaultReason;
@@ -52,10 +76,27 @@ public static class ErrorScene
         LocalizedText.Fill(retry.GetComponentInChildren<Text>(includeInactive: true)!, RetryKey);
         LocalizedText.Fill(quit.GetComponentInChildren<Text>(includeInactive: true)!, TextKeys.Quit);
         retry.Select();
+        if (QuitWhenShown)
+        {
+            EngineContext.Current.Log.Error("Unattended run ended on the error screen: " + ShownReason);
+            Quit();
+        }
     }
 
     /// <summary>Runs the start again from the intro.</summary>
-    public static void Retry() => OnlineUi.Scene(IntroScene.SceneName);
+    public static void Retry()
+    {
+        if (Reopen != null)
+        {
+            if (Reopen() is string still)
+            {
+                Show(still);
+                return;
+            }
+            Reopen = null;
+        }
+        OnlineUi.Scene(IntroScene.SceneName);
+    }
 
     public static void Quit() => EngineContext.Current.Quit(1, ShownReason);
 }

@@ -32,6 +32,7 @@ public static class IntroTexts
         [OnlineTextKeys.ProfileFailed] = "Your profile could not be loaded ({0}). It has been left as it is: try again.",
         [OnlineTextKeys.StartFailed] = "The start failed. Nothing was lost: try again.",
         [OnlineTextKeys.CloudNoAnswer] = "The cloud database did not answer in time. Nothing was lost: try again.",
+        [OnlineTextKeys.DatabaseUnreadable] = "The game's database cannot be opened: {0}. The file has been left as it is: {1}",
         [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };
 

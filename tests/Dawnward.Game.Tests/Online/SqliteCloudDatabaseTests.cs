@@ -98,4 +98,31 @@ public sealed class SqliteCloudDatabaseTests : IDisposable
         var node = again.RunNow(a => again.Read("version", a)).Node!;
         Assert.Equal("PUBLISH", node.Child("1_0_0")!.ValueText());
     }
+
+    [Theory]
+    [InlineData("user/u1/heroDatas/30/key_index", "")]
+    [InlineData("user/u1/heroDatas//key_index", "1")]
+    [InlineData("user/u1/heroDatas/30/", "1")]
+    public void A_damaged_stored_row_fails_the_read_and_the_worker_keeps_answering(string path, string value)
+    {
+        Set("user/u1", "{\"gold\":1,\"heroDatas\":[{\"key_index\":0}]}");
+        using (var raw = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(_dir, "cloud.db")};Pooling=False"))
+        {
+            raw.Open();
+            using var cmd = raw.CreateCommand();
+            cmd.CommandText = "INSERT OR REPLACE INTO tree (path, value) VALUES ($p, $v)";
+            cmd.Parameters.AddWithValue("$p", path);
+            cmd.Parameters.AddWithValue("$v", value);
+            cmd.ExecuteNonQuery();
+        }
+
+        using var answered = new ManualResetEventSlim();
+        CloudAnswer answer = default;
+        _db.Read("user/u1", a => { answer = a; answered.Set(); });
+        Assert.True(answered.Wait(TimeSpan.FromSeconds(10)), "the read was never answered");
+        Assert.False(answer.Success);
+        Assert.False(string.IsNullOrEmpty(answer.Error));
+        Assert.True(Set("version/1_0_0", "\"PUBLISH\"").Success);
+        Assert.Equal("PUBLISH", Read("version/1_0_0").ValueText());
+    }
 }

@@ -118,4 +118,45 @@ public sealed class StartupServiceFailureTests
         Assert.Contains(told, ErrorScene.Reason);
         Assert.Contains("try again", ErrorScene.Reason);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_start_without_a_player_that_ends_on_the_error_scene_ends_the_program_with_the_reason(bool unattended)
+    {
+        using var f = StartupFixture.Create();
+        ErrorScene.QuitWhenShown = unattended;
+        TimeManager.Ensure(new FaultyClock("noDate"));
+        f.Enter();
+
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+        f.Host.Step(2);
+        var ctx = f.Host.Context;
+        if (unattended)
+        {
+            Assert.Equal(1, ctx.QuitCode);
+            Assert.Contains("server time", ctx.QuitReason);
+        }
+        else Assert.Null(ctx.QuitCode); // a player chooses between retry and quit
+    }
+
+    [Fact]
+    public void A_retry_opens_what_could_not_be_opened_first_and_stays_on_the_error_scene_while_it_still_fails()
+    {
+        using var f = StartupFixture.Create();
+        string? still = "the database is still damaged";
+        int tries = 0;
+        ErrorScene.Reopen = () => { tries++; return still; };
+        ErrorScene.Show("first failure");
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+
+        ErrorScene.Retry();
+        f.Host.Step(2);
+        Assert.Equal((ErrorScene.Name, "the database is still damaged", 1), (f.ActiveScene, ErrorScene.Reason, tries));
+
+        still = null; // mended
+        ErrorScene.Retry();
+        Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
+        Assert.Equal(2, tries);
+    }
 }

@@ -56,11 +56,14 @@ internal static class JsonTree
         int prefix = path.Length == 0 ? 0 : path.Length + 1;
         foreach (var (p, literal) in rows)
         {
+            // A row no write could have made (edited or damaged by hand) fails the read rather than yield a wrong document.
+            if (string.IsNullOrWhiteSpace(literal)) throw new InvalidDataException($"the stored row '{p}' holds no value");
             if (p.Length == path.Length) { root.Literal = literal; continue; }
             var rel = p[prefix..];
             var b = root;
             foreach (var part in rel.Split('/'))
             {
+                if (part.Length == 0) throw new InvalidDataException($"the stored row '{p}' has an empty key");
                 b.Children ??= new Dictionary<string, Branch>(StringComparer.Ordinal);
                 if (!b.Children.TryGetValue(part, out var next)) b.Children[part] = next = new Branch();
                 b = next;

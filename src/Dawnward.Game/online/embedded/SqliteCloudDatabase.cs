@@ -80,7 +80,9 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
             {
                 CloudAnswer a;
                 try { a = work(); }
-                catch (Exception e) when (e is SqliteException or JsonException or InvalidOperationException or IOException)
+                // Whatever goes wrong in a request is that request's failure: an exception escaping
+                // this thread would end the process, and a dead worker would leave every later request unanswered.
+                catch (Exception e)
                 {
                     a = CloudAnswer.Fail(e.Message);
                 }

@@ -16,6 +16,7 @@ public static class OnlineTextKeys
     public const string ProfileFailed = "startup_profileFailed";
     public const string StartFailed = "startup_failed";
     public const string CloudNoAnswer = "startup_cloudNoAnswer";
+    public const string DatabaseUnreadable = "startup_databaseUnreadable";
 
     public const string AdLabel = "ad_label";
     public const string AdKindFreeItem = "ad_kind_freeItem";
@@ -39,6 +40,6 @@ public static class OnlineTextKeys
         AdLabel, AdKindFreeItem, AdKindReroll, AdKindRevive, AdKindResultReward, AdKindReward,
         AdHeadline, AdTagline, AdNote, AdCountdown, AdEarned, AdCollect, AdSkip, AdClose, AdSkipped,
         ClockFailed, ClockNoAnswer, ServerDataFailed, ProfileFailed, StartFailed,
-        CloudNoAnswer,
+        CloudNoAnswer, DatabaseUnreadable,
     ];
 }
