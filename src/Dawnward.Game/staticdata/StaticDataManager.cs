@@ -7,7 +7,8 @@ namespace Dawnward.Game.StaticData;
 /// <summary>
 /// Loads every table once and serves the lookups (see the other part of this class). One
 /// instance for the process: it lives on a persistent object of the first scene, and a later
-/// duplicate destroys its object. On creation: language, tables, text dictionary, tuning records, log watch.
+/// duplicate destroys its object. On creation: language, tables, text dictionary, tuning records,
+/// the design files' check, log watch.
 /// A table that does not parse is a build fault: every fault is collected in
 /// <see cref="Errors"/>, logged at error level, and the program is asked to quit, so nothing
 /// ever runs on half-loaded tables. <see cref="LoadStandalone"/> does the same loading
@@ -219,6 +220,9 @@ public sealed partial class StaticDataManager : Behaviour
         Load();
         LoadTextData();
         TuningAssets.Load(this, _errors);
+        // The scene and template builders read the design files as they go and would fail on
+        // a broken one mid-start: the content check's verdict on them ends the start instead.
+        if (_errors.Count == 0) DesignCheck.Run(this, _errors, shapesOnly: true);
         if (_errors.Count > 0) dataCheckComplete = false;
         var log = EngineContext.Current.Log;
         foreach (var error in _errors) log.Error("Content error: " + error);

@@ -163,4 +163,47 @@ public class SavedRunTests
         Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), toast);
         Assert.DoesNotContain(SavedRunFit.DroppedKey, toast); // a text of the table, not its key
     }
+
+    // A value no run reaches (a forged or corrupted save) drops the save like an unknown stage.
+    [Theory]
+    [InlineData("gear", -5)]
+    [InlineData("level", -3)]
+    [InlineData("day", int.MaxValue)]
+    [InlineData("kill", 100_001)]
+    [InlineData("study_magic_count", -1)]
+    [InlineData("exp", -1)]
+    [InlineData("aliveTime", 1e9)]
+    public void A_save_with_a_value_no_run_reaches_is_removed_and_the_run_starts_fresh(string field, double value)
+    {
+        var data = new GameSaveData { day = 3, level = 8, stage_level = 1, aliveTime = 200f, skills = { new SaveSkillData { key_index = 14 } } };
+        var f = typeof(GameSaveData).GetField(field)!;
+        f.SetValue(data, f.FieldType == typeof(int) ? (object)(int)value : (float)value);
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, data.ToJson()));
+        run.Step(2);
+
+        Assert.Empty(run.Errors);
+        Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
+        Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x"));
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
+
+    // The restore repeats every study: a forged count would hang the continue, so the skill is left out.
+    [Theory]
+    [InlineData(new[] { int.MaxValue, 0, 0, 0 })]
+    [InlineData(new[] { 1, -1, 0, 0 })]
+    [InlineData(new[] { 1, 0, 0, 0, 1 })]
+    public void A_skill_studied_more_often_than_a_run_can_is_left_out(int[] levels)
+    {
+        var data = new GameSaveData { day = 1, level = 5, stage_level = 1, aliveTime = 70f, gear = 12 };
+        data.skills.Add(new SaveSkillData { key_index = 14, levels = { 1, 0, 0, 0 } });
+        data.skills.Add(new SaveSkillData { key_index = 18, levels = levels.ToList() });
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, data.ToJson()));
+        run.Step(2);
+
+        Assert.Empty(run.Errors);
+        Assert.Equal((1, 5), (run.Manager.dayCount, run.Manager.Level));
+        Assert.True(run.Hero.IsStudySkill(14));
+        Assert.False(run.Hero.IsStudySkill(18));
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
 }

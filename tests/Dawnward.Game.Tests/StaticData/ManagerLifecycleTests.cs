@@ -81,4 +81,23 @@ public class ManagerLifecycleTests
         Assert.False(StaticDataManager.LoadComplete);
         Assert.Equal(1, _fixture.Context.QuitCode);
     }
+
+    // The readers of these files would fail mid-start on such a file; the start ends first, with the check's fault.
+    [Theory]
+    [InlineData("design/monsters", "", "does not parse")]
+    [InlineData("design/heroes", "[]", "must be an object")]
+    [InlineData("design/bosses", "{\"0\": {\"kind\": \"golem\", \"spawnMonsterKeys\": [null]}}", "null is not a key")]
+    public void A_design_file_of_the_wrong_shape_ends_the_start_with_the_check_fault(string resource, string text, string message)
+    {
+        _fixture.Context.Resources.SetText(resource, text);
+
+        var manager = new SceneObject("StaticData").AddComponent<StaticDataManager>();
+
+        var fault = Assert.Single(manager.Errors);
+        Assert.EndsWith(resource + ".json", fault.File);
+        Assert.Contains(message, fault.Message);
+        Assert.False(StaticDataManager.LoadComplete);
+        Assert.Equal(1, _fixture.Context.QuitCode);
+        Assert.Contains(fault.ToString(), _fixture.Context.QuitReason);
+    }
 }

@@ -21,9 +21,24 @@ internal static class DesignCheck
     // A day's gradient starts the phases lunch, evening and dawn at its keys 1, 2 and 3.
     private const int PhaseKeys = 4;
 
-    public static void Run(StaticDataManager m, List<ContentError> errors)
+    // Set while a start checks only the files' shapes (see Run); one check runs on one thread.
+    [ThreadStatic] private static bool _shapesOnly;
+
+    /// <summary>
+    /// Checks every design file. With <paramref name="shapesOnly"/> only what the readers need to
+    /// read a file without failing (it parses, each value has its kind), not whether it agrees
+    /// with the tables: the start runs that part, since tests start the game on small tables.
+    /// </summary>
+    public static void Run(StaticDataManager m, List<ContentError> errors, bool shapesOnly = false)
     {
-        JsonContent Load(string name) => JsonContent.Load(Folder + name, errors);
+        _shapesOnly = shapesOnly;
+        try { RunAll(m, errors); }
+        finally { _shapesOnly = false; }
+    }
+
+    private static void RunAll(StaticDataManager m, List<ContentError> errors)
+    {
+        JsonContent Load(string name) => JsonContent.Load(Folder + name, errors, missingIsFault: !_shapesOnly);
         Tuning<EtcData>(Load("EtcData"));
         Tuning<PetEtcData>(Load("PetEtcData"));
         Monsters(m, Load("monsters"));
@@ -37,16 +52,7 @@ internal static class DesignCheck
     private static void Tuning<T>(JsonContent f) where T : class
     {
         if (RootObject(f) is not { } root) return;
-        var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(static x => x.Name).ToList();
-        var named = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var member in root.EnumerateObject())
-        {
-            named.Add(member.Name);
-            if (!fields.Contains(member.Name, StringComparer.Ordinal))
-                f.Fault(JsonLineMap.Member("$", member.Name), $"\"{member.Name}\" is not a field of {typeof(T).Name}");
-        }
-        foreach (var field in fields)
-            if (!named.Contains(field)) f.Fault("$", $"does not set {typeof(T).Name}.{field}; the file must set every field");
+        if (!_shapesOnly) Fields<T>(f, root);
         try
         {
             JsonSerializer.Deserialize<T>(f.Text!, new JsonSerializerOptions
@@ -60,6 +66,21 @@ internal static class DesignCheck
         {
             f.Syntax(e);
         }
+    }
+
+    // The tuning file must set exactly the record's fields (a start takes defaults for the missing ones).
+    private static void Fields<T>(JsonContent f, JsonElement root)
+    {
+        var fields = typeof(T).GetFields(BindingFlags.Public | BindingFlags.Instance).Select(static x => x.Name).ToList();
+        var named = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var member in root.EnumerateObject())
+        {
+            named.Add(member.Name);
+            if (!fields.Contains(member.Name, StringComparer.Ordinal))
+                f.Fault(JsonLineMap.Member("$", member.Name), $"\"{member.Name}\" is not a field of {typeof(T).Name}");
+        }
+        foreach (var field in fields)
+            if (!named.Contains(field)) f.Fault("$", $"does not set {typeof(T).Name}.{field}; the file must set every field");
     }
 
     private static void Monsters(StaticDataManager m, JsonContent f)
@@ -93,6 +114,12 @@ internal static class DesignCheck
     {
         foreach (var (key, path, entry) in Entries(f, "$", f.Root, m.heroData, Positions(m.heroData)))
         {
+            if (_shapesOnly)
+            {
+                foreach (var name in new[] { "skin", "type", "bullet" }) Text(f, path, entry, name);
+                if (entry.TryGetProperty("grade", out var shape) && !IsInt(shape, out _)) f.Fault(JsonLineMap.Member(path, "grade"), $"{shape.GetRawText()} is not a grade");
+                continue;
+            }
             var row = m.heroData.Errors.Count == 0 ? m.heroData.GetOrNone(key) : null;
             if (row == null) continue;
             Agrees(f, path, entry, "skin", row.skin_name, key, 1, nameof(row.skin_name));
@@ -116,7 +143,7 @@ internal static class DesignCheck
         foreach (var (key, path, entry) in Entries(f, "$", f.Root, m.petSkillTypeList, keys))
         {
             Text(f, path, entry, "class");
-            if (entry.TryGetProperty("passive", out var passive)
+            if (!_shapesOnly && entry.TryGetProperty("passive", out var passive)
                 && passive.ValueKind is JsonValueKind.True or JsonValueKind.False
                 && passive.GetBoolean() != (key == PassivePetSkill))
                 f.Fault(JsonLineMap.Member(path, "passive"), $"must be {(key == PassivePetSkill ? "true" : "false")}: pet skill {PassivePetSkill} is the passive one, and only it");
@@ -172,7 +199,7 @@ internal static class DesignCheck
     {
         if (RootObject(f) is not { } root || Member(f, "$", root, "gradients", JsonValueKind.Array) is not { } gradients) return;
         // One gradient per stage, then the one of every boss stage.
-        if (m.stageData.Errors.Count == 0 && gradients.GetArrayLength() != m.stageData.Count + 1)
+        if (!_shapesOnly && m.stageData.Errors.Count == 0 && gradients.GetArrayLength() != m.stageData.Count + 1)
             f.Fault("$.gradients", $"has {gradients.GetArrayLength()} gradients; it needs {m.stageData.Count + 1}: one per stage, then the boss stages'");
         int g = 0;
         foreach (var gradient in gradients.EnumerateArray())
@@ -233,7 +260,7 @@ internal static class DesignCheck
             f.Fault(path, $"must be an object with one entry per {table.TextDataPath} key");
             return result;
         }
-        bool compare = table.Errors.Count == 0;
+        bool compare = !_shapesOnly && table.Errors.Count == 0;
         var keys = compare ? tableKeys.ToHashSet() : new HashSet<int>();
         var seen = new HashSet<int>();
         foreach (var member in obj.EnumerateObject())
@@ -291,6 +318,6 @@ internal static class DesignCheck
     private static void ReferenceValue(JsonContent f, string at, JsonElement value, TableKeys? to)
     {
         if (!IsInt(value, out var key)) f.Fault(at, $"{value.GetRawText()} is not a key");
-        else if (to != null && !to.Has(key)) f.Fault(at, $"{to.Name} key {key} does not exist: {to.Describe()}");
+        else if (!_shapesOnly && to != null && !to.Has(key)) f.Fault(at, $"{to.Name} key {key} does not exist: {to.Describe()}");
     }
 }

@@ -30,14 +30,15 @@ internal sealed class JsonContent
     public JsonLineMap Lines { get; private set; } = new();
 
     /// <summary>Reads and parses the resource (a path without extension, such as "design/bosses").</summary>
-    public static JsonContent Load(string resource, List<ContentError> errors)
+    /// <param name="missingIsFault">False where a missing file is read as defaults.</param>
+    public static JsonContent Load(string resource, List<ContentError> errors, bool missingIsFault = true)
     {
         var resources = EngineContext.Current.Resources;
         var content = new JsonContent(resources.ResolveFile(resource) ?? resource + ".json", errors);
         content.Text = resources.LoadText(resource);
         if (content.Text == null)
         {
-            errors.Add(ContentError.ForFile(content.File, $"not found below {resources.ContentRoot}"));
+            if (missingIsFault) errors.Add(ContentError.ForFile(content.File, $"not found below {resources.ContentRoot}"));
             return content;
         }
         try
