@@ -71,8 +71,11 @@ public sealed partial class FirebaseManager
         {
             CloudLoad<UserSaveData> result;
             if (IsEmptyDocument(text)) result = CloudLoad<UserSaveData>.Absent();
-            else if (UserSaveDataJson.TryParse(text, out var data, out var error)) result = CloudLoad<UserSaveData>.Loaded(data);
-            else result = CloudLoad<UserSaveData>.Failed("the stored profile is unreadable: " + error);
+            else if (!UserSaveDataJson.TryParse(text, out var data, out var error)) result = CloudLoad<UserSaveData>.Failed("the stored profile is unreadable: " + error);
+            // Defaults for lost rows would be written back over the rows that survived.
+            else if (StoredProfileCheck.Missing(text, data) is string missing)
+                result = CloudLoad<UserSaveData>.Failed("the stored profile is incomplete, some of it was lost or damaged: " + missing);
+            else result = CloudLoad<UserSaveData>.Loaded(data);
             NoteProfileLoad(result.State, result.Error);
             callback(result);
         }, error =>

@@ -3,6 +3,7 @@ using Dawnward.Engine.Logging;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
+using Dawnward.Game.Tests.Profile;
 
 namespace Dawnward.Game.Tests.Online;
 
@@ -62,7 +63,7 @@ public sealed class CloudRequestTimeoutTests
 
     private static void AnswerWell(HeldCloudDatabase db)
     {
-        if (db.Requests[0].Op == "read") db.AnswerRead(0, "{\"gold\":3}");
+        if (db.Requests[0].Op == "read") db.AnswerRead(0, StoredProfileDocs.Complete(gold: 3));
         else db.Answer(0, CloudAnswer.Ok());
     }
 

@@ -27,6 +27,7 @@ public sealed class DamagedDatabaseFileTests : IDisposable
     [InlineData("header")]
     [InlineData("folder")]
     [InlineData("foreign")]
+    [InlineData("pages")]
     public void A_damaged_database_file_is_refused_with_the_problem_and_the_path_and_left_untouched(string damage)
     {
         MakeUsedDatabase();
@@ -37,6 +38,7 @@ public sealed class DamagedDatabaseFileTests : IDisposable
             case "truncatedAtPage": bytes = bytes[..(bytes.Length / 2 / 4096 * 4096)]; break;
             case "header": bytes.AsSpan(0, 16).Fill(0xAB); break;
             case "foreign": bytes = "not a database, just some words\n"u8.ToArray(); break;
+            case "pages": bytes.AsSpan(2 * 4096, 2 * 4096).Fill(0x55); break; // the header is whole, rows inside are not
         }
         if (damage == "folder")
         {

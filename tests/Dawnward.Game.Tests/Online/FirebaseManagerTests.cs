@@ -2,6 +2,7 @@ using Dawnward.Engine.Logging;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
+using Dawnward.Game.Tests.Profile;
 
 namespace Dawnward.Game.Tests.Online;
 
@@ -99,13 +100,15 @@ public sealed class FirebaseManagerTests
 
     [Theory]
     [InlineData("", CloudLoadState.Absent)]
-    [InlineData("{\"gold\":12,\"later\":[1]}", CloudLoadState.Loaded)]
+    [InlineData("whole", CloudLoadState.Loaded)]
+    [InlineData("{\"gold\":12,\"later\":[1]}", CloudLoadState.Failed)] // incomplete: rows were lost
     [InlineData("{\"gold\":\"lots\"}", CloudLoadState.Failed)]
     [InlineData("{\"skins\":{\"first\":27}}", CloudLoadState.Failed)]
     public void A_stored_profile_loads_as_absent_loaded_or_failed(string stored, CloudLoadState expected)
     {
         using var f = OnlineFixture.Start();
         var fm = f.Firebase();
+        if (stored == "whole") stored = StoredProfileDocs.Complete(gold: 12)[..^1] + ",\"later\":[1]}";
         if (stored.Length > 0) f.Set("user/" + f.Uid, stored);
         CloudLoad<UserSaveData>? result = null;
         fm.LoadUserData(r => result = r);

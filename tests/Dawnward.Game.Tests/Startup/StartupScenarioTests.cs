@@ -2,6 +2,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Tests.Profile;
 
 using Dawnward.Game.Ui;
 
@@ -113,7 +114,7 @@ public sealed class StartupScenarioTests
         Assert.False(f.User.load);
 
         // Mended on the server side, a retry goes through.
-        f.Admin("user/" + f.Uid, "{\"gold\":3,\"nickname\":\"Old\"}");
+        f.Admin("user/" + f.Uid, StoredProfileDocs.Complete(gold: 3, nickname: "Old"));
         ErrorScene.Retry();
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
         Assert.Equal((3L, "Old"), (f.User.Gold, f.User.data.nickname));

@@ -1,6 +1,7 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Tests.Profile;
 
 namespace Dawnward.Game.Tests.Startup;
 
@@ -73,7 +74,7 @@ public sealed class StartupServiceFailureTests
         var board = new FaultyBoard(f.Services.Leaderboard, "name");
         PlayfabManager.Ensure(board);
         f.StartToTap();
-        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"Dawn\"}");
+        f.Admin("user/" + f.Uid, StoredProfileDocs.Complete(gold: 5, nickname: "Dawn"));
         f.Enter();
 
         Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
@@ -93,7 +94,7 @@ public sealed class StartupServiceFailureTests
         using var f = StartupFixture.Create();
         var nickname = "닉" + new string('n', 29);
         f.StartToTap();
-        f.Admin("user/" + f.Uid, "{\"gold\":5,\"nickname\":\"" + nickname + "\"}");
+        f.Admin("user/" + f.Uid, StoredProfileDocs.Complete(gold: 5, nickname: nickname));
         f.Enter();
 
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());

@@ -1,11 +1,13 @@
 using System.Buffers.Binary;
+using Microsoft.Data.Sqlite;
 
 namespace Dawnward.Game.Online.Embedded;
 
 /// <summary>
 /// Looks at the database file before SQLite opens it for writing: a folder, an unreadable file,
 /// a foreign or damaged header or a cut-off file would otherwise fail deep inside SQLite, or be
-/// changed by the first write. Reads only; never touches the file.
+/// changed by the first write; damage inside it would lose rows without an error. Reads only;
+/// never changes the file.
 /// </summary>
 public static class DatabaseFileCheck
 {
@@ -33,11 +35,40 @@ public static class DatabaseFileCheck
             uint pages = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(28));
             bool pagesValid = BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(24)) == BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(92));
             if (pagesValid && (long)pages * pageSize > length) return $"it is cut off ({length} of {(long)pages * pageSize} bytes)";
-            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"it cannot be read ({e.Message})";
+        }
+        return QuickCheck(file);
+    }
+
+    /// <summary>
+    /// SQLite's quick check of every page, through a read-only connection: damage inside the file
+    /// would otherwise show up as rows that quietly go missing from a read.
+    /// </summary>
+    private static string? QuickCheck(string file)
+    {
+        try
+        {
+            // Without a log beside it the file is all there is: read it as unchanging, so the check
+            // leaves no log files next to a damaged database. A log left by a crash is read as well.
+            bool logged = System.IO.File.Exists(file + "-wal");
+            var source = logged ? file : new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1";
+            var where = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
+            using var connection = new SqliteConnection(where);
+            connection.Open();
+            using var cmd = connection.CreateCommand();
+            cmd.CommandText = "PRAGMA quick_check(3)";
+            var found = new List<string>();
+            using (var r = cmd.ExecuteReader())
+                while (r.Read()) found.Add(r.IsDBNull(0) ? "" : r.GetString(0));
+            if (found.Count == 1 && found[0] == "ok") return null;
+            return "its contents are damaged (" + string.Join("; ", found) + ")";
+        }
+        catch (SqliteException e)
+        {
+            return $"its contents are damaged ({e.Message})";
         }
     }
 }
