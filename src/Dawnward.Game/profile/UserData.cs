@@ -153,7 +153,12 @@ public sealed partial class UserData : PersistentManager<UserData>
             Context.Log.Warning("The saved profile is not usable: " + error);
             return false;
         }
-        if (StaticDataManager.Instance != null) read.EnsureQuestCounts(CurrentTables());
+        if (StaticDataManager.Instance != null)
+        {
+            read.EnsureQuestCounts(CurrentTables());
+            foreach (var note in ProfileValueCheck.Correct(read, CurrentTables()))
+                Context.Log.Warning("The saved profile held a value it cannot, corrected: " + note);
+        }
         data = read;
         SetSkinAttibute();
         return true;
@@ -226,6 +231,8 @@ public sealed partial class UserData : PersistentManager<UserData>
             case CloudLoadState.Loaded:
                 data = answer.Value!;
                 data.UpgradeToTables(CurrentTables(), Now, DeviceId);
+                foreach (var note in ProfileValueCheck.Correct(data, CurrentTables()))
+                    Context.Log.Warning("The stored profile held a value it cannot, corrected: " + note);
                 break;
             default:
                 FailLoad(answer.Error);
