@@ -118,6 +118,8 @@ public sealed partial class FirebaseManager
             return;
         }
         database.Remove(user, a => ReportUntracked(a, "remove " + user));
+        // A start after this finds no profile, as the player asked: no question about a lost one.
+        if (OnlineServices.Current?.NoteProfileStored(false) is string unkept) Context.Log.Warning(unkept);
         if (TryEventPath(out var events, out _)) database.Remove(events, a => ReportUntracked(a, "remove " + events));
     }
 

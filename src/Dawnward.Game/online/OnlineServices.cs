@@ -43,6 +43,12 @@ public sealed class OnlineServices : IDisposable
 
     public static string DatabaseFile(string dataDir) => Path.Combine(dataDir, DatabaseFileName);
 
+    /// <summary>Whether the signed-in account has stored a profile before: finding none then is news the player must hear.</summary>
+    public bool ProfileExpected => EmbeddedAccount?.HasProfile ?? false;
+
+    /// <summary>Remembers that the account's profile is stored (or was removed); the reason when that could not be kept.</summary>
+    public string? NoteProfileStored(bool stored) => EmbeddedAccount?.NoteProfile(stored);
+
     /// <summary>
     /// The services the settings ask for. The remote backend is not available in this build,
     /// so "remote" falls back to the embedded services and says so in <paramref name="warning"/>.
@@ -65,7 +71,7 @@ public sealed class OnlineServices : IDisposable
         var file = DatabaseFile(dataDir);
         // Before anything opens or writes: a damaged file stays as it is for the player to keep or mend.
         if (DatabaseFileCheck.Problem(file) is string problem) throw new DatabaseUnreadableException(file, problem);
-        var account = new DeviceAccount(dataDir);
+        var account = new DeviceAccount(dataDir, () => StoredProfiles.Read(file));
         EmbeddedCloudPlatform cloud;
         try { cloud = new EmbeddedCloudPlatform(file, account, logLine); }
         catch (Microsoft.Data.Sqlite.SqliteException e) { throw new DatabaseUnreadableException(file, e.Message, e); }

@@ -36,6 +36,12 @@ public static class StartupDialogs
 
     public static void Maintenance(ChoiceDialogRequest request) => Open(request, ShowMaintenance);
 
+    /// <summary>A question of the start (a missing account file or profile) on the shared choice dialog.</summary>
+    public static void Ask(ChoiceDialogRequest request) => Open(request, null);
+
+    /// <summary>Presses the open dialog's cancel button, when it has one (tests).</summary>
+    public static void CancelCurrent() => Current?.OnCancel?.Invoke();
+
     /// <summary>Presses the open dialog's confirm button (tests and unattended runs).</summary>
     public static void ConfirmCurrent() => Current?.OnConfirm();
 
@@ -52,5 +58,5 @@ public static class StartupDialogs
 
     /// <summary>The shared choice dialog; a request without a cancel text shows one button.</summary>
     private static void ShowChoicePanel(ChoiceDialogRequest r) =>
-        ChoicePanel.Ensure().Show(r.Title, r.Text, r.CancelText ?? "", r.ConfirmText, r.OnCancel, r.OnConfirm);
+        ChoicePanel.Ensure().Show(r.Title, r.Text, r.CancelText ?? "", r.ConfirmText, r.OnCancel, r.OnConfirm, r.Destructive);
 }

@@ -61,6 +61,15 @@ public sealed partial class UserData : PersistentManager<UserData>
     /// <summary>Whether the last start-up load found no stored profile and wrote a new one.</summary>
     public bool IsNewProfile { get; private set; }
 
+    /// <summary>
+    /// Set while the start-up load waits for the player: the account had a stored profile and the
+    /// database has none. Nothing is written until <see cref="ConfirmNewProfile"/>.
+    /// </summary>
+    public bool AwaitingNewProfile { get; private set; }
+
+    /// <summary>The player's answer to a missing profile: start again with a new one.</summary>
+    public void ConfirmNewProfile() => AwaitingNewProfile = false;
+
     /// <summary>The server's current date and time.</summary>
     public static DateTime Now
     {
@@ -138,6 +147,7 @@ public sealed partial class UserData : PersistentManager<UserData>
         load = false;
         LoadError = null;
         IsNewProfile = false;
+        AwaitingNewProfile = false;
         EventQuestsLoaded = false;
         _eventQuestsBlocked = false;
         int generation = ++_loadGeneration;
@@ -223,6 +233,17 @@ public sealed partial class UserData : PersistentManager<UserData>
         switch (answer.State)
         {
             case CloudLoadState.Absent:
+                if (OnlineServices.Current?.ProfileExpected == true)
+                {
+                    // A profile file put back while the question is open is found by a retried start.
+                    Context.Log.Warning("This account's stored profile is not in the database; the player is asked before a new one is made");
+                    AwaitingNewProfile = true;
+                    while (AwaitingNewProfile)
+                    {
+                        if (generation != _loadGeneration) yield break;
+                        yield return null;
+                    }
+                }
                 IsNewProfile = true;
                 _writingNewProfile = true;
                 try { SaveData(); }

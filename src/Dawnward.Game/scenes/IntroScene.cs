@@ -177,7 +177,14 @@ public sealed class IntroScene : Behaviour
         ShowStatus(TextKeys.LoadingData);
         ShowStatus(TextKeys.LodingGoogle);
 
-        // 1. Games sign-in; a retry after a refused one signs in again.
+        // 1. Games sign-in; a retry after a refused one signs in again. An account file gone beside
+        // stored profiles is the player's question first: the sign-in waits for the answer.
+        if (OnlineServices.Current?.EmbeddedAccount is { IsUnclaimed: true } account)
+        {
+            if (Unattended) { EndOnError(IntroAccountDialogs.FoundText(account)); yield break; }
+            IntroAccountDialogs.AskClaim(account);
+            while (account.IsUnclaimed) yield return null;
+        }
         var games = GPGSManager.Ensure();
         if (games.SignIn == null)
         {
@@ -260,9 +267,20 @@ public sealed class IntroScene : Behaviour
         // The event progress too: a run's first count must add to the stored one, not replace it.
         // A load that answers after the start gave up is dropped by the profile's next load.
         wait = ServiceDeadline.FromNow(Time);
+        bool asked = false;
         while (!user.load || !user.EventQuestsLoaded)
         {
             if (Failed()) { Fail(); yield break; }
+            if (user.AwaitingNewProfile)
+            {
+                if (Unattended) { EndOnError(IntroAccountDialogs.MissingText()); yield break; }
+                if (!asked) IntroAccountDialogs.AskNewProfile(user, () => Context.Quit(0, "the player quit to put the profile back"));
+                asked = true;
+                // The player's answer is not timed; the profile's write after it is.
+                wait = ServiceDeadline.FromNow(Time);
+                yield return null;
+                continue;
+            }
             if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }
@@ -313,6 +331,9 @@ public sealed class IntroScene : Behaviour
             yield return null;
         }
 
+        // From now on a profile missing from the database is news for the player.
+        if (OnlineServices.Current?.NoteProfileStored(true) is string unkept) Context.Log.Warning(unkept);
+
         serverConnectingObj.SetActive(false);
         // Written when shown: the text table of the language is loaded by now.
         if (tapText != null) tapText.Content = IntroTexts.Get(TapToStartKey);
@@ -321,6 +342,9 @@ public sealed class IntroScene : Behaviour
         Count(false);
         cloud.StartChecks();
     }
+
+    /// <summary>A run without a player (headless, scripted): a question nobody can answer ends the start on the error scene.</summary>
+    private static bool Unattended => ErrorScene.QuitWhenShown;
 
     /// <summary>Reads the "version" node and lets the start go on only for a build it publishes.</summary>
     public void VersionCheck()

@@ -17,6 +17,14 @@ public static class OnlineTextKeys
     public const string StartFailed = "startup_failed";
     public const string CloudNoAnswer = "startup_cloudNoAnswer";
     public const string DatabaseUnreadable = "startup_databaseUnreadable";
+    public const string AccountFoundTitle = "startup_accountFoundTitle";
+    public const string AccountFoundOne = "startup_accountFoundOne";
+    public const string AccountFoundMany = "startup_accountFoundMany";
+    public const string AccountSignIn = "startup_accountSignIn";
+    public const string AccountNew = "startup_accountNew";
+    public const string AccountNewConfirm = "startup_accountNewConfirm";
+    public const string ProfileMissingTitle = "startup_profileMissingTitle";
+    public const string ProfileMissing = "startup_profileMissing";
 
     public const string AdLabel = "ad_label";
     public const string AdKindFreeItem = "ad_kind_freeItem";
@@ -41,5 +49,7 @@ public static class OnlineTextKeys
         AdHeadline, AdTagline, AdNote, AdCountdown, AdEarned, AdCollect, AdSkip, AdClose, AdSkipped,
         ClockFailed, ClockNoAnswer, ServerDataFailed, ProfileFailed, StartFailed,
         CloudNoAnswer, DatabaseUnreadable,
+        AccountFoundTitle, AccountFoundOne, AccountFoundMany, AccountSignIn, AccountNew, AccountNewConfirm,
+        ProfileMissingTitle, ProfileMissing,
     ];
 }
