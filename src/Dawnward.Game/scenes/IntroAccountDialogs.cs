@@ -24,6 +24,9 @@ internal static class IntroAccountDialogs
             : IntroTexts.Format(OnlineTextKeys.AccountFoundMany, account.FilePath, name, latest.Gold, played, account.Unclaimed.Count);
     }
 
+    /// <summary>The same for a log or report, with where the account file belongs.</summary>
+    public static string FoundTextWithPath(DeviceAccount account) => FoundText(account) + " (" + account.FilePath + ")";
+
     /// <summary>Offers the most recently played stored profile; a new profile is asked a second time.</summary>
     public static void AskClaim(DeviceAccount account)
     {

@@ -181,7 +181,7 @@ public sealed class IntroScene : Behaviour
         // stored profiles is the player's question first: the sign-in waits for the answer.
         if (OnlineServices.Current?.EmbeddedAccount is { IsUnclaimed: true } account)
         {
-            if (Unattended) { EndOnError(IntroAccountDialogs.FoundText(account)); yield break; }
+            if (Unattended) { EndOnError(IntroAccountDialogs.FoundTextWithPath(account)); yield break; }
             IntroAccountDialogs.AskClaim(account);
             while (account.IsUnclaimed) yield return null;
         }

@@ -34,13 +34,13 @@ public static class IntroTexts
         [OnlineTextKeys.CloudNoAnswer] = "The cloud database did not answer in time. Nothing was lost: try again.",
         [OnlineTextKeys.DatabaseUnreadable] = "The game's database cannot be opened: {0}. The file has been left as it is: {1}",
         [OnlineTextKeys.AccountFoundTitle] = "A profile was found",
-        [OnlineTextKeys.AccountFoundOne] = "The account file of this computer is missing ({0}), but the game's database holds the profile “{1}” ({2} gold, last played {3}). Sign in with it? A new profile leaves it in the database.",
-        [OnlineTextKeys.AccountFoundMany] = "The account file of this computer is missing ({0}), but the game's database holds {4} profiles; the last played is “{1}” ({2} gold, on {3}). Sign in with it? A new profile leaves them in the database.",
+        [OnlineTextKeys.AccountFoundOne] = "This computer has no account file, but the profile “{1}” ({2} gold, last played {3}) is stored here. Sign in with it?",
+        [OnlineTextKeys.AccountFoundMany] = "This computer has no account file, but {4} profiles are stored here, the last played is “{1}” ({2} gold, {3}). Sign in with it?",
         [OnlineTextKeys.AccountSignIn] = "Sign in",
         [OnlineTextKeys.AccountNew] = "New profile",
-        [OnlineTextKeys.AccountNewConfirm] = "Start a new profile? “{0}” stays in the database, but this computer will no longer sign in with it.",
+        [OnlineTextKeys.AccountNewConfirm] = "Start a new profile? “{0}” stays stored, but this computer will no longer sign in with it.",
         [OnlineTextKeys.ProfileMissingTitle] = "Profile not found",
-        [OnlineTextKeys.ProfileMissing] = "Your profile is not in the game's database ({0}). If you have a copy of that file, quit and put it back. Or start again with a new profile.",
+        [OnlineTextKeys.ProfileMissing] = "Your profile is not in the database {0}. If you have a copy of that file, quit and put it back, or start a new profile.",
         [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };
 

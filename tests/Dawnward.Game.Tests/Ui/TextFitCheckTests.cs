@@ -3,6 +3,7 @@ using Dawnward.Engine.UI;
 using Dawnward.Game.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Run;
+using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.Ui;
@@ -91,6 +92,21 @@ public class TextFitCheckTests
         var question = ContinueGamePanelView.Build();
         question.Show();
         Check(question.Owner, "continue question", faults);
+
+        // The start's questions about a missing account file or profile, with long names and paths.
+        const string path = "/home/someone-with-a-long-name/.local/share/dawnward/cloud.db", name = "NnnnnnnnnnnnnnnnnnnnnnnnN";
+        var startQuestions = new (string Title, string Text, string Cancel, string Confirm)[]
+        {
+            (OnlineTextKeys.AccountFoundTitle, IntroTexts.Format(OnlineTextKeys.AccountFoundOne, path, name, 999_999_999L, "2026-12-25"), OnlineTextKeys.AccountNew, OnlineTextKeys.AccountSignIn),
+            (OnlineTextKeys.AccountFoundTitle, IntroTexts.Format(OnlineTextKeys.AccountFoundMany, path, name, 999_999_999L, "2026-12-25", 12), OnlineTextKeys.AccountNew, OnlineTextKeys.AccountSignIn),
+            (OnlineTextKeys.AccountFoundTitle, IntroTexts.Format(OnlineTextKeys.AccountNewConfirm, name), TextKeys.Cancel, OnlineTextKeys.AccountNew),
+            (OnlineTextKeys.ProfileMissingTitle, IntroTexts.Format(OnlineTextKeys.ProfileMissing, path), TextKeys.Quit, OnlineTextKeys.AccountNew),
+        };
+        foreach (var q in startQuestions)
+        {
+            ChoicePanel.Ensure().Show(IntroTexts.Get(q.Title), q.Text, IntroTexts.Get(q.Cancel), IntroTexts.Get(q.Confirm), () => { }, () => { });
+            Check(ChoicePanel.Ensure().Owner, "start question " + q.Title, faults, onlyControls: false);
+        }
 
         Assert.True(faults.Count == 0, $"{language} texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
     }

@@ -9,7 +9,8 @@ namespace Dawnward.Game.Ui;
 /// caller's action. Escape presses the cancel button, or the only button when there is none;
 /// Enter presses the confirm button, which has the keyboard when the dialog opens. A
 /// destructive confirm (giving a run up) sits where every such action sits: on the left in
-/// grey, with the keyboard on the safe cancel button on the right.
+/// grey, with the keyboard on the safe cancel button on the right. The window grows taller for
+/// a text that would not fit.
 /// </summary>
 public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
 {
@@ -32,6 +33,8 @@ public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
         if (cancenlText != null) cancenlText.Content = cancel;
         if (confirmText != null) confirmText.Content = confirm;
 
+        FitWindowToText();
+
         Bind(cancelButton, cancelAction);
         Bind(confirmButton, confirmAction);
         bool twoButtons = cancelAction != null;
@@ -40,5 +43,18 @@ public sealed class ChoicePanel : PersistentDialog<ChoicePanel>
         if (destructive) DialogViews.ArrangeDestructive(confirmButton, cancelButton);
         else DialogViews.ArrangeButtons(cancelButton, confirmButton, twoButtons);
         Open(destructive ? cancelButton : confirmButton, twoButtons ? cancelAction : confirmAction);
+    }
+
+    // A long question (a path, a name and an amount in it) makes the window taller rather than the letters unreadable.
+    private void FitWindowToText()
+    {
+        if (window == null || descText == null) return;
+        float height = DialogViews.ChoiceHeight;
+        window.SizeDelta = new System.Numerics.Vector2(window.SizeDelta.X, height);
+        while (height < DialogViews.ChoiceMaxHeight && descText.Overflows(1f))
+        {
+            height = MathF.Min(DialogViews.ChoiceMaxHeight, height + 24f);
+            window.SizeDelta = new System.Numerics.Vector2(window.SizeDelta.X, height);
+        }
     }
 }

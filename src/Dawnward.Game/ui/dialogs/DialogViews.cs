@@ -14,6 +14,7 @@ internal static class DialogViews
 {
     public const float Width = 620f;
     public const float ChoiceHeight = 340f;
+    public const float ChoiceMaxHeight = 600f;
     public const float PurchaseHeight = 420f;
     public static readonly Vector2 ButtonSize = new(228f, 70f);
     private const float ButtonY = 62f;
