@@ -187,6 +187,24 @@ public class SavedRunTests
         Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
     }
 
+    // Kept, a save that does not read would be offered at every start and fail again.
+    [Theory]
+    [InlineData("{\"day\":3,\"level\":2147483648,\"stage_level\":1}")]
+    [InlineData("{\"day\":3,\"stage_level\":1,\"skills\":[{\"key_index\":14,\"levels\":[1e12]}]}")]
+    [InlineData("{\"day\":\"three\"}")]
+    [InlineData("[1,2,3]")]
+    [InlineData("{\"day\":3,")]
+    public void A_save_that_cannot_be_read_is_removed_with_the_message(string saved)
+    {
+        var run = RunFixture.Start(stage: 0, continueGame: true, beforeLoad: c => c.Prefs.SetString(GameSaveData.PreferenceKey, saved));
+        run.Step(2);
+
+        Assert.Empty(run.Errors);
+        Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
+        Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x"));
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
+
     // The restore repeats every study: a forged count would hang the continue, so the skill is left out.
     [Theory]
     [InlineData(new[] { int.MaxValue, 0, 0, 0 })]

@@ -62,14 +62,24 @@ public sealed partial class IngameManager
     }
 
     /// <summary>
-    /// Restores a continued stage run; an empty or broken save is ignored. What the tables
-    /// cannot restore is left out with a toast; a save of an unknown stage is removed and the run starts fresh.
+    /// Restores a continued stage run; an empty save is ignored. What the tables cannot restore
+    /// is left out with a toast; a save that cannot be read, or of an unknown stage, is removed
+    /// with a toast and the run starts fresh.
     /// </summary>
     public void CheckSaveData()
     {
         if (TempData.IsBossStage || !TempData.isContinuteGame) return;
-        var data = GameSaveData.FromJson(Context.Prefs.GetString(GameSaveData.PreferenceKey, ""));
-        if (data == null) return;
+        var text = Context.Prefs.GetString(GameSaveData.PreferenceKey, "");
+        var data = GameSaveData.FromJson(text);
+        if (data == null)
+        {
+            if (string.IsNullOrWhiteSpace(text)) return;
+            // Kept, it would be offered again at every start and fail the same way.
+            Context.Log.Warning("The saved run was not restored, it cannot be read (a value of the wrong kind or size)");
+            RemoveSaveData();
+            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
+            return;
+        }
         var dropped = new List<string>();
         if (!SavedRunFit.Fit(data, dropped))
         {

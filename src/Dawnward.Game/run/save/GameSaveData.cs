@@ -111,9 +111,16 @@ public sealed class GameSaveData
         }
     }
 
-    private static int Int(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetInt32() : 0;
+    // A missing value is 0 as in a new run; one of the wrong kind means the save is not one of ours.
+    private static int Int(JsonElement e, string name) => Number(e, name) is { } v ? v.GetInt32() : 0;
 
-    private static float Float(JsonElement e, string name) =>
-        e.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.Number ? v.GetSingle() : 0f;
+    private static float Float(JsonElement e, string name) => Number(e, name) is { } v ? v.GetSingle() : 0f;
+
+    private static JsonElement? Number(JsonElement e, string name)
+    {
+        if (e.ValueKind != JsonValueKind.Object) throw new FormatException("a saved entry is not an object");
+        if (!e.TryGetProperty(name, out var v) || v.ValueKind == JsonValueKind.Null) return null;
+        if (v.ValueKind != JsonValueKind.Number) throw new FormatException($"'{name}' is not a number");
+        return v;
+    }
 }
