@@ -1,5 +1,6 @@
 using System.Collections;
 using Dawnward.Engine.Routines;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Online;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Dawnward.Game.Profile;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using Dawnward.Game.Records;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
-using Dawnward.Game.Profile;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Online;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

@@ -1,4 +1,4 @@
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Profile;
 

@@ -1,4 +1,5 @@
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Profile;
 

@@ -3,6 +3,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Profile;
 

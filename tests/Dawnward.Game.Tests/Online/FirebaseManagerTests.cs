@@ -1,8 +1,8 @@
 using Dawnward.Engine.Logging;
 using Dawnward.Game.Online;
-using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Tests.Profile;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Online;
 

@@ -1,5 +1,6 @@
 using Dawnward.Engine.Logging;
 using Dawnward.Game.Profile;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,4 +1,4 @@
-using Dawnward.Game.Profile;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Profile;
 

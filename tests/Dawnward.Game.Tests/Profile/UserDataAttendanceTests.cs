@@ -1,4 +1,4 @@
-using Dawnward.Game.Online;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Profile;
 

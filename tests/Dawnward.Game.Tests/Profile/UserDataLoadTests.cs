@@ -1,6 +1,7 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,5 +1,4 @@
-using Dawnward.Game.Online;
-using Dawnward.Game.Profile;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Input;
@@ -10,6 +9,7 @@ using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,12 +1,11 @@
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Input;
 using Dawnward.Engine.Logging;
-using Dawnward.Engine.UI;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Scenes;
 

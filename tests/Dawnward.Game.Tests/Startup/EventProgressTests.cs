@@ -1,5 +1,5 @@
-using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Startup;
 

@@ -1,10 +1,10 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
-using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.Tests.Profile;
 
 using Dawnward.Game.Ui;
+using Dawnward.Game.Records;
 
 namespace Dawnward.Game.Tests.Startup;
 

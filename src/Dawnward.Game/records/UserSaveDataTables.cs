@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>
 /// The row counts of the static tables that a profile is built against. The static data

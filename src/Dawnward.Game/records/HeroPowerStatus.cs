@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>One unlocked hero power set: the power key and the reroll lock of each slot.</summary>
 public sealed class HeroPowerStatus

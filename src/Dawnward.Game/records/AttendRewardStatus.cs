@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>Daily attendance: when the last reward was paid, where the 28-day cycle stands, and the count rewards taken.</summary>
 public sealed class AttendRewardStatus

@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>
 /// Brings the values of a loaded profile back inside what the game can hold: no currency below

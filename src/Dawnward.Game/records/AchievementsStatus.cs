@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>Progress of one achievement: steps already rewarded and the running count.</summary>
 public sealed class AchievementsStatus

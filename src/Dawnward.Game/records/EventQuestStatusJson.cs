@@ -1,6 +1,6 @@
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>The stored event quest document: {"eventQuestStatus":[...]}, written and read as a whole.</summary>
 public sealed class EventQuestStatusJson

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>Today's attempts at one boss stage, when the last one was, and whether it was ever beaten.</summary>
 public sealed class UserBossStatus

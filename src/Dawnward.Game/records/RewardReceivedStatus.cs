@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>A server reward the player has already taken.</summary>
 public sealed class RewardReceivedStatus

@@ -1,6 +1,4 @@
-using Dawnward.Game.Online;
-
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>
 /// The whole persistent profile of one player. Fields are declared in the order of their keys

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Profile.UserSaveDataFields;
+using F = Dawnward.Game.Records.UserSaveDataFields;
 
-namespace Dawnward.Game.Profile;
+namespace Dawnward.Game.Records;
 
 /// <summary>
 /// The stored form of the profile: one compact JSON object whose keys are the fields in
