@@ -44,7 +44,7 @@ internal sealed class GalleryRun
         RunHooks.Profile = new DefaultRunProfile();
         EventManager.Ensure();
         TempData.stageLevel = 0;
-        RunLooks.Current = painted ? new Dawnward.Game.Art.ArtRunLooks() : new PlaceholderRunLooks();
+        RunLooks.Current = painted ? new Dawnward.Game.Templates.ArtRunLooks() : new PlaceholderRunLooks();
         SkillGalleryScene.Skill = skill;
         SkillGalleryScene.Level = level;
         SkillGalleryScene.Crowd = crowd;

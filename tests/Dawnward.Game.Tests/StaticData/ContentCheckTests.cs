@@ -2,6 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Resources;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Validation;
 
 namespace Dawnward.Game.Tests.StaticData;
 

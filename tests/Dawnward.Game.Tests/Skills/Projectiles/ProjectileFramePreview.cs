@@ -35,7 +35,7 @@ public class ProjectileFramePreview
         TempData.startDay = 0;
         TempData.isContinuteGame = false;
         EventManager.Ensure();
-        Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Art.ArtRunLooks();
+        Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Templates.ArtRunLooks();
         GameScene.WithRunScreen = false;
         host.Context.Scenes.Register(GameScene.Name, GameScene.Build);
         host.Context.Scenes.Load(GameScene.Name);

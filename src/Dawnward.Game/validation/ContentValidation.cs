@@ -1,4 +1,5 @@
-namespace Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData;
+namespace Dawnward.Game.Validation;
 
 /// <summary>
 /// The whole content check behind the desktop program's content validation: every table of

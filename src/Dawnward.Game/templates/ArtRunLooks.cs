@@ -1,8 +1,8 @@
 using Dawnward.Engine.Animation.Skeletal;
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Templates;
+using Dawnward.Game.Art;
 
-namespace Dawnward.Game.Art;
+namespace Dawnward.Game.Templates;
 
 /// <summary>
 /// The run's looks from the art library: painted heroes, monster families, pickups, shots and

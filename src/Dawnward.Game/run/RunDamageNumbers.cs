@@ -1,9 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Game.Core;
-using Dawnward.Game.Run;
+using Dawnward.Game.Ui;
 
-namespace Dawnward.Game.Ui;
+namespace Dawnward.Game.Run;
 
 /// <summary>The run's damage numbers, shown by the pooled digit numbers of the interface kit.</summary>
 public sealed class RunDamageNumbers : IDamageNumbers

@@ -1,8 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Dawnward.Game.Audio.Synth;
+using Dawnward.Game.StaticData;
 
-namespace Dawnward.Game.StaticData;
+namespace Dawnward.Game.Validation;
 
 /// <summary>
 /// A sound plays only when its name is a row of its table (effects or music) and that row's

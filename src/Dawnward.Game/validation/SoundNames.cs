@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dawnward.Game.StaticData;
+namespace Dawnward.Game.Validation;
 
 /// <summary>
 /// The names the code plays through the audio manager: effects through the effect table,
