@@ -1,6 +1,6 @@
 using System.Collections;
 using Dawnward.Engine.Routines;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Online;
 

@@ -1,6 +1,6 @@
 using System.Collections;
-using Dawnward.Game.Records;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using Dawnward.Game.ProfileData;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

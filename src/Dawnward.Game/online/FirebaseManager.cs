@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Online;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

@@ -1,4 +1,4 @@
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
 namespace Dawnward.Game.Online;
 

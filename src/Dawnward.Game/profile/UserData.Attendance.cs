@@ -1,7 +1,7 @@
 using System.Globalization;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Profile;
 

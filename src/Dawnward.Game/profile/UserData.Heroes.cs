@@ -1,5 +1,5 @@
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Profile;
 

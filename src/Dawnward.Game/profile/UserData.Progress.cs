@@ -1,6 +1,6 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Profile;
 

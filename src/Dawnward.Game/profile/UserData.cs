@@ -3,7 +3,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Profile;
 

@@ -8,7 +8,7 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Scenes;
 

@@ -2,7 +2,7 @@ using Dawnward.Engine.Logging;
 using Dawnward.Game.Online;
 using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Tests.Profile;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Online;
 

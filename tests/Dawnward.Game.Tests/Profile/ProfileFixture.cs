@@ -4,7 +4,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Tests.Online;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,6 +1,6 @@
 using Dawnward.Engine.Logging;
 using Dawnward.Game.Profile;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,4 +1,4 @@
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Profile;
 

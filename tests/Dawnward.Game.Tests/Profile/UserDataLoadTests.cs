@@ -1,7 +1,7 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,6 +1,6 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Profile;
 
@@ -46,8 +46,8 @@ public sealed class UserDataProgressTests
     {
         var f = ProfileFixture.WithNewProfile();
         StaticDataManager.etcData.eventName = "spring";
-        f.User.eventQuestStatus.Add(new Dawnward.Game.Records.EventQuestStatus { key_index = 0 });
-        f.User.eventQuestStatus.Add(new Dawnward.Game.Records.EventQuestStatus { key_index = 1 });
+        f.User.eventQuestStatus.Add(new Dawnward.Game.ProfileData.EventQuestStatus { key_index = 0 });
+        f.User.eventQuestStatus.Add(new Dawnward.Game.ProfileData.EventQuestStatus { key_index = 1 });
 
         f.User.AddEventCount(2, 5);
         f.Host.Step();

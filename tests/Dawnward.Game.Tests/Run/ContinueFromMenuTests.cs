@@ -9,7 +9,7 @@ using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -2,7 +2,7 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

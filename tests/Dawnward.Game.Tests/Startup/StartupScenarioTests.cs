@@ -4,7 +4,7 @@ using Dawnward.Game.Scenes;
 using Dawnward.Game.Tests.Profile;
 
 using Dawnward.Game.Ui;
-using Dawnward.Game.Records;
+using Dawnward.Game.ProfileData;
 
 namespace Dawnward.Game.Tests.Startup;
 

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>Daily attendance: when the last reward was paid, where the 28-day cycle stands, and the count rewards taken.</summary>
 public sealed class AttendRewardStatus

@@ -1,6 +1,6 @@
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>The stored event quest document: {"eventQuestStatus":[...]}, written and read as a whole.</summary>
 public sealed class EventQuestStatusJson

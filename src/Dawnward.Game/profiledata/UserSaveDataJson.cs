@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// The stored form of the profile: one compact JSON object whose keys are the fields in

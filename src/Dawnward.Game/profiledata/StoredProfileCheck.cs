@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// Whether a profile read back from the database is whole. The game always writes every field,

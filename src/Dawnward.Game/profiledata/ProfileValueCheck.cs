@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// Brings the values of a loaded profile back inside what the game can hold: no currency below

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>Progress of one daily quest, kept in the profile since its creation.</summary>
 public sealed class DailyQuestStatus

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>A server reward the player has already taken.</summary>
 public sealed class RewardReceivedStatus

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// The one text form of every stored date (server clock, UTC + 9): "yyyy-MM-ddTHH:mm:ss" in the

@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// The whole persistent profile of one player. Fields are declared in the order of their keys

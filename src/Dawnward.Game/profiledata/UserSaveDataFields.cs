@@ -3,7 +3,7 @@ using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// The typed reads shared by the profile records. A value of the wrong kind stops the whole

@@ -1,4 +1,4 @@
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>
 /// The row counts of the static tables that a profile is built against. The static data

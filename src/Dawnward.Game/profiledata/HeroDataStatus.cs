@@ -1,10 +1,10 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
-/// <summary>Skill book level of one skill (0 for none); the entry for skill k stands at position k.</summary>
-public sealed class SkillDataStatus
+/// <summary>Enhancement level of one hero (0 for none); the entry for hero k stands at position k.</summary>
+public sealed class HeroDataStatus
 {
     public int key_index;
     public int level;
@@ -17,9 +17,9 @@ public sealed class SkillDataStatus
         w.WriteEndObject();
     }
 
-    internal static SkillDataStatus Read(JsonElement e, string at)
+    internal static HeroDataStatus Read(JsonElement e, string at)
     {
-        var r = new SkillDataStatus();
+        var r = new HeroDataStatus();
         foreach (var p in F.Properties(e, at))
         {
             switch (p.Name)

@@ -1,7 +1,7 @@
 using System.Text.Json;
-using F = Dawnward.Game.Records.UserSaveDataFields;
+using F = Dawnward.Game.ProfileData.UserSaveDataFields;
 
-namespace Dawnward.Game.Records;
+namespace Dawnward.Game.ProfileData;
 
 /// <summary>One unlocked hero power set: the power key and the reroll lock of each slot.</summary>
 public sealed class HeroPowerStatus
