@@ -19,7 +19,7 @@ public static class LanguageGlyphs
     ];
 
     /// <summary>Characters the game writes itself rather than takes from a table: the level-up card's level marks.</summary>
-    private const string Written = Run.AbilityPanelUnit.Filled + Run.AbilityPanelUnit.Empty;
+    private const string Written = LevelMarks.Filled + LevelMarks.Empty;
 
     /// <summary>The code points of the language's tables (those the build has) and of <paramref name="extra"/>.</summary>
     public static HashSet<int> Collect(ResourceStore resources, string language, IEnumerable<string>? extra = null)

@@ -12,8 +12,8 @@ namespace Dawnward.Game.Run;
 public sealed class AbilityPanelUnit : Behaviour
 {
     public const int Gold = 500;
-    public const string Filled = "●";
-    public const string Empty = "○";
+    public const string Filled = LevelMarks.Filled;
+    public const string Empty = LevelMarks.Empty;
 
     public AbilityPanel? panel;
     public int unit_index;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
+using Dawnward.Game.Core;
 
 namespace Dawnward.Game.Ui;
 
@@ -21,7 +22,7 @@ public abstract class DialogBase : Behaviour
     public SceneObject? panelObj;
 
     /// <summary>The panel's entry in the back-key stack.</summary>
-    public Core.ClosePanel? closePanel;
+    public ClosePanel? closePanel;
 
     /// <summary>The dialog window inside the panel (to move or scale it).</summary>
     public RectTransform? window;
