@@ -165,15 +165,12 @@ public class Monster : Damageable
 
     public override void OnDamage(in AttackInfo attackInfo, Vector3 fromPos)
     {
-        var hero = Player.Instance?.character;
-        if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
+        DrainToHero(attackInfo);
         if (!isImmune && !isBoss && Rand.Source.Value01Inclusive() <= attackInfo.execution_chance)
         {
             CountKill(attackInfo);
             OnDie();
-            AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
-            var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
-            if (mark != null) mark.Transform.Position = Transform.Position;
+            ShowExecution(Transform.Position);
             return;
         }
         base.OnDamage(attackInfo, fromPos);
@@ -182,6 +179,21 @@ public class Monster : Damageable
         if (!isImmune && !_flinching && Owner.ActiveInHierarchy) StartFlinch(FlinchSeconds);
         ShowNumber(Transform.Position, hit);
         AudioManager.PlaySoundEffect(HitSounds[Rand.Range(0, 2)], false, 0.1f);
+    }
+
+    /// <summary>The hero heals the attack's life steal, a share of its maximum hit points, from every hit on an enemy.</summary>
+    public static void DrainToHero(in AttackInfo attack)
+    {
+        var hero = Player.Instance?.character;
+        if (hero != null) hero.CurHp += hero.MaxHp * attack.blood_drain;
+    }
+
+    /// <summary>The sound and the mark of an enemy executed outright.</summary>
+    public static void ShowExecution(Vector3 at)
+    {
+        AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
+        var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
+        if (mark != null) mark.Transform.Position = at;
     }
 
     /// <summary>The damage number of a hit by its class.</summary>
