@@ -31,13 +31,13 @@ public sealed partial class IngameManager
         var data = new GameSaveData
         {
             day = dayCount,
-            level = level,
-            exp = exp,
+            level = _level,
+            exp = _exp,
             earning_gear = TempData.gearEatCount,
             buy_item_count = TempData.itemBuyCount,
             buy_exp_count = TempData.expBuyCount,
             study_magic_count = 0,
-            gear = gear,
+            gear = _gear,
             kill = TempData.monsterKillCount,
             stage_level = TempData.stageLevel,
             aliveTime = TempData.liveTime,

@@ -129,7 +129,7 @@ public sealed class SkillGallery : Behaviour
         run.OffAllMonsters();
         run.stagePattern?.Owner.SetActive(false);
         run.shopNpcObj?.SetActive(false);
-        run.maxExp = int.MaxValue;
+        run.HoldLevelUps();
         hero.isNoDamage = true;
     }
 
