@@ -79,7 +79,7 @@ public class Monster : Damageable
         initScale = Transform.LocalScale;
         Transform.LocalRotation = 0f;
         float speed = LinkedData?.move_speed ?? 0f;
-        moveSpeed = TempData.stageLevel == 0 && TempData.gameType == 0 ? speed * FirstStageSpeedFactor : speed;
+        moveSpeed = TempData.stageLevel == TempData.FirstStage && TempData.gameType == TempData.StageGame ? speed * FirstStageSpeedFactor : speed;
         ClearAllDebuff();
         if (Owner.ActiveInHierarchy && !notMove) StartChase();
     }
@@ -203,8 +203,8 @@ public class Monster : Damageable
         if (numbers == null) return;
         switch (hit.isCritical)
         {
-            case 2: numbers.SpawnSuperAttackNumber(at, hit.damage); break;
-            case 1: numbers.SpawnCriticalNumber(at, hit.damage); break;
+            case HitKind.SuperCritical: numbers.SpawnSuperAttackNumber(at, hit.damage); break;
+            case HitKind.Critical: numbers.SpawnCriticalNumber(at, hit.damage); break;
             default: numbers.SpawnNumber(at, hit.damage, Color.White); break;
         }
     }
@@ -257,7 +257,7 @@ public class Monster : Damageable
         var run = IngameManager.Instance;
         if (run != null)
         {
-            float a = Player.Instance?.GetAttribute(16, true) ?? 0f;
+            float a = Player.Instance?.GetAttribute(AttributeKeys.ExpGain, true) ?? 0f;
             run.Exp += 2f * (1f + a + RunHooks.Profile.ExpRate);
         }
         var etc = StaticDataManager.etcData;

@@ -98,14 +98,14 @@ public abstract class Damageable : Behaviour
         if (random.Value01Inclusive() <= a.super_attack_chance)
         {
             dmg *= a.super_attack_power;
-            kind = 2;
+            kind = HitKind.SuperCritical;
         }
         else if (random.Value01Inclusive() <= a.critical_chance)
         {
             dmg *= a.critical_power;
-            kind = 1;
+            kind = HitKind.Critical;
         }
-        else kind = 0;
+        else kind = HitKind.Normal;
         float x = MathF.Max(0f, dmg - defense) + a.fixed_damage;
         return new DamageInfo(defense) { damage = x > 0f ? x : 1f, isCritical = kind };
     }

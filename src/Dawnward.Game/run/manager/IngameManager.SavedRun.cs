@@ -135,7 +135,7 @@ public sealed partial class IngameManager
         difficulty = Growth(etc.difficultyAddValue, DayTime, etc.difficultyAddTerm, data.day);
         difficulty_attack = Growth(etc.difficultyAddValue_attack, DayTime, etc.difficultyAddTerm_attack, data.day);
 
-        if (hero != null && hero.IsStudySkill(40)) RunHooks.Hud?.ShowDashButton();
+        if (hero != null && hero.IsStudySkill(SkillKeys.Dash)) RunHooks.Hud?.ShowDashButton();
     }
 
     private static float Growth(float value, float dayTime, float term, int days) =>

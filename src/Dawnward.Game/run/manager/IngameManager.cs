@@ -111,7 +111,7 @@ public sealed partial class IngameManager : Behaviour, IListner
     }
 
     /// <summary>The share of a level's need that declining the level-up choice gives back.</summary>
-    public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(100);
+    public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(AttributeKeys.ExpReturn);
 
     public float NormalizeTime => time / DayTime;
 
@@ -222,12 +222,12 @@ public sealed partial class IngameManager : Behaviour, IListner
 
         if (!TempData.isContinuteGame)
         {
-            int count = (int)RunHooks.Profile.GetAttribute(153);
-            if (!TempData.IsBossStage && TempData.stageLevel == 2) count += 10;
+            int count = (int)RunHooks.Profile.GetAttribute(AttributeKeys.StartLevel);
+            if (!TempData.IsBossStage && TempData.stageLevel == TempData.ThirdStage) count += 10;
             if (TempData.IsBossStage) count += BossStageData.initLevel;
             Exp = NeedUpTo(count);
         }
-        if (TempData.IsBossStage) Player.Instance?.character?.StudySkill(40);
+        if (TempData.IsBossStage) Player.Instance?.character?.StudySkill(SkillKeys.Dash);
     }
 
     private static void PlayMusic()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Skills.Field;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.Tests.Run;
 
@@ -124,7 +125,7 @@ public class FieldSkillTests
     [Fact]
     public void Repeated_shock_waves_keep_the_stun_at_the_template_time_plus_the_bonus()
     {
-        var f = FieldSkillFixture.Start(shapeProfile: p => p.AddAttribute(Shockwave.StunBonusAttribute, 0.5f));
+        var f = FieldSkillFixture.Start(shapeProfile: p => p.AddAttribute(AttributeKeys.ShockwaveStun, 0.5f));
         var data = FieldSkillFixture.Data(35, (7, 3f));
         float expected = FieldSkillTemplates.ShockwaveStun + 0.5f;
         var wave = f.Pools.GetObject<Shockwave>("Skill_35_0")!;
