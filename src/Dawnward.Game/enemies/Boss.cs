@@ -85,8 +85,7 @@ public class Boss : Damageable
         base.OnDamage(attackInfo, fromPos);
         var hit = DamageCalc(attackInfo);
         TakeDamage(attackInfo, hit.damage);
-        var hero = Player.Instance?.character;
-        if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
+        Monster.DrainToHero(attackInfo);
         EventManager.Instance?.Post(EventType.ChangeBossHp, this);
         Monster.ShowNumber(Transform.Position, hit);
         AudioManager.PlaySoundEffect(HitSounds[Rand.Range(0, 2)], false, 0.1f);

@@ -57,15 +57,12 @@ public sealed class FixedMonster : Damageable
 
     public override void OnDamage(in AttackInfo attackInfo, Vector3 fromPos)
     {
-        var hero = Player.Instance?.character;
-        if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
+        Monster.DrainToHero(attackInfo);
         if (Rand.Source.Value01Inclusive() <= attackInfo.execution_chance)
         {
             CountKill(attackInfo);
             OnDie();
-            AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
-            var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
-            if (mark != null) mark.Transform.Position = Transform.Position;
+            Monster.ShowExecution(Transform.Position);
             return;
         }
         var hit = DamageCalc(attackInfo);

@@ -79,7 +79,7 @@ public class Monster : Damageable
         initScale = Transform.LocalScale;
         Transform.LocalRotation = 0f;
         float speed = LinkedData?.move_speed ?? 0f;
-        moveSpeed = TempData.stageLevel == 0 && TempData.gameType == 0 ? speed * FirstStageSpeedFactor : speed;
+        moveSpeed = TempData.stageLevel == TempData.FirstStage && TempData.gameType == TempData.StageGame ? speed * FirstStageSpeedFactor : speed;
         ClearAllDebuff();
         if (Owner.ActiveInHierarchy && !notMove) StartChase();
     }
@@ -165,15 +165,12 @@ public class Monster : Damageable
 
     public override void OnDamage(in AttackInfo attackInfo, Vector3 fromPos)
     {
-        var hero = Player.Instance?.character;
-        if (hero != null) hero.CurHp += hero.MaxHp * attackInfo.blood_drain;
+        DrainToHero(attackInfo);
         if (!isImmune && !isBoss && Rand.Source.Value01Inclusive() <= attackInfo.execution_chance)
         {
             CountKill(attackInfo);
             OnDie();
-            AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
-            var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
-            if (mark != null) mark.Transform.Position = Transform.Position;
+            ShowExecution(Transform.Position);
             return;
         }
         base.OnDamage(attackInfo, fromPos);
@@ -184,6 +181,21 @@ public class Monster : Damageable
         AudioManager.PlaySoundEffect(HitSounds[Rand.Range(0, 2)], false, 0.1f);
     }
 
+    /// <summary>The hero heals the attack's life steal, a share of its maximum hit points, from every hit on an enemy.</summary>
+    public static void DrainToHero(in AttackInfo attack)
+    {
+        var hero = Player.Instance?.character;
+        if (hero != null) hero.CurHp += hero.MaxHp * attack.blood_drain;
+    }
+
+    /// <summary>The sound and the mark of an enemy executed outright.</summary>
+    public static void ShowExecution(Vector3 at)
+    {
+        AudioManager.PlaySoundEffect("sfx_instantdeath", false, 0.1f);
+        var mark = ObjectPoolManager.Instance?.GetObject("Skill_5");
+        if (mark != null) mark.Transform.Position = at;
+    }
+
     /// <summary>The damage number of a hit by its class.</summary>
     public static void ShowNumber(Vector3 at, in DamageInfo hit)
     {
@@ -191,8 +203,8 @@ public class Monster : Damageable
         if (numbers == null) return;
         switch (hit.isCritical)
         {
-            case 2: numbers.SpawnSuperAttackNumber(at, hit.damage); break;
-            case 1: numbers.SpawnCriticalNumber(at, hit.damage); break;
+            case HitKind.SuperCritical: numbers.SpawnSuperAttackNumber(at, hit.damage); break;
+            case HitKind.Critical: numbers.SpawnCriticalNumber(at, hit.damage); break;
             default: numbers.SpawnNumber(at, hit.damage, Color.White); break;
         }
     }
@@ -245,7 +257,7 @@ public class Monster : Damageable
         var run = IngameManager.Instance;
         if (run != null)
         {
-            float a = Player.Instance?.GetAttribute(16, true) ?? 0f;
+            float a = Player.Instance?.GetAttribute(AttributeKeys.ExpGain, true) ?? 0f;
             run.Exp += 2f * (1f + a + RunHooks.Profile.ExpRate);
         }
         var etc = StaticDataManager.etcData;

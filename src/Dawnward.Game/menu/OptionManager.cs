@@ -12,21 +12,26 @@ namespace Dawnward.Game.Menu;
 public sealed class OptionManager : PersistentManager<OptionManager>
 {
 
-    public bool bgmOn = true;
-    public bool sfxOn = true;
-    public bool DamageOn = true;
+    public const string BgmPreference = "Bgm";
+    public const string SfxPreference = "Sfx";
+    public const string DamageIndicatorPreference = "DamageIndicator";
+
+    // The switches change only through the clicks below, which also store them.
+    private bool _bgmOn = true;
+    private bool _sfxOn = true;
+    private bool _damageOn = true;
 
     /// <summary>Effects play unless the switch is known to be off (also before the manager exists).</summary>
-    public static bool SfxOn => Instance?.sfxOn ?? true;
-    public static bool BgmOn => Instance?.bgmOn ?? true;
-    public static bool DamageIndicatorOn => Instance?.DamageOn ?? true;
+    public static bool SfxOn => Instance?._sfxOn ?? true;
+    public static bool BgmOn => Instance?._bgmOn ?? true;
+    public static bool DamageIndicatorOn => Instance?._damageOn ?? true;
 
     protected override void OnPrimaryAwake()
     {
         var prefs = Context.Prefs;
-        bgmOn = prefs.GetInt("Bgm", 1) == 1;
-        sfxOn = prefs.GetInt("Sfx", 1) == 1;
-        DamageOn = prefs.GetInt("DamageIndicator", 1) == 1;
+        _bgmOn = prefs.GetInt(BgmPreference, 1) == 1;
+        _sfxOn = prefs.GetInt(SfxPreference, 1) == 1;
+        _damageOn = prefs.GetInt(DamageIndicatorPreference, 1) == 1;
     }
 
     protected override void Start()
@@ -37,21 +42,21 @@ public sealed class OptionManager : PersistentManager<OptionManager>
 
     public void BgmClick()
     {
-        bgmOn = !bgmOn;
-        Context.Prefs.SetInt("Bgm", bgmOn ? 1 : 0);
-        if (bgmOn) AudioManager.UnMuteAllBGM();
+        _bgmOn = !_bgmOn;
+        Context.Prefs.SetInt(BgmPreference, _bgmOn ? 1 : 0);
+        if (_bgmOn) AudioManager.UnMuteAllBGM();
         else AudioManager.MuteAllBGM();
     }
 
     public void SfxClick()
     {
-        sfxOn = !sfxOn;
-        Context.Prefs.SetInt("Sfx", sfxOn ? 1 : 0);
+        _sfxOn = !_sfxOn;
+        Context.Prefs.SetInt(SfxPreference, _sfxOn ? 1 : 0);
     }
 
     public void DamageIndicatorClick()
     {
-        DamageOn = !DamageOn;
-        Context.Prefs.SetInt("DamageIndicator", DamageOn ? 1 : 0);
+        _damageOn = !_damageOn;
+        Context.Prefs.SetInt(DamageIndicatorPreference, _damageOn ? 1 : 0);
     }
 }

@@ -8,42 +8,36 @@ namespace Dawnward.Game.Profile;
 /// </summary>
 public sealed partial class UserData
 {
-    /// <summary>The attribute that every owned hero's gold bonus is filed under.</summary>
-    public const int GoldAttribute = 99;
+    public float AttackPower => HeroCombat.AttackPower(this);
+    public float AttackSpeed => HeroCombat.AttackSpeed(this);
+    public float BaseHp => HeroCombat.BaseHp(this);
+    public float ExpRate => HeroCombat.ExpRate(this);
+    public float CriticalChance => HeroCombat.CriticalChance(this);
+    public float CriticalPower => HeroCombat.CriticalPower(this);
+    public float SuperCriticalChance => HeroCombat.SuperCriticalChance(this);
+    public float SuperCriticalPower => HeroCombat.SuperCriticalPower(this);
 
-    public float AttackPower => (Stat(0) + Stat(6) + GetAttribute(1)) * (1f + AddAttackPower);
-    public float AttackSpeed => Stat(1);
-    public float BaseHp => Stat(2) + Stat(7);
-    public float ExpRate => Stat(3);
-    public float CriticalChance => Stat(4);
-    public float CriticalPower => Stat(5) + 1f;
-    public float SuperCriticalChance => Stat(8);
-    public float SuperCriticalPower => CriticalPower * Stat(9);
+    private BonusList? _bonusList;
+    private readonly KeySum _keySum = new();
 
     /// <summary>The attack bonus of the enhanced heroes the player owns: heroLevelAttackDamage × (level + 1) each.</summary>
     public float AddAttackPower
     {
         get
         {
-            float perLevel = StaticDataManager.etcData.heroLevelAttackDamage;
             float sum = 0f;
             foreach (var hero in data.heroDatas)
-                if (IsHaveSkin(hero.key_index)) sum += perLevel * (hero.level + 1);
+                if (IsHaveSkin(hero.key_index)) sum += HeroCombat.EnhancedHeroAttack(hero.level);
             return sum;
         }
     }
 
     /// <summary>A stat's value at the player's enchant level; 0 for a stat the table does not have.</summary>
-    public float Stat(int statKey)
-    {
-        if ((uint)statKey >= (uint)StaticDataManager.GetStatCount()) return 0f;
-        return StaticDataManager.GetStatValue(statKey, GetStatLevel(statKey));
-    }
+    public float Stat(int statKey) => HeroCombat.StatValue(statKey, GetStatLevel(statKey));
 
     /// <summary>
-    /// Rebuilds <see cref="attributes"/>: the mounted hero's base bonuses of an attribute kind,
-    /// then those of each enhancement step below its level, then every owned hero's gold bonus.
-    /// Bonuses of a skill kind are the run's, not attributes.
+    /// Rebuilds <see cref="attributes"/>: the mounted hero's bonuses at its enhancement level,
+    /// then every owned hero's gold bonus.
     /// </summary>
     public void SetSkinAttibute()
     {
@@ -51,18 +45,12 @@ public sealed partial class UserData
         if (StaticDataManager.Instance == null) return;
         var mounted = StaticDataManager.GetHeroData(data.mount_skin);
         if (mounted != null)
-        {
-            AddAttributes(mounted.base_types, mounted.base_keys, mounted.base_values);
-            int level = Math.Min(HeroLevelEntry(data.mount_skin), mounted.upgrade_att_types.Count);
-            for (int s = 0; s < level; s++)
-                AddAttributes(mounted.upgrade_att_types[s], mounted.upgrade_att_keys[s], mounted.upgrade_att_values[s]);
-        }
-        var gradeGold = StaticDataManager.etcData.gradeGoldAtt;
+            HeroCombat.AddHeroBonuses(mounted, HeroLevelEntry(data.mount_skin), _bonusList ??= new BonusList(this));
         foreach (int key in data.skins)
         {
             var hero = StaticDataManager.GetHeroData(key);
-            if (hero != null && (uint)hero.grade < (uint)gradeGold.Count)
-                attributes.Add(new AttributeBonus(GoldAttribute, gradeGold[hero.grade]));
+            if (hero != null && HeroCombat.TryGradeGold(hero, out float gold))
+                attributes.Add(new AttributeBonus(AttributeKeys.GoldGain, gold));
         }
     }
 
@@ -92,19 +80,33 @@ public sealed partial class UserData
         foreach (var skill in data.skillDatas)
         {
             if ((uint)skill.key_index >= (uint)skillRows) continue;
-            var row = StaticDataManager.GetSkillData(skill.key_index);
-            int pairs = Math.Min(row.upgrade_count, row.upgrade_att_keys.Count);
-            for (int p = 0; p < pairs && skill.level >= p + 1; p++)
-                if (row.upgrade_att_keys[p] == attributeKey) sum += row.upgrade_att_values[p];
+            _keySum.Start(attributeKey, sum);
+            HeroCombat.AddSkillBookBonuses(StaticDataManager.GetSkillData(skill.key_index), skill.level, _keySum);
+            sum = _keySum.Sum;
         }
         return sum;
     }
 
-    private void AddAttributes(string[]? types, int[]? keys, float[]? values)
+    private sealed class BonusList(UserData owner) : IAttributeSink
     {
-        if (types == null || keys == null || values == null) return;
-        int n = Math.Min(types.Length, Math.Min(keys.Length, values.Length));
-        for (int i = 0; i < n; i++)
-            if (types[i].Contains("ATT", StringComparison.Ordinal)) attributes.Add(new AttributeBonus(keys[i], values[i]));
+        public void Add(int attributeKey, float value) => owner.attributes.Add(new AttributeBonus(attributeKey, value));
+    }
+
+    /// <summary>Adds the bonuses of one key to a running sum; kept, so asking for an attribute allocates nothing.</summary>
+    private sealed class KeySum : IAttributeSink
+    {
+        private int _key;
+        public float Sum { get; private set; }
+
+        public void Start(int key, float sum)
+        {
+            _key = key;
+            Sum = sum;
+        }
+
+        public void Add(int attributeKey, float value)
+        {
+            if (attributeKey == _key) Sum += value;
+        }
     }
 }

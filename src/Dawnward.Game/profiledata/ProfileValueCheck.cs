@@ -1,3 +1,5 @@
+using Dawnward.Game.StaticData;
+
 namespace Dawnward.Game.ProfileData;
 
 /// <summary>
@@ -26,7 +28,7 @@ public static class ProfileValueCheck
         if (d.skins.Count != before) notes.Add($"skins: {before - d.skins.Count} of {before} entries were not heroes of the table or were owned twice");
         if (d.skins.Count == 0 && t.HeroCount > 0)
         {
-            int first = UserSaveDataTables.StartingHero < t.HeroCount ? UserSaveDataTables.StartingHero : 0;
+            int first = HeroKeys.StartingHero < t.HeroCount ? HeroKeys.StartingHero : 0;
             d.skins.Add(first);
             owned.Add(first);
             notes.Add($"skins: none was left, so hero {first} is owned");

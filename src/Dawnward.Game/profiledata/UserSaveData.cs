@@ -1,3 +1,5 @@
+using Dawnward.Game.StaticData;
+
 namespace Dawnward.Game.ProfileData;
 
 /// <summary>
@@ -77,8 +79,8 @@ public sealed class UserSaveData
     {
         var data = new UserSaveData();
         data.Init(tables, serverTime);
-        data.skins = new List<int> { UserSaveDataTables.StartingHero };
-        data.mount_skin = UserSaveDataTables.StartingHero;
+        data.skins = new List<int> { HeroKeys.StartingHero };
+        data.mount_skin = HeroKeys.StartingHero;
         data.stats = new List<int>(new int[tables.StatCount]);
         data.questCounts = new List<int>(new int[tables.DailyQuestCount]);
         data.heroDatas = new List<HeroDataStatus>(tables.HeroCount);

@@ -13,9 +13,6 @@ public readonly record struct UserSaveDataTables(
     int AchievementCount,
     int BossInfoCount)
 {
-    /// <summary>The hero every new player owns and starts with.</summary>
-    public const int StartingHero = 27;
-
     /// <summary>Stages with a best survival time (0, 1, 2).</summary>
     public const int StageCount = 3;
 }

@@ -1,8 +1,8 @@
 namespace Dawnward.Game.Run;
 
 /// <summary>
-/// A defense, or the outcome of one hit: its damage and its class (0 normal, 1 critical,
-/// 2 super attack). A value, so working out a hit allocates nothing.
+/// A defense, or the outcome of one hit: its damage and its class (<see cref="HitKind"/>).
+/// A value, so working out a hit allocates nothing.
 /// </summary>
 public struct DamageInfo
 {
@@ -14,6 +14,6 @@ public struct DamageInfo
     {
         this.defense = defense;
         damage = 0f;
-        isCritical = 0;
+        isCritical = HitKind.Normal;
     }
 }

@@ -16,8 +16,9 @@ namespace Dawnward.Game.Run;
 public abstract class Damageable : Behaviour
 {
     public DamageInfo damageInfo;
-    public float maxHp;
-    public float curHp;
+    // Raw hit points: what the setters of MaxHp and CurHp store (the death and the cap live there).
+    protected float maxHp;
+    protected float curHp;
     public Body? rgdBody;
     public readonly Dictionary<int, DamageableDebuff> debuffs = new();
     /// <summary>No debuff reaches this object.</summary>
@@ -49,6 +50,12 @@ public abstract class Damageable : Behaviour
     }
 
     public bool IsDie => curHp <= 0f;
+
+    /// <summary>
+    /// Stores hit points as they are: no death, no cap, no event. For tools and tests that set a
+    /// target up (a dummy that never falls, a hero at a given hit point count).
+    /// </summary>
+    public void SetHpQuietly(float hp) => curHp = hp;
 
     /// <summary>The base applies the attack's debuffs; subclasses deal the damage themselves.</summary>
     public virtual void OnDamage(in AttackInfo attackInfo, Vector3 fromPos) => ApplyDebuffs(attackInfo);
@@ -91,14 +98,14 @@ public abstract class Damageable : Behaviour
         if (random.Value01Inclusive() <= a.super_attack_chance)
         {
             dmg *= a.super_attack_power;
-            kind = 2;
+            kind = HitKind.SuperCritical;
         }
         else if (random.Value01Inclusive() <= a.critical_chance)
         {
             dmg *= a.critical_power;
-            kind = 1;
+            kind = HitKind.Critical;
         }
-        else kind = 0;
+        else kind = HitKind.Normal;
         float x = MathF.Max(0f, dmg - defense) + a.fixed_damage;
         return new DamageInfo(defense) { damage = x > 0f ? x : 1f, isCritical = kind };
     }

@@ -43,6 +43,9 @@ public static class RunDamageLedger
     /// <summary>The damage counted for a source so far.</summary>
     public static double Of(int source) => Damage[Slot(source)];
 
+    /// <summary>A source's share of all the run's damage, in percent; 0 before any damage.</summary>
+    public static double SharePercent(int source) => Total > 0 ? Of(source) / Total * 100.0 : 0.0;
+
     /// <summary>How many hits of a source dealt damage.</summary>
     public static int HitsOf(int source) => Hits[Slot(source)];
 

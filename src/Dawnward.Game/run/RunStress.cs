@@ -48,7 +48,7 @@ public sealed class RunStress : Behaviour
         // The day's formations would add monsters on top of the crowd.
         run.stagePattern?.Owner.SetActive(false);
         // Nobody answers a level-up choice here: one would pause the test for good.
-        run.maxExp = int.MaxValue;
+        run.HoldLevelUps();
         for (int i = 0; i < Monsters; i++)
         {
             float a = i * 2.39996f;
@@ -56,7 +56,8 @@ public sealed class RunStress : Behaviour
             var m = run.SpawnMonster(Walkers[i % Walkers.Length], new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f));
             if (m == null) continue;
             m.Init(false);
-            m.MaxHp = m.curHp = 1e9f;
+            m.MaxHp = 1e9f;
+            m.SetHpQuietly(1e9f);
             if (m.sleepActive != null) m.sleepActive.Enabled = false;
         }
         var pools = ObjectPoolManager.Instance;

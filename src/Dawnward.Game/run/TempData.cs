@@ -24,10 +24,16 @@ public static class TempData
     public static int reviveCount;
     public static bool isContinuteGame;
     public static bool showFirst;
-    /// <summary>0 stage run, 1 boss stage.</summary>
+    /// <summary><see cref="StageGame"/> or <see cref="BossGame"/>.</summary>
     public static int gameType;
 
-    public static bool IsBossStage => gameType == 1;
+    /// <summary>The kinds of run (<see cref="gameType"/>).</summary>
+    public const int StageGame = 0, BossGame = 1;
+
+    /// <summary>The first stage, where monsters walk slower; the third, where a run starts ten levels up.</summary>
+    public const int FirstStage = 0, ThirdStage = 2;
+
+    public static bool IsBossStage => gameType == BossGame;
 
     /// <summary>Back to a fresh process (a new headless host).</summary>
     public static void Reset()

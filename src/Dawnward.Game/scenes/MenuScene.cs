@@ -58,7 +58,7 @@ public static class MenuScene
     private static void StartStage()
     {
         TempData.stageLevel = 0;
-        TempData.gameType = 0;
+        TempData.gameType = TempData.StageGame;
         TempData.isContinuteGame = false;
         EngineContext.Current.Prefs.SetString(GameSaveData.PreferenceKey, "");
         EventManager.Instance?.ClearAllListner();

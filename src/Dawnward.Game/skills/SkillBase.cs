@@ -4,6 +4,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Physics;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 
 namespace Dawnward.Game.Skills;
@@ -41,7 +42,7 @@ public class SkillBase : Attackable
         LinkedData = skillData;
         this.owner = owner;
         skillData.attackInfo.debuffs = debuffs;
-        skillData.attackInfo.attack_p = skillData.GetAttribute(0);
+        skillData.attackInfo.attack_p = skillData.GetAttribute(AttributeKeys.Damage);
         attackInfo = skillData.attackInfo;
         Owner.SetActive(true);
     }
@@ -69,8 +70,8 @@ public class SkillBase : Attackable
     public virtual void RefreshSkill()
     {
         if (LinkedData == null) return;
-        Transform.LocalScale = RunTemplates.ScaleOf(LinkedData.skillObject) * LinkedData.GetAttribute(2);
-        LinkedData.attackInfo.attack_p = LinkedData.GetAttribute(0);
+        Transform.LocalScale = RunTemplates.ScaleOf(LinkedData.skillObject) * LinkedData.GetAttribute(AttributeKeys.Size);
+        LinkedData.attackInfo.attack_p = LinkedData.GetAttribute(AttributeKeys.Damage);
         attackInfo = LinkedData.attackInfo;
     }
 

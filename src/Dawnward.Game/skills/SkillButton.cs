@@ -1,6 +1,7 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills;
 
@@ -11,7 +12,6 @@ namespace Dawnward.Game.Skills;
 /// </summary>
 public sealed class SkillButton : Behaviour
 {
-    public const int DashKey = 40;
     private static readonly string[] Counts = { "0", "1", "2", "3", "4", "5", "6", "7", "8", "9" };
 
     public Image? coolTImeImage;
@@ -21,15 +21,15 @@ public sealed class SkillButton : Behaviour
     public float maxDelay;
     public float delayTime;
 
-    public float MaxCoolTime => ((Player.Instance?.GetAttribute(155, false) ?? 0f) + 1f) * 10f;
+    public float MaxCoolTime => ((Player.Instance?.GetAttribute(AttributeKeys.DashCooldown, false) ?? 0f) + 1f) * 10f;
 
-    public int MaxChargeCount => (int)(Player.Instance?.GetAttribute(154, true) ?? 0f);
+    public int MaxChargeCount => (int)(Player.Instance?.GetAttribute(AttributeKeys.DashCharges, true) ?? 0f);
 
     public bool IsCoolTime => coolTime > 0f;
 
     public bool CanUseSkill => delayTime <= 0f && (chargeCount > 0 || coolTime <= 0f);
 
-    private static bool HasDash => Player.Instance?.character?.IsStudySkill(DashKey) ?? false;
+    private static bool HasDash => Player.Instance?.character?.IsStudySkill(SkillKeys.Dash) ?? false;
 
     protected override void Awake()
     {

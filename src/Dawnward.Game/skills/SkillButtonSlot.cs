@@ -1,5 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills;
 
@@ -11,6 +12,6 @@ public sealed class SkillButtonSlot : Behaviour
     protected override void Update()
     {
         if (button == null || button.ActiveSelf) return;
-        if (Player.Instance?.character?.IsStudySkill(SkillButton.DashKey) == true) button.SetActive(true);
+        if (Player.Instance?.character?.IsStudySkill(SkillKeys.Dash) == true) button.SetActive(true);
     }
 }

@@ -67,24 +67,24 @@ public sealed class SkillData
     {
         get
         {
-            float baseTime = GetAttribute(4);
-            return baseTime + baseTime * GetAttribute(3);
+            float baseTime = GetAttribute(AttributeKeys.CooldownBase);
+            return baseTime + baseTime * GetAttribute(AttributeKeys.CooldownRate);
         }
     }
 
-    public int SpawnCount => (int)(GetAttribute(6) * (GetAttribute(5) + 1f));
-    public int ActiveCount => (int)GetAttribute(7);
-    public float Scale => GetAttribute(2);
-    public float Duration => GetAttribute(10) * (GetAttribute(9) + 1f);
-    public float TickTime => GetAttribute(12) * (GetAttribute(11) + 1f);
-    public float ShotSpeed => GetAttribute(19);
+    public int SpawnCount => (int)(GetAttribute(AttributeKeys.CountBase) * (GetAttribute(AttributeKeys.CountRate) + 1f));
+    public int ActiveCount => (int)GetAttribute(AttributeKeys.Shots);
+    public float Scale => GetAttribute(AttributeKeys.Size);
+    public float Duration => GetAttribute(AttributeKeys.DurationBase) * (GetAttribute(AttributeKeys.DurationRate) + 1f);
+    public float TickTime => GetAttribute(AttributeKeys.TickBase) * (GetAttribute(AttributeKeys.TickRate) + 1f);
+    public float ShotSpeed => GetAttribute(AttributeKeys.Speed);
 
     /// <summary>The attack numbers with the current damage multiplier (a copy).</summary>
     public AttackInfo SkillAttackInfo
     {
         get
         {
-            attackInfo.attack_p = GetAttribute(0);
+            attackInfo.attack_p = GetAttribute(AttributeKeys.Damage);
             return attackInfo;
         }
     }

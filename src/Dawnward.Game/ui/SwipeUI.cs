@@ -24,7 +24,7 @@ public sealed class SwipeUI : Behaviour
     /// <summary>Screen pixels a touch must travel to turn the page.</summary>
     public float swipeDistance = 100f;
 
-    public int currentPage;
+    private int _currentPage;
     public int maxPage;
     public float[] scrollPageValues = [];
     public float valueDistance;
@@ -43,17 +43,17 @@ public sealed class SwipeUI : Behaviour
 
     public int CurrentPage
     {
-        get => currentPage;
+        get => _currentPage;
         set
         {
-            currentPage = value;
+            _currentPage = value;
             pageChanged?.Invoke(value);
             UpdateArrows();
         }
     }
 
-    public bool isNextPage => currentPage < maxPage - 1;
-    public bool isPrevPage => currentPage > 0;
+    public bool isNextPage => _currentPage < maxPage - 1;
+    public bool isPrevPage => _currentPage > 0;
 
     /// <summary>Spreads the pages evenly over the scroll range and jumps to one of them.</summary>
     public void Init(int defaultIndex)
@@ -109,18 +109,18 @@ public sealed class SwipeUI : Behaviour
         if (MathF.Abs(startTouchX - endTouchX) >= swipeDistance)
         {
             bool towardsPrevious = startTouchX < endTouchX;
-            if (towardsPrevious && currentPage > 0) CurrentPage = currentPage - 1;
-            else if (!towardsPrevious && currentPage < maxPage - 1) CurrentPage = currentPage + 1;
+            if (towardsPrevious && _currentPage > 0) CurrentPage = _currentPage - 1;
+            else if (!towardsPrevious && _currentPage < maxPage - 1) CurrentPage = _currentPage + 1;
         }
-        StartRoutine(OnSwipeOneStep(currentPage));
+        StartRoutine(OnSwipeOneStep(_currentPage));
     }
 
     private void Turn(int step)
     {
         if (!isInit || isSwipeMode) return;
-        int page = Math.Clamp(currentPage + step, 0, maxPage - 1);
-        if (page != currentPage) CurrentPage = page;
-        StartRoutine(OnSwipeOneStep(currentPage));
+        int page = Math.Clamp(_currentPage + step, 0, maxPage - 1);
+        if (page != _currentPage) CurrentPage = page;
+        StartRoutine(OnSwipeOneStep(_currentPage));
     }
 
     private IEnumerator OnSwipeOneStep(int index)

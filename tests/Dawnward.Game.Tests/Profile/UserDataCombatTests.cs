@@ -59,7 +59,7 @@ public sealed class UserDataCombatTests
         f.User.AddSkin(2);
         f.User.AddSkin(3);
         // Hero 27 grade 1, hero 2 grade 2, hero 3 grade 0.
-        Assert.Equal(0.03f + 0.05f + 0f, f.User.GetAttribute(UserData.GoldAttribute), 5);
+        Assert.Equal(0.03f + 0.05f + 0f, f.User.GetAttribute(AttributeKeys.GoldGain), 5);
     }
 
     [Fact]

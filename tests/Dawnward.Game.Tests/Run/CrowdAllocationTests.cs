@@ -13,7 +13,7 @@ public class CrowdAllocationTests
     {
         var run = RunFixture.Start(stage: 0, seed: 3);
         run.Hero.isNoDamage = true;
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         run.Manager.dayCount = 11;
         run.Manager.SetMonsterSpawner();
         return run;

@@ -14,7 +14,8 @@ public class CrowdFiguresTests
             float a = i * 0.7f;
             var m = run.Manager.SpawnMonster(0, new Vector3(MathF.Cos(a) * 4f, MathF.Sin(a) * 4f, 0f))!;
             m.Init(true);
-            m.MaxHp = m.curHp = 1e9f;
+            m.MaxHp = 1e9f;
+            m.SetHpQuietly(1e9f);
             placed.Add(m);
         }
         return placed;

@@ -21,7 +21,7 @@ public class DamageBySkillTests
         var m = run.Manager.SpawnMonster(21, new Vector3(5f, 3f, 0f))!;
         m.Init(true);
         m.MaxHp = 1000f;
-        m.curHp = hp;
+        m.SetHpQuietly(hp);
         m.damageInfo = new DamageInfo(0f);
         return m;
     }

@@ -82,7 +82,7 @@ public class DamageModelTests
         RunFixture.Start(stage: 0);
         var target = TestDamageable.Make();
         target.isImmune = immune;
-        if (dead) target.curHp = 0f;
+        if (dead) target.SetHpQuietly(0f);
         target.Owner.SetActive(active);
         target.OnDamage(new AttackInfo { debuffs = new List<DebuffInfo> { new(0, 2f, 1f) } }, Vector3.Zero);
         Assert.Empty(target.debuffs);
@@ -96,7 +96,7 @@ public class DamageModelTests
         target.CurHp = 80f;
         Assert.Equal(50f, target.CurHp);
         target.CurHp = -5f;
-        Assert.Equal(0f, target.curHp);
+        Assert.Equal(0f, target.CurHp);
         Assert.True(target.IsDie);
     }
 
@@ -133,7 +133,8 @@ public class DamageModelTests
     {
         var run = RunFixture.Start(stage: 1);
         var monster = SpawnChaser(run, new Vector3(6f, 0f, 0f));
-        monster.MaxHp = monster.curHp = 1e6f;
+        monster.MaxHp = 1e6f;
+        monster.SetHpQuietly(1e6f);
         float speed = monster.moveSpeed;
         monster.OnDamage(new AttackInfo { attack = 1f, attack_p = 1f }, Vector3.Zero);
         run.StepSeconds(0.2f);
@@ -151,7 +152,8 @@ public class DamageModelTests
     {
         var run = RunFixture.Start(stage: 1);
         var monster = SpawnChaser(run, new Vector3(6f, 0f, 0f));
-        monster.MaxHp = monster.curHp = 1e6f;
+        monster.MaxHp = 1e6f;
+        monster.SetHpQuietly(1e6f);
         monster.isImmune = immune;
         int kills = TempData.monsterKillCount;
         monster.OnDamage(new AttackInfo { attack = 1f, attack_p = 1f, execution_chance = 1f }, Vector3.Zero);
@@ -178,7 +180,7 @@ public class DamageModelTests
     {
         var run = RunFixture.Start(stage: 1);
         var monster = SpawnChaser(run, new Vector3(6f, 0f, 0f));
-        run.Hero.curHp = 10f;
+        run.Hero.SetHpQuietly(10f);
         monster.OnDamage(new AttackInfo { attack = 1f, attack_p = 1f, blood_drain = 0.1f }, Vector3.Zero);
         Assert.Equal(10f + run.Hero.MaxHp * 0.1f, run.Hero.CurHp, 3);
     }

@@ -16,7 +16,7 @@ public class HeroCombatTests
         hero.targets.Clear();
         var far = Dummy(new Vector3(3f, 0f, 0f));
         var dead = Dummy(new Vector3(0.5f, 0f, 0f));
-        dead.curHp = 0f;
+        dead.SetHpQuietly(0f);
         var near = Dummy(new Vector3(1f, 1f, 0f));
         var mid = Dummy(new Vector3(2f, 0f, 0f));
         hero.targets.AddRange(new Damageable[] { far, dead, near, mid });
@@ -105,7 +105,8 @@ public class HeroCombatTests
         {
             var m = run.Manager.SpawnMonster(21, new Vector3(2f + i * 1.2f, 3f, 0f))!;
             m.Init(true);
-            m.MaxHp = m.curHp = 1000f;
+            m.MaxHp = 1000f;
+            m.SetHpQuietly(1000f);
             m.damageInfo.defense = 0f;
             row.Add(m);
         }
@@ -114,7 +115,7 @@ public class HeroCombatTests
         shot.Init(new AttackInfo { attack = 10f, attack_p = 1f, penetrate_chance = penetrate });
         shot.Shot(run.Hero, new Vector3(1f, 0f, 0f), 15f, false);
         run.StepSeconds(1f);
-        Assert.Equal(hit, row.Count(m => m.curHp < 1000f));
+        Assert.Equal(hit, row.Count(m => m.CurHp < 1000f));
     }
 
     [Fact]
@@ -154,7 +155,8 @@ public class HeroCombatTests
         run.Hero.baseAttackInfo.attack = 0f;
         var m = run.Manager.SpawnMonster(21, new Vector3(0f, 0.3f, 0f))!;
         m.Init(true);
-        m.MaxHp = m.curHp = 1e6f;
+        m.MaxHp = 1e6f;
+        m.SetHpQuietly(1e6f);
         run.Step(2);
         run.Events.Clear();
         run.StepSeconds(10f);
@@ -213,7 +215,8 @@ public class HeroCombatTests
     {
         var m = run.Manager.SpawnMonster(21, at)!;
         m.Init(true);
-        m.MaxHp = m.curHp = 1e9f;
+        m.MaxHp = 1e9f;
+        m.SetHpQuietly(1e9f);
         m.attackInfo.attack = 0f;
         return m;
     }

@@ -80,7 +80,7 @@ public class PickupTests
     public void A_heart_heals_a_fifth_of_the_maximum_more_with_attribute_81(float hp, float bonus, float after)
     {
         var run = RunFixture.Start(stage: 0, shapeProfile: p => p.AddAttribute(81, bonus));
-        run.Hero.curHp = hp;
+        run.Hero.SetHpQuietly(hp);
         Take<Heart>("Heart", new Vector3(4f, 3f, 0f)).Give();
         Assert.Equal(after, run.Hero.CurHp, 3);
     }

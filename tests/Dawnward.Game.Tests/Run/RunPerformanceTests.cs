@@ -24,7 +24,8 @@ internal static class Crowd
             float r = 9f + (i % 40) * 0.35f;
             var m = run.Manager.SpawnMonster(Walkers[i % Walkers.Length], new Vector3(MathF.Cos(a) * r, MathF.Sin(a) * r, 0f))!;
             m.Init(false);
-            m.MaxHp = m.curHp = 1e9f;
+            m.MaxHp = 1e9f;
+            m.SetHpQuietly(1e9f);
             m.sleepActive!.Enabled = false;
         }
         run.Events.Recording = false;

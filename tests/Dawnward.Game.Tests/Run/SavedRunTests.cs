@@ -76,7 +76,7 @@ public class SavedRunTests
         first.Player.EquipItem(12, 1);
         first.Manager.GearCurrency = 42;
         first.Manager.Level = 9;
-        first.Manager.exp = 33f;
+        first.Manager.Exp = 33f;
         TempData.monsterKillCount = 77;
         TempData.liveTime = 200f;
         TempData.itemBuyCount = 2;

@@ -17,7 +17,7 @@ internal sealed class TestDamageable : Damageable
     {
         var d = new SceneObject("Dummy").AddComponent<TestDamageable>();
         d.MaxHp = hp;
-        d.curHp = hp;
+        d.SetHpQuietly(hp);
         d.damageInfo = new DamageInfo(defense);
         return d;
     }

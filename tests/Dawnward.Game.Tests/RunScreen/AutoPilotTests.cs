@@ -36,7 +36,7 @@ public class AutoPilotTests
     {
         var run = RunFixture.Start(runScreen: true);
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         var upgrade = StaticDataManager.GetSkillUpgradeData(2);
         run.Hero.StudySkill(2);
         // Line 0 of skill 2 can be taken twice: both are taken, so its card only shows an alert.
@@ -72,7 +72,7 @@ public class AutoPilotTests
             user.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10), "dev"));
         });
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         RunFigures.QuitWhenOver = true;
         long start = user!.Gold;
 

@@ -40,7 +40,7 @@ public sealed class ReviveAdTests
     {
         var run = RunFixture.Start(stage: 0, runScreen: true);
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         AdmobManager.Ensure(ads, testMode);
         run.Step();
         EventManager.Instance!.Post(EventType.PlayerDie, null);

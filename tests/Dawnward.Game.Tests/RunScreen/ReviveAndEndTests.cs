@@ -12,7 +12,7 @@ public class ReviveAndEndTests
     {
         var run = RunFixture.Start(stage: stage, runScreen: true, shapeProfile: p => p.AddAttribute(99, goldBonus));
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         return run;
     }
 
@@ -137,7 +137,7 @@ public class EndOfRunProfileTests
             // The game scene makes the loaded profile the run's: its gold bonus must be none here.
         });
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         long gold = user!.Gold;
         var quests = user.data.questCounts.ToList();
         TempData.monsterKillCount = 90;

@@ -12,7 +12,7 @@ public class RunScreenAllocationTests
         var run = RunFixture.Start(runScreen: true);
         run.Quiet();
         // No level-up may open the choice while the frames are measured.
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         run.Events.Recording = false;
         // Drawing is collected every frame as a window would, so the screen's emitting is measured too.
         void Frames(int n)

@@ -52,7 +52,7 @@ public class TreasureTests
             user.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10), "dev"));
         });
         run.Quiet();
-        run.Manager.maxExp = int.MaxValue;
+        run.Manager.HoldLevelUps();
         long gold = user!.Gold, dia = user.Dia, piece = user.Piece;
 
         var pools = ObjectPoolManager.Instance!;

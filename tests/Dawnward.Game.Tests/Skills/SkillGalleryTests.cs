@@ -3,6 +3,7 @@ using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes.Gallery;
 using Dawnward.Game.Skills;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Skills;
 
@@ -18,7 +19,7 @@ public class SkillGalleryTests
     [Fact]
     public void Dummies_keep_their_rows_a_killed_one_comes_back_and_a_pushed_one_drifts_home()
     {
-        var run = GalleryRun.Start(SkillGallery.ExecutionSkill, 1);
+        var run = GalleryRun.Start(SkillKeys.Execution, 1);
         var homes = GalleryDummies.Places(0);
         Assert.Equal(homes.Length, run.Gallery.dummies!.Standing);
         Assert.All(homes, h => Assert.True(h.X * h.X + h.Y * h.Y >= GalleryDummies.ClearRadius * GalleryDummies.ClearRadius));

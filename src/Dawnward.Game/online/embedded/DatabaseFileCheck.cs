@@ -55,9 +55,7 @@ public static class DatabaseFileCheck
             // leaves no log files next to a damaged database. A log left by a crash is read as well.
             bool logged = System.IO.File.Exists(file + "-wal");
             var source = logged ? file : new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1";
-            var where = new SqliteConnectionStringBuilder { DataSource = source, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-            using var connection = new SqliteConnection(where);
-            connection.Open();
+            using var connection = ReadOnlySqlite.Open(source);
             using var cmd = connection.CreateCommand();
             cmd.CommandText = "PRAGMA quick_check(3)";
             var found = new List<string>();

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Dawnward.Game.Online.Embedded;
@@ -15,22 +14,14 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
     public const int MinNameLength = ILeaderboardService.MinDisplayNameLength;
     public const int MaxNameLength = ILeaderboardService.MaxDisplayNameLength;
 
-    private readonly BlockingCollection<Action> _queue = new();
-    private readonly SqliteConnection _connection;
-    private readonly Thread _worker;
+    private readonly SqliteWorker _worker;
     private readonly string _country;
     private string? _playerId; // worker thread only
-    private bool _disposed;
 
     public EmbeddedLeaderboard(string databaseFile, string countryCode = "")
     {
         _country = countryCode;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(databaseFile));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = databaseFile, Pooling = false }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("""
+        _worker = new SqliteWorker(databaseFile, "leaderboard", """
             CREATE TABLE IF NOT EXISTS lb_players (
                 player_id TEXT PRIMARY KEY,
                 custom_id TEXT NOT NULL UNIQUE,
@@ -44,8 +35,6 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
                 PRIMARY KEY (player_id, name));
             CREATE INDEX IF NOT EXISTS lb_statistics_board ON lb_statistics (name, value DESC, seq);
             """);
-        _worker = new Thread(Run) { IsBackground = true, Name = "leaderboard" };
-        _worker.Start();
     }
 
     public void LoginWithCustomId(string customId, bool createAccount, Action<LeaderboardAnswer<string>> done) => Enqueue(done, () =>
@@ -97,7 +86,7 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
     public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done) => Enqueue(done, () =>
     {
         if (_playerId == null) return LeaderboardAnswer<bool>.Fail("not signed in");
-        using var tx = _connection.BeginTransaction();
+        using var tx = _worker.Connection.BeginTransaction();
         foreach (var s in values)
         {
             if (string.IsNullOrEmpty(s.Name)) return LeaderboardAnswer<bool>.Fail("a statistic without a name");
@@ -162,32 +151,20 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
 
     private void Enqueue<T>(Action<LeaderboardAnswer<T>> done, Func<LeaderboardAnswer<T>> work)
     {
-        try
+        bool queued = _worker.TryPost(() =>
         {
-            _queue.Add(() =>
+            LeaderboardAnswer<T> answer;
+            try { answer = work(); }
+            catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
             {
-                LeaderboardAnswer<T> answer;
-                try { answer = work(); }
-                catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException)
-                {
-                    answer = LeaderboardAnswer<T>.Fail(e.Message);
-                }
-                done(answer);
-            });
-        }
-        catch (InvalidOperationException)
-        {
-            done(LeaderboardAnswer<T>.Fail("the leaderboard is closed"));
-        }
+                answer = LeaderboardAnswer<T>.Fail(e.Message);
+            }
+            done(answer);
+        });
+        if (!queued) done(LeaderboardAnswer<T>.Fail("the leaderboard is closed"));
     }
 
-    private SqliteCommand Command(string sql, params (string name, object value)[] parameters)
-    {
-        var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
-        foreach (var (name, value) in parameters) cmd.Parameters.AddWithValue(name, value);
-        return cmd;
-    }
+    private SqliteCommand Command(string sql, params (string name, object value)[] parameters) => _worker.Command(sql, parameters);
 
     private object? Scalar(string sql, params (string name, object value)[] parameters)
     {
@@ -201,25 +178,5 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
         cmd.ExecuteNonQuery();
     }
 
-    private void Execute(string sql)
-    {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private void Run()
-    {
-        foreach (var job in _queue.GetConsumingEnumerable()) job();
-    }
-
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        _queue.CompleteAdding();
-        if (Thread.CurrentThread != _worker) _worker.Join();
-        _connection.Dispose();
-        _queue.Dispose();
-    }
+    public void Dispose() => _worker.Dispose();
 }

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Text.Json;
 using Microsoft.Data.Sqlite;
 
@@ -11,27 +10,18 @@ namespace Dawnward.Game.Online.Embedded;
 /// </summary>
 public sealed class SqliteCloudDatabase : ICloudDatabase
 {
-    private readonly BlockingCollection<Action> _queue = new();
-    private readonly Thread _worker;
-    private readonly SqliteConnection _connection;
+    private readonly SqliteWorker _worker;
     private readonly PushKeyGenerator _pushKeys;
-    private bool _disposed;
 
     public SqliteCloudDatabase(string file, string table = "tree", Func<long>? unixMs = null)
     {
         if (!IsIdentifier(table)) throw new ArgumentException("Table names are plain identifiers", nameof(table));
         Table = table;
         File = file;
-        var dir = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        _connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
-        _connection.Open();
-        Execute("PRAGMA journal_mode=WAL;");
-        Execute("PRAGMA synchronous=NORMAL;");
-        Execute($"CREATE TABLE IF NOT EXISTS {Table} (path TEXT PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID;");
         _pushKeys = new PushKeyGenerator(unixMs ?? SystemClock.UnixMilliseconds);
-        _worker = new Thread(Run) { IsBackground = true, Name = "cloud-db " + table };
-        _worker.Start();
+        _worker = new SqliteWorker(file, "cloud-db " + table,
+            "PRAGMA synchronous=NORMAL;",
+            $"CREATE TABLE IF NOT EXISTS {Table} (path TEXT PRIMARY KEY, value TEXT NOT NULL) WITHOUT ROWID;");
     }
 
     public string File { get; }
@@ -74,25 +64,19 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
 
     private void Enqueue(Action<CloudAnswer> answer, Func<CloudAnswer> work)
     {
-        try
+        bool queued = _worker.TryPost(() =>
         {
-            _queue.Add(() =>
+            CloudAnswer a;
+            try { a = work(); }
+            // Whatever goes wrong in a request is that request's failure: an exception escaping
+            // this thread would end the process, and a dead worker would leave every later request unanswered.
+            catch (Exception e)
             {
-                CloudAnswer a;
-                try { a = work(); }
-                // Whatever goes wrong in a request is that request's failure: an exception escaping
-                // this thread would end the process, and a dead worker would leave every later request unanswered.
-                catch (Exception e)
-                {
-                    a = CloudAnswer.Fail(e.Message);
-                }
-                answer(a);
-            });
-        }
-        catch (InvalidOperationException)
-        {
-            answer(CloudAnswer.Fail("database closed"));
-        }
+                a = CloudAnswer.Fail(e.Message);
+            }
+            answer(a);
+        });
+        if (!queued) answer(CloudAnswer.Fail("database closed"));
     }
 
     private CloudAnswer Write(string path, string rawJson)
@@ -103,12 +87,12 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
         using (var doc = JsonDocument.Parse(string.IsNullOrWhiteSpace(rawJson) ? "null" : rawJson))
             if (!JsonTree.Flatten(path, doc.RootElement, leaves, out var error)) return CloudAnswer.Fail(error!);
 
-        using var tx = _connection.BeginTransaction();
+        using var tx = _worker.Connection.BeginTransaction();
         DeleteSubtree(path, tx);
         // A value stored at an ancestor would shadow the new children.
         for (int cut = path.LastIndexOf('/'); cut > 0; cut = path.LastIndexOf('/', cut - 1))
             Delete("DELETE FROM " + Table + " WHERE path = $p", path[..cut], tx);
-        using (var insert = _connection.CreateCommand())
+        using (var insert = _worker.Connection.CreateCommand())
         {
             insert.Transaction = tx;
             insert.CommandText = $"INSERT OR REPLACE INTO {Table} (path, value) VALUES ($p, $v)";
@@ -127,23 +111,15 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
 
     private void DeleteSubtree(string path, SqliteTransaction tx)
     {
-        using var cmd = _connection.CreateCommand();
+        using var cmd = _worker.Connection.CreateCommand();
         cmd.Transaction = tx;
-        if (path.Length == 0) cmd.CommandText = $"DELETE FROM {Table}";
-        else
-        {
-            // Children sort between "path/" and "path0" ('0' follows '/').
-            cmd.CommandText = $"DELETE FROM {Table} WHERE path = $p OR (path >= $lo AND path < $hi)";
-            cmd.Parameters.AddWithValue("$p", path);
-            cmd.Parameters.AddWithValue("$lo", path + "/");
-            cmd.Parameters.AddWithValue("$hi", path + "0");
-        }
+        cmd.CommandText = $"DELETE FROM {Table}" + SubtreeFilter(cmd, path);
         cmd.ExecuteNonQuery();
     }
 
     private void Delete(string sql, string path, SqliteTransaction tx)
     {
-        using var cmd = _connection.CreateCommand();
+        using var cmd = _worker.Connection.CreateCommand();
         cmd.Transaction = tx;
         cmd.CommandText = sql;
         cmd.Parameters.AddWithValue("$p", path);
@@ -153,41 +129,25 @@ public sealed class SqliteCloudDatabase : ICloudDatabase
     private List<KeyValuePair<string, string>> Subtree(string path)
     {
         var rows = new List<KeyValuePair<string, string>>();
-        using var cmd = _connection.CreateCommand();
-        if (path.Length == 0) cmd.CommandText = $"SELECT path, value FROM {Table} ORDER BY path";
-        else
-        {
-            cmd.CommandText = $"SELECT path, value FROM {Table} WHERE path = $p OR (path >= $lo AND path < $hi) ORDER BY path";
-            cmd.Parameters.AddWithValue("$p", path);
-            cmd.Parameters.AddWithValue("$lo", path + "/");
-            cmd.Parameters.AddWithValue("$hi", path + "0");
-        }
+        using var cmd = _worker.Connection.CreateCommand();
+        cmd.CommandText = $"SELECT path, value FROM {Table}" + SubtreeFilter(cmd, path) + " ORDER BY path";
         using var r = cmd.ExecuteReader();
         while (r.Read()) rows.Add(new(r.GetString(0), r.GetString(1)));
         return rows;
     }
 
-    private void Execute(string sql)
+    /// <summary>The condition that picks a path and everything below it (nothing for the root, which holds all).</summary>
+    private static string SubtreeFilter(SqliteCommand cmd, string path)
     {
-        using var cmd = _connection.CreateCommand();
-        cmd.CommandText = sql;
-        cmd.ExecuteNonQuery();
-    }
-
-    private void Run()
-    {
-        foreach (var job in _queue.GetConsumingEnumerable()) job();
+        if (path.Length == 0) return "";
+        // Children sort between "path/" and "path0" ('0' follows '/').
+        cmd.Parameters.AddWithValue("$p", path);
+        cmd.Parameters.AddWithValue("$lo", path + "/");
+        cmd.Parameters.AddWithValue("$hi", path + "0");
+        return " WHERE path = $p OR (path >= $lo AND path < $hi)";
     }
 
     private static bool IsIdentifier(string s) => s.Length > 0 && s.All(c => char.IsAsciiLetterOrDigit(c) || c == '_') && !char.IsAsciiDigit(s[0]);
 
-    public void Dispose()
-    {
-        if (_disposed) return;
-        _disposed = true;
-        _queue.CompleteAdding();
-        if (Thread.CurrentThread != _worker) _worker.Join();
-        _connection.Dispose();
-        _queue.Dispose();
-    }
+    public void Dispose() => _worker.Dispose();
 }

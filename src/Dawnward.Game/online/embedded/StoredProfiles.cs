@@ -16,9 +16,7 @@ public static class StoredProfiles
         var byUser = new Dictionary<string, (string nick, long gold, string login)>(StringComparer.Ordinal);
         try
         {
-            var where = new SqliteConnectionStringBuilder { DataSource = databaseFile, Mode = SqliteOpenMode.ReadOnly, Pooling = false }.ToString();
-            using var connection = new SqliteConnection(where);
-            connection.Open();
+            using var connection = ReadOnlySqlite.Open(databaseFile);
             using var cmd = connection.CreateCommand();
             // The table name is the platform's own constant, never outside input.
             cmd.CommandText = $"SELECT path, value FROM {table} WHERE path >= 'user/' AND path < 'user0' " +

@@ -3,6 +3,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Run;
 
@@ -83,7 +84,7 @@ public sealed class JoyStick : Behaviour
         var hero = player?.character;
         // The jump moves every monster at once, time scale or not: a frozen run must not take it.
         if (hero == null || hero.IsDie || joyNormal == Vector2.Zero || RunPause.IsPaused) return false;
-        var power = joyNormal * player!.MoveSpeed * player.GetAttribute(156, true);
+        var power = joyNormal * player!.MoveSpeed * player.GetAttribute(AttributeKeys.DashDistance, true);
         moveValue -= power;
         AudioManager.PlaySoundEffect("sfx_dash", false, 1f);
         var effect = ObjectPoolManager.Instance?.GetObject("DashEffect");

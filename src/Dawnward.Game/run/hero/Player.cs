@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Run;
 
@@ -28,7 +29,7 @@ public sealed class Player : Behaviour
     public readonly List<Transform> petPos = new();
 
     /// <summary>World units per second the field scrolls at.</summary>
-    public float MoveSpeed => (GetAttribute(15, true) + 1f) * BaseMoveSpeed;
+    public float MoveSpeed => (GetAttribute(AttributeKeys.MoveSpeed, true) + 1f) * BaseMoveSpeed;
 
     protected override void Awake() => _instance = this;
 

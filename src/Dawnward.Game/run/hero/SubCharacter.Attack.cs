@@ -5,6 +5,7 @@ using Dawnward.Engine.Randomness;
 using Dawnward.Engine.Routines;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Run;
 
@@ -141,10 +142,10 @@ public sealed partial class SubCharacter
             return;
         }
         var player = Player.Instance;
-        var basic = GetSkill(16);
-        int n = (basic?.SpawnCount ?? 1) + (int)(player?.GetAttribute(136, false) ?? 0f);
+        var basic = GetSkill(SkillKeys.BasicShot);
+        int n = (basic?.SpawnCount ?? 1) + (int)(player?.GetAttribute(AttributeKeys.BasicTargets, false) ?? 0f);
         GetNearTarget(n, _volleyTargets);
-        int shots = (basic?.ActiveCount ?? 1) + (int)(player?.GetAttribute(137, false) ?? 0f);
+        int shots = (basic?.ActiveCount ?? 1) + (int)(player?.GetAttribute(AttributeKeys.BasicShots, false) ?? 0f);
         double now = Time.TimeAsDouble;
         for (int i = 0; i < _volleyTargets.Count; i++)
         {
@@ -179,11 +180,11 @@ public sealed partial class SubCharacter
         var player = Player.Instance;
         shot.Transform.Position = aim != null ? aim.Transform.Position : Transform.Position;
         var info = baseAttackInfo;
-        var basic = GetSkill(16);
-        info.attack_p = (player?.GetAttribute(0, false) ?? 0f) + (basic?.GetAttribute(0) ?? 0f);
-        info.execution_chance = GetSkill(5)?.GetAttribute(13) ?? 0f;
-        info.penetrate_chance = (basic?.GetAttribute(18) ?? 0f) + (player?.GetAttribute(18, false) ?? 0f);
-        info.blood_drain = (GetSkill(11)?.GetAttribute(14) ?? 0f) + (player?.GetAttribute(14, false) ?? 0f);
+        var basic = GetSkill(SkillKeys.BasicShot);
+        info.attack_p = (player?.GetAttribute(AttributeKeys.Damage, false) ?? 0f) + (basic?.GetAttribute(AttributeKeys.Damage) ?? 0f);
+        info.execution_chance = GetSkill(SkillKeys.Execution)?.GetAttribute(AttributeKeys.ExecutionChance) ?? 0f;
+        info.penetrate_chance = (basic?.GetAttribute(AttributeKeys.PierceChance) ?? 0f) + (player?.GetAttribute(AttributeKeys.PierceChance, false) ?? 0f);
+        info.blood_drain = (GetSkill(SkillKeys.LifeSteal)?.GetAttribute(AttributeKeys.LifeSteal) ?? 0f) + (player?.GetAttribute(AttributeKeys.LifeSteal, false) ?? 0f);
         shot.Init(info);
         shot.Shot(this, target, ShotSpeed, false);
         var type = _hero?.type;

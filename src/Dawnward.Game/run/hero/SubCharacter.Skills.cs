@@ -58,27 +58,27 @@ public sealed partial class SubCharacter
             skills.Add(key_index, data);
             switch (key_index)
             {
-                case 3:
-                case 17:
-                case 36:
-                case 19:
+                case SkillKeys.LightningSquare:
+                case SkillKeys.ToySquad:
+                case SkillKeys.LaserDrone:
+                case SkillKeys.DeathWave:
                     MakeStandingObject(key_index, data);
                     break;
-                case 6:
+                case SkillKeys.GuardianShield:
                     MakeStandingObject(key_index, data);
                     StartCasting(key_index);
                     break;
-                case 5:
-                case 11:
-                case 14:
-                case 15:
-                case 16:
+                case SkillKeys.Execution:
+                case SkillKeys.LifeSteal:
+                case SkillKeys.SwiftBoots:
+                case SkillKeys.Quickdraw:
+                case SkillKeys.BasicShot:
                     break;
-                case 25:
+                case SkillKeys.Vitality:
                     EventManager.Instance?.Post(EventType.ChangeHp, null);
                     StartCasting(key_index);
                     break;
-                case 40:
+                case SkillKeys.Dash:
                     EventManager.Instance?.Post(EventType.StudyDash, null);
                     StartCasting(key_index);
                     break;
@@ -144,14 +144,14 @@ public sealed partial class SubCharacter
         return sum;
     }
 
-    /// <summary>Refreshes standing objects after an upgrade (key 24 refreshes keys 3, 17 and 19 too).</summary>
+    /// <summary>Refreshes standing objects after an upgrade (amplify refreshes the lightning square, the toy squad and the death wave too).</summary>
     public void UpdateSkills(int key_index)
     {
-        if (key_index == 24)
+        if (key_index == SkillKeys.Amplify)
         {
-            if (skillObjects.TryGetValue(3, out var a)) a.RefreshSkill();
-            if (skillObjects.TryGetValue(17, out var b)) b.RefreshSkill();
-            if (skillObjects.TryGetValue(19, out var c)) c.RefreshSkill();
+            if (skillObjects.TryGetValue(SkillKeys.LightningSquare, out var a)) a.RefreshSkill();
+            if (skillObjects.TryGetValue(SkillKeys.ToySquad, out var b)) b.RefreshSkill();
+            if (skillObjects.TryGetValue(SkillKeys.DeathWave, out var c)) c.RefreshSkill();
         }
         if (skillObjects.TryGetValue(key_index, out var own)) own.RefreshSkill();
     }
@@ -195,11 +195,14 @@ public sealed partial class SubCharacter
             if (!skills.TryGetValue(key, out data)) yield break;
             switch (key)
             {
-                case 3: case 17: case 19: case 24: case 25: case 26: case 27: case 36: case 40:
+                // Standing objects, passives and the dash by hand: nothing is cast on a cooldown.
+                case SkillKeys.LightningSquare: case SkillKeys.ToySquad: case SkillKeys.DeathWave: case SkillKeys.LaserDrone:
+                case SkillKeys.Amplify: case SkillKeys.Vitality: case SkillKeys.Wisdom: case SkillKeys.Focus:
+                case SkillKeys.Dash:
                     yield return null;
                     continue;
-                case 6:
-                    if (skillObjects.TryGetValue(6, out var shield))
+                case SkillKeys.GuardianShield:
+                    if (skillObjects.TryGetValue(SkillKeys.GuardianShield, out var shield))
                     {
                         if (!shield.Owner.ActiveSelf)
                         {

@@ -66,7 +66,7 @@ public sealed partial class SubCharacter : Damageable, IListner
     /// <summary>The base hit points times the hero's bonus of attribute 77.</summary>
     public override float MaxHp
     {
-        get => maxHp * ((Player.Instance?.GetAttribute(77, true) ?? 0f) + 1f);
+        get => maxHp * ((Player.Instance?.GetAttribute(AttributeKeys.MaxHp, true) ?? 0f) + 1f);
         set => maxHp = value;
     }
 
@@ -89,7 +89,7 @@ public sealed partial class SubCharacter : Damageable, IListner
     }
 
     /// <summary>Attacks per second.</summary>
-    public float totalAttackSpeed => baseAttackInfo.attack_speed * ((Player.Instance?.GetAttribute(17, true) ?? 0f) + 1f);
+    public float totalAttackSpeed => baseAttackInfo.attack_speed * ((Player.Instance?.GetAttribute(AttributeKeys.AttackSpeed, true) ?? 0f) + 1f);
 
     /// <summary>The hero row in use.</summary>
     public HeroStaticData? HeroData => _hero;
@@ -149,7 +149,7 @@ public sealed partial class SubCharacter : Damageable, IListner
         damageInfo = new DamageInfo(HeroDefense);
         ListenToAvatar();
 
-        StudySkill(16);
+        StudySkill(SkillKeys.BasicShot);
         int enhancement = _hero != null ? profile.GetSkinLevel(key_index) : 0;
         for (int s = 0; _hero != null && s < enhancement && s < _hero.upgrade_att_types.Count; s++)
         {
@@ -215,7 +215,7 @@ public sealed partial class SubCharacter : Damageable, IListner
     public override void OnDamage(in AttackInfo attackInfo, Vector3 fromPos)
     {
         if (isNoDamage) return;
-        if (skillObjects.TryGetValue(6, out var shield) && shield.Owner.ActiveInHierarchy)
+        if (skillObjects.TryGetValue(SkillKeys.GuardianShield, out var shield) && shield.Owner.ActiveInHierarchy)
         {
             shield.Owner.SetActive(false);
             return;

@@ -9,10 +9,8 @@ namespace Dawnward.Game.Run;
 /// </summary>
 /// <remarks>The bonuses are summed once into a table by key, since the run asks for them
 /// every frame and the tables never change.</remarks>
-public sealed class DefaultRunProfile : IRunProfile
+public sealed class DefaultRunProfile : IRunProfile, IAttributeSink
 {
-    public const int StartingHero = 27;
-
     private float[] _attributes = Array.Empty<float>();
     private readonly Dictionary<int, int> _statLevels = new();
     private readonly Dictionary<int, int> _skillBookLevels = new();
@@ -20,7 +18,7 @@ public sealed class DefaultRunProfile : IRunProfile
     private float[] _total = Array.Empty<float>();
     private bool _dirty = true;
 
-    public DefaultRunProfile(int mountSkin = StartingHero, int skinLevel = 0)
+    public DefaultRunProfile(int mountSkin = HeroKeys.StartingHero, int skinLevel = 0)
     {
         MountSkin = mountSkin;
         SkinLevel = skinLevel;
@@ -61,19 +59,19 @@ public sealed class DefaultRunProfile : IRunProfile
     }
 
     /// <summary>The stat row's value at its enchant level; the tables are read when asked, so the profile may be made before they load.</summary>
-    private float Stat(int index) => index < StaticDataManager.GetStatCount() ? StaticDataManager.GetStatValue(index, _statLevels.GetValueOrDefault(index)) : 0f;
+    public float Stat(int statKey) => HeroCombat.StatValue(statKey, _statLevels.GetValueOrDefault(statKey));
 
-    public float AttackPower => (Stat(0) + Stat(6) + GetAttribute(1)) * (1f + AddAttackPower);
-    public float AttackSpeed => Stat(1);
-    public float BaseHp => Stat(2) + Stat(7);
-    public float ExpRate => Stat(3);
-    public float CriticalChance => Stat(4);
-    public float CriticalPower => Stat(5) + 1f;
-    public float SuperCriticalChance => Stat(8);
-    public float SuperCriticalPower => CriticalPower * Stat(9);
+    public float AttackPower => HeroCombat.AttackPower(this);
+    public float AttackSpeed => HeroCombat.AttackSpeed(this);
+    public float BaseHp => HeroCombat.BaseHp(this);
+    public float ExpRate => HeroCombat.ExpRate(this);
+    public float CriticalChance => HeroCombat.CriticalChance(this);
+    public float CriticalPower => HeroCombat.CriticalPower(this);
+    public float SuperCriticalChance => HeroCombat.SuperCriticalChance(this);
+    public float SuperCriticalPower => HeroCombat.SuperCriticalPower(this);
 
     /// <summary>Enhancement bonus of the owned heroes: here only the hero in use.</summary>
-    public float AddAttackPower => StaticDataManager.etcData.heroLevelAttackDamage * (SkinLevel + 1);
+    public float AddAttackPower => HeroCombat.EnhancedHeroAttack(SkinLevel);
 
     private void Rebuild()
     {
@@ -84,31 +82,16 @@ public sealed class DefaultRunProfile : IRunProfile
         var hero = GetSkinData();
         if (hero != null)
         {
-            AddKinds(hero.base_types, hero.base_keys, hero.base_values, "ATT");
-            for (int s = 0; s < SkinLevel && s < hero.upgrade_att_types.Count; s++)
-                AddKinds(hero.upgrade_att_types[s], hero.upgrade_att_keys[s], hero.upgrade_att_values[s], "ATT");
-            var gold = StaticDataManager.etcData.gradeGoldAtt;
-            if (hero.grade < gold.Count) Add(99, gold[hero.grade]);
+            HeroCombat.AddHeroBonuses(hero, SkinLevel, this);
+            if (HeroCombat.TryGradeGold(hero, out float gold)) Add(AttributeKeys.GoldGain, gold);
         }
         foreach (var (k, bookLevel) in _skillBookLevels)
-        {
-            var row = StaticDataManager.GetSkillData(k);
-            for (int p = 0; p < row.upgrade_count; p++)
-            {
-                if (bookLevel < p + 1) break;
-                Add(row.upgrade_att_keys[p], row.upgrade_att_values[p]);
-            }
-        }
+            HeroCombat.AddSkillBookBonuses(StaticDataManager.GetSkillData(k), bookLevel, this);
         foreach (var (key, value) in _extra) Add(key, value);
         _total = _attributes;
     }
 
-    private void AddKinds(string[]? types, int[]? keys, float[]? values, string kind)
-    {
-        if (types == null || keys == null || values == null) return;
-        for (int j = 0; j < types.Length; j++)
-            if (types[j].Contains(kind, StringComparison.Ordinal)) Add(keys[j], values[j]);
-    }
+    void IAttributeSink.Add(int attributeKey, float value) => Add(attributeKey, value);
 
     private void Add(int key, float value)
     {

@@ -7,7 +7,7 @@ namespace Dawnward.Game.Run;
 /// permanent bonuses by attribute key and the derived combat numbers. The profile's manager
 /// provides it; without one the run uses <see cref="DefaultRunProfile"/>.
 /// </summary>
-public interface IRunProfile
+public interface IRunProfile : IHeroStats
 {
     /// <summary>Key of the hero in use (hero table).</summary>
     int MountSkin { get; }
@@ -17,9 +17,6 @@ public interface IRunProfile
 
     /// <summary>The enhancement level of a hero, or −1 when it is not owned.</summary>
     int GetSkinLevel(int heroKey);
-
-    /// <summary>The permanent bonus for an attribute key (hero, hero powers, skill book). Called often: keep it cheap.</summary>
-    float GetAttribute(int key);
 
     float AttackPower { get; }
     float AttackSpeed { get; }

@@ -87,7 +87,7 @@ public sealed class AbilityPanelUnit : Behaviour
     public void SetAttributeText(SkillUpgradeStaticData data, bool solo)
     {
         int option = solo ? 0 : unit_index;
-        if (key_index == 6 && Hero?.IsStudySkill(6) != true)
+        if (key_index == SkillKeys.GuardianShield && Hero?.IsStudySkill(SkillKeys.GuardianShield) != true)
         {
             SetText(descText, SkillText(key_index));
             return;

@@ -31,13 +31,13 @@ public sealed partial class IngameManager
         var data = new GameSaveData
         {
             day = dayCount,
-            level = level,
-            exp = exp,
+            level = _level,
+            exp = _exp,
             earning_gear = TempData.gearEatCount,
             buy_item_count = TempData.itemBuyCount,
             buy_exp_count = TempData.expBuyCount,
             study_magic_count = 0,
-            gear = gear,
+            gear = _gear,
             kill = TempData.monsterKillCount,
             stage_level = TempData.stageLevel,
             aliveTime = TempData.liveTime,
@@ -135,7 +135,7 @@ public sealed partial class IngameManager
         difficulty = Growth(etc.difficultyAddValue, DayTime, etc.difficultyAddTerm, data.day);
         difficulty_attack = Growth(etc.difficultyAddValue_attack, DayTime, etc.difficultyAddTerm_attack, data.day);
 
-        if (hero != null && hero.IsStudySkill(40)) RunHooks.Hud?.ShowDashButton();
+        if (hero != null && hero.IsStudySkill(SkillKeys.Dash)) RunHooks.Hud?.ShowDashButton();
     }
 
     private static float Growth(float value, float dayTime, float term, int days) =>

@@ -47,12 +47,13 @@ public sealed partial class IngameManager : Behaviour, IListner
 
     /// <summary>Where in its first day a fresh run starts, as a fraction of the day (the command line's --day-time).</summary>
     public static float StartDayFraction { get; set; }
-    public float exp;
-    public int gear;
+    private float _exp;
+    private int _gear;
     public float difficulty = 1f;
     public float difficulty_attack = 1f;
-    public int maxExp;
-    public int level;
+    /// <summary>Experience needed to leave the current level; set with the level.</summary>
+    public int maxExp { get; private set; }
+    private int _level;
     public DayType day = DayType.Morning;
     public int dayCount;
     public SceneObject? shopNpcObj;
@@ -68,25 +69,31 @@ public sealed partial class IngameManager : Behaviour, IListner
 
     public int Level
     {
-        get => level;
+        get => _level;
         set
         {
-            level = value;
+            _level = value;
             RunHooks.Hud?.SetLevel(value);
             maxExp = Need(value);
         }
     }
 
+    /// <summary>
+    /// Puts this level's need out of reach, so no level-up comes until the level is written again:
+    /// for tools and tests that run long without the level-up choice.
+    /// </summary>
+    public void HoldLevelUps() => maxExp = int.MaxValue;
+
     /// <summary>Reaching the need subtracts it once and posts LevelUp; every write posts ChangeEXP.</summary>
     public float Exp
     {
-        get => exp;
+        get => _exp;
         set
         {
-            exp = value;
-            if (exp >= maxExp)
+            _exp = value;
+            if (_exp >= maxExp)
             {
-                exp -= maxExp;
+                _exp -= maxExp;
                 EventManager.Instance?.Post(EventType.LevelUp, this);
             }
             EventManager.Instance?.Post(EventType.ChangeEXP, this);
@@ -95,16 +102,16 @@ public sealed partial class IngameManager : Behaviour, IListner
 
     public int GearCurrency
     {
-        get => gear;
+        get => _gear;
         set
         {
-            gear = value;
+            _gear = value;
             EventManager.Instance?.Post(EventType.ChangeGear, this);
         }
     }
 
     /// <summary>The share of a level's need that declining the level-up choice gives back.</summary>
-    public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(100);
+    public float ReturnExp => Etc.returnExpRate + RunHooks.Profile.GetAttribute(AttributeKeys.ExpReturn);
 
     public float NormalizeTime => time / DayTime;
 
@@ -177,7 +184,7 @@ public sealed partial class IngameManager : Behaviour, IListner
         _clock = StartRoutine(Clock());
         if (spawnTreasures) StartTreasureRoutine();
 
-        maxExp = Need(level);
+        maxExp = Need(_level);
         Exp = 0f;
 
         var bus = EventManager.Instance;
@@ -215,12 +222,12 @@ public sealed partial class IngameManager : Behaviour, IListner
 
         if (!TempData.isContinuteGame)
         {
-            int count = (int)RunHooks.Profile.GetAttribute(153);
-            if (!TempData.IsBossStage && TempData.stageLevel == 2) count += 10;
+            int count = (int)RunHooks.Profile.GetAttribute(AttributeKeys.StartLevel);
+            if (!TempData.IsBossStage && TempData.stageLevel == TempData.ThirdStage) count += 10;
             if (TempData.IsBossStage) count += BossStageData.initLevel;
             Exp = NeedUpTo(count);
         }
-        if (TempData.IsBossStage) Player.Instance?.character?.StudySkill(40);
+        if (TempData.IsBossStage) Player.Instance?.character?.StudySkill(SkillKeys.Dash);
     }
 
     private static void PlayMusic()

@@ -16,12 +16,14 @@ public sealed class EXP : Obtainable
     /// <summary>The orbs now on the field (read only; the unattended player looks for them).</summary>
     public static IReadOnlyList<EXP> Active => OnField;
 
-    /// <summary>0 normal, 1 power orb.</summary>
+    public const int NormalOrb = 0, PowerOrb = 1;
+
+    /// <summary><see cref="NormalOrb"/> or <see cref="PowerOrb"/>.</summary>
     public int type;
     /// <summary>The looks of the two kinds (the orb's animation state "type").</summary>
     public Sprite? normalLook, powerLook;
 
-    public bool IsPower => type == 1;
+    public bool IsPower => type == PowerOrb;
 
     protected override void OnEnable() => OnField.Add(this);
 
@@ -34,9 +36,9 @@ public sealed class EXP : Obtainable
     /// <summary>Called right after the orb is taken from its pool.</summary>
     public void Init(float powerChance, bool isMonsterDrop)
     {
-        type = 0;
+        type = NormalOrb;
         if (isMonsterDrop) RandomNearSpawn(Transform, 0.5f, 0.3f, 0f);
-        if (powerChance > Rand.Source.Value01Inclusive()) type = 1;
+        if (powerChance > Rand.Source.Value01Inclusive()) type = PowerOrb;
         if (spriteRenderer != null) spriteRenderer.Sprite = IsPower ? powerLook ?? normalLook : normalLook ?? spriteRenderer.Sprite;
     }
 
@@ -45,7 +47,7 @@ public sealed class EXP : Obtainable
         var run = IngameManager.Instance;
         if (run == null) return;
         float f = IsPower ? 5f : 1f;
-        float bonus = (Player.Instance?.GetAttribute(16, true) ?? 0f) + 1f + RunHooks.Profile.ExpRate;
+        float bonus = (Player.Instance?.GetAttribute(AttributeKeys.ExpGain, true) ?? 0f) + 1f + RunHooks.Profile.ExpRate;
         run.Exp += f * StaticDataManager.etcData.getExp * bonus;
         AudioManager.PlaySoundEffect("sfx_eatingExp", false, 1f);
     }

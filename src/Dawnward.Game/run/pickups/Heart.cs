@@ -1,4 +1,5 @@
 using Dawnward.Game.Audio;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Run;
 
@@ -10,7 +11,7 @@ public sealed class Heart : Obtainable
         var player = Player.Instance;
         var hero = player?.character;
         if (hero == null) return;
-        hero.CurHp += hero.MaxHp * 0.2f * (player!.GetAttribute(81, false) + 1f);
+        hero.CurHp += hero.MaxHp * 0.2f * (player!.GetAttribute(AttributeKeys.HeartHeal, false) + 1f);
         AudioManager.PlaySoundEffect("sfx_eatingheart", false, 0.8f);
     }
 }

@@ -80,12 +80,11 @@ public sealed class GameOverPanel : Behaviour
         Span<int> top = stackalloc int[DamageLines];
         int n = RunDamageLedger.Top(top);
         damageWrap?.SetActive(n > 0);
-        double total = RunDamageLedger.Total;
         var names = new StringBuilder();
         var shares = new StringBuilder();
         for (int i = 0; i < n; i++)
         {
-            double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
+            double share = RunDamageLedger.SharePercent(top[i]);
             if (i > 0)
             {
                 names.Append('\n');

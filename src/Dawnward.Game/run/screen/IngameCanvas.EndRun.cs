@@ -13,7 +13,7 @@ namespace Dawnward.Game.Run;
 public sealed partial class IngameCanvas
 {
     /// <summary>The profile's gold bonus (attribute 99).</summary>
-    public static float GoldBonus => RunHooks.Profile.GetAttribute(99);
+    public static float GoldBonus => RunHooks.Profile.GetAttribute(AttributeKeys.GoldGain);
 
     /// <summary>Stage gold paid at the end of this run, with the end screen's advertisement reward once watched.</summary>
     public int PaidGold { get; private set; }

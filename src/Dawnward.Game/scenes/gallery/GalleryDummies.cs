@@ -122,7 +122,7 @@ public sealed class GalleryDummies : Behaviour
                 if (now - _downSince[i] >= RespawnSeconds) _dummies[i] = Raise(i, now);
                 continue;
             }
-            if (m.curHp < DummyHp * 0.5f) m.curHp = DummyHp;
+            if (m.CurHp < DummyHp * 0.5f) m.SetHpQuietly(DummyHp);
             // A skill that lets a monster go again restarts its chase: a dummy keeps standing.
             if (m.IsChasing) m.StopMove();
             var p = m.Transform.Position;
@@ -161,7 +161,8 @@ public sealed class GalleryDummies : Behaviour
         var m = run?.SpawnMonster(KindAt(_homes[i]), _homes[i]);
         if (m == null) return null;
         m.Init(true);
-        m.MaxHp = m.curHp = DummyHp;
+        m.MaxHp = DummyHp;
+        m.SetHpQuietly(DummyHp);
         // The boss mark is what spares an enemy instant kills.
         m.isBoss = !allowInstantKills;
         if (m.sleepActive != null) m.sleepActive.Enabled = false;

@@ -29,9 +29,6 @@ public sealed class SkillGallery : Behaviour
     public int crowd;
     public GalleryDummies? dummies;
 
-    /// <summary>The passive that kills outright; its dummies may fall.</summary>
-    public const int ExecutionSkill = 5;
-
     /// <summary>Attacks per second of a hero whose basic attack is kept out of the picture (one in eleven days).</summary>
     public const float StoppedAttackSpeed = 1e-6f;
 
@@ -42,7 +39,7 @@ public sealed class SkillGallery : Behaviour
     /// through it (execution, life steal, quickdraw, the basic shot). Otherwise its shots would
     /// only clutter the skill's picture.
     /// </summary>
-    public static bool ShowsBasicAttack(int key) => key is SkillGalleryScene.AllSkills or ExecutionSkill or 11 or 15 or 16;
+    public static bool ShowsBasicAttack(int key) => key is SkillGalleryScene.AllSkills or SkillKeys.Execution or SkillKeys.LifeSteal or SkillKeys.Quickdraw or SkillKeys.BasicShot;
 
     public bool IsAll => skillKey == SkillGalleryScene.AllSkills;
 
@@ -109,7 +106,8 @@ public sealed class SkillGallery : Behaviour
         Quiet(run, hero);
         if (dummies != null)
         {
-            dummies.allowInstantKills = skillKey == ExecutionSkill;
+            // The passive that kills outright: its dummies may fall.
+            dummies.allowInstantKills = skillKey == SkillKeys.Execution;
             dummies.Fill(GalleryDummies.Places(crowd), GalleryDummies.RowStep(crowd));
         }
         Teach(hero);
@@ -129,7 +127,7 @@ public sealed class SkillGallery : Behaviour
         run.OffAllMonsters();
         run.stagePattern?.Owner.SetActive(false);
         run.shopNpcObj?.SetActive(false);
-        run.maxExp = int.MaxValue;
+        run.HoldLevelUps();
         hero.isNoDamage = true;
     }
 

@@ -106,12 +106,11 @@ public sealed class SkillGalleryLabel : Behaviour
     {
         Span<int> top = stackalloc int[5];
         int n = RunDamageLedger.Top(top);
-        double total = RunDamageLedger.Total;
         var a = new StringBuilder();
         var b = new StringBuilder();
         for (int i = 0; i < n; i++)
         {
-            double share = total > 0 ? RunDamageLedger.Of(top[i]) / total * 100.0 : 0.0;
+            double share = RunDamageLedger.SharePercent(top[i]);
             if (i > 0)
             {
                 a.Append('\n');

@@ -36,7 +36,7 @@ public static class SkillGalleryScene
     public static void Build(Scene scene)
     {
         // A fresh stage run, never a saved one or a boss stage: the gallery has no day to lose.
-        TempData.gameType = 0;
+        TempData.gameType = TempData.StageGame;
         TempData.isContinuteGame = false;
         TempData.startDay = 0;
         GameScene.BuildField(withRunHelpers: false, out _);

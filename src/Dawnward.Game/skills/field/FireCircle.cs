@@ -2,6 +2,7 @@ using Dawnward.Engine.Animation;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills.Field;
 
@@ -58,7 +59,7 @@ public sealed class FireCircle : SkillBase, IAnimationEventReceiver
     /// <summary>Only the pace of the ring's animation follows the skill.</summary>
     public override void RefreshSkill()
     {
-        if (anim != null && LinkedData != null) anim.Speed = 1f + LinkedData.GetAttribute(75);
+        if (anim != null && LinkedData != null) anim.Speed = 1f + LinkedData.GetAttribute(AttributeKeys.CastSpeed);
     }
 
     public void AnimEvent_OnFire()

@@ -1,4 +1,5 @@
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills.Field;
 
@@ -8,8 +9,6 @@ namespace Dawnward.Game.Skills.Field;
 /// </summary>
 public sealed class Shockwave : FieldPiece
 {
-    public const int StunBonusAttribute = 131;
-
     private float _baseStun;
     private bool _baseKnown;
 
@@ -22,7 +21,7 @@ public sealed class Shockwave : FieldPiece
         RememberBase();
         if (debuffs.Count == 0) return;
         var stun = debuffs[0];
-        stun.duration = _baseStun + RunHooks.Profile.GetAttribute(StunBonusAttribute);
+        stun.duration = _baseStun + RunHooks.Profile.GetAttribute(AttributeKeys.ShockwaveStun);
         debuffs[0] = stun;
     }
 

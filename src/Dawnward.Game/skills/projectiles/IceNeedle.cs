@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills;
 
@@ -36,7 +37,7 @@ public sealed class IceNeedle : SkillBase
         base.MakeSkill(owner, skillData);
         Transform.Position = SkillField.HeroPosition(owner);
         spawnCount = 1;
-        _perRing = direction + (int)RunHooks.Profile.GetAttribute(126);
+        _perRing = direction + (int)RunHooks.Profile.GetAttribute(AttributeKeys.IceNeedleCount);
         _wait.Set(0f);
         _running = Owner.ActiveInHierarchy;
         if (_running) Advance();

@@ -2,6 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Skills;
 
@@ -10,8 +11,6 @@ public sealed class ToyUnit : ToyUnitBase
 {
     public const string ShotPool = "Skill_17_2";
     public const float ShotFlightSpeed = 17f;
-    /// <summary>The attribute key of a projectile's chance to pierce.</summary>
-    public const int PierceKey = 18;
 
     /// <summary>The standing object that owns the unit.</summary>
     public Toy? parent;
@@ -25,7 +24,7 @@ public sealed class ToyUnit : ToyUnitBase
         {
             shot.Transform.Position = ShotOrigin;
             var info = data.SkillAttackInfo;
-            info.penetrate_chance = data.GetAttribute(PierceKey);
+            info.penetrate_chance = data.GetAttribute(AttributeKeys.PierceChance);
             shot.Init(info);
             shot.Shot((Component?)parent?.owner ?? this, direction, ShotFlightSpeed, false);
             AudioManager.PlaySoundEffect("sfx_toy", false, 0.1f);
@@ -38,7 +37,7 @@ public sealed class ToyUnit : ToyUnitBase
     {
         if (eventType != EventType.CombineSkill) return;
         var hero = Player.Instance?.character;
-        if (hero != null && hero.IsStudySkill(17) && parent != null && !parent.Owner.ActiveInHierarchy)
+        if (hero != null && hero.IsStudySkill(SkillKeys.ToySquad) && parent != null && !parent.Owner.ActiveInHierarchy)
             Owner.SetActive(false);
     }
 }

@@ -37,12 +37,5 @@ public sealed class SkillStaticData
     public string desc => StaticDataManager.GetLocalizeSkillData(key_index).text;
 
     /// <summary>Sum of the values at every position where <see cref="attributes"/> holds the key; 0 when none.</summary>
-    public float GetValue(int attributeKey)
-    {
-        if (attributes == null || values == null) return 0f;
-        float sum = 0f;
-        for (int i = 0; i < attributes.Length; i++)
-            if (attributes[i] == attributeKey) sum += values[i];
-        return sum;
-    }
+    public float GetValue(int attributeKey) => AttributePairs.Sum(attributes, values, attributeKey);
 }

@@ -17,15 +17,15 @@ public class NumberFont : Behaviour
     public const float DigitSpacing = DigitArt.Advance;
     public const int MaxValue = 1_000_000_000;
 
-    /// <summary>The number shown.</summary>
-    public int value;
+    private int _value;
 
     /// <summary>One renderer per digit place; the length is the most digits the number can show.</summary>
     public SpriteRenderer[] numbers = [];
 
     private int _shown;
 
-    public int Value => value;
+    /// <summary>The number shown; <see cref="SetNumber"/> changes it with its digits.</summary>
+    public int Value => _value;
 
     /// <summary>How many digit places the current number uses.</summary>
     public int ShownDigits => _shown;
@@ -44,7 +44,7 @@ public class NumberFont : Behaviour
     /// <summary>Writes the digits of a number on the first places and hides the other places.</summary>
     public void SetNumber(int number)
     {
-        value = number;
+        _value = number;
         Span<byte> digits = stackalloc byte[10];
         int count = 0;
         uint n = (uint)Math.Max(0, number);

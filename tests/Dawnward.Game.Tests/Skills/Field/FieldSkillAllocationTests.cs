@@ -19,7 +19,7 @@ public class FieldSkillAllocationTests
         var stun = new AttackInfo { attack_p = 1f, debuffs = new List<DebuffInfo> { new((int)DebuffType.Stun, 0.01f, 0f) } };
         foreach (var m in crowd) m.OnDamage(stun, m.Transform.Position);
         f.Run.Events.Recording = false;
-        f.Run.Manager.maxExp = int.MaxValue;
+        f.Run.Manager.HoldLevelUps();
         f.Run.Step(2);
         var data = Casters.Select(c => FieldSkillFixture.Data(c.Key)).ToArray();
         void Round()

@@ -57,7 +57,8 @@ internal sealed class FieldSkillFixture
     {
         var m = Run.Manager.SpawnMonster(21, at)!;
         m.Init(true);
-        m.MaxHp = m.curHp = 1e6f; // small enough that a hit of a few points still shows in a float
+        m.MaxHp = 1e6f;
+        m.SetHpQuietly(1e6f); // small enough that a hit of a few points still shows in a float
         m.attackInfo.attack = 0f;
         m.damageInfo.defense = 0f;
         return m;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Skills.Field;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.Tests.Run;
 
@@ -41,12 +42,12 @@ public class FieldSkillTests
         var main = f.Cast<FireCircle_main>("Skill_0", FieldSkillFixture.Data(0, (7, 1f)));
         var ring = (FireCircle)main.circles.Single();
         Assert.Equal(victim.Transform.Position, ring.Transform.Position);
-        float hp = victim.curHp;
+        float hp = victim.CurHp;
         int frames = 0;
         while (ring.Owner.ActiveSelf && frames++ < 600) f.Run.Step();
         Assert.True(frames < 600, "the ring never ended");
         Assert.Equal(3, ring.onCount);
-        Assert.True(victim.curHp < hp);
+        Assert.True(victim.CurHp < hp);
     }
 
     [Fact]
@@ -69,9 +70,9 @@ public class FieldSkillTests
         var spire = f.Pools.GetObject<IceSpire_sub>("Skill_1_1")!;
         spire.MakeInit(f.Hero, FieldSkillFixture.Data(1));
         spire.Transform.Position = m.Transform.Position;
-        float hp = m.curHp;
+        float hp = m.CurHp;
         f.Run.Step(3);
-        Assert.True(m.curHp < hp);
+        Assert.True(m.CurHp < hp);
         Assert.True(f.ActiveIn(IceHitEffect.Pool) >= 1);
     }
 
@@ -124,7 +125,7 @@ public class FieldSkillTests
     [Fact]
     public void Repeated_shock_waves_keep_the_stun_at_the_template_time_plus_the_bonus()
     {
-        var f = FieldSkillFixture.Start(shapeProfile: p => p.AddAttribute(Shockwave.StunBonusAttribute, 0.5f));
+        var f = FieldSkillFixture.Start(shapeProfile: p => p.AddAttribute(AttributeKeys.ShockwaveStun, 0.5f));
         var data = FieldSkillFixture.Data(35, (7, 3f));
         float expected = FieldSkillTemplates.ShockwaveStun + 0.5f;
         var wave = f.Pools.GetObject<Shockwave>("Skill_35_0")!;
@@ -163,10 +164,10 @@ public class FieldSkillTests
         var m = f.Sturdy(new Vector3(0f, 2.9f, 0f));
         storm.Transform.Position = new Vector3(-1.2f, 4.2f, 0f);
         storm.direction = Vector3.UnitX;
-        float hp = m.curHp;
+        float hp = m.CurHp;
         int bolts = f.CountSpawns("Skill_20_1", 0.3f);
         Assert.True(bolts >= 2, $"{bolts} bolts");
-        Assert.True(m.curHp < hp);
+        Assert.True(m.CurHp < hp);
         var bolt = f.Pools.Find("Skill_20_1")!.PoolObjects.First(o => o.ActiveSelf).GetComponent<SkillBase>()!;
         Assert.Equal(data.GetAttribute(0), bolt.attackInfo.attack_p, 4);
 
@@ -189,7 +190,7 @@ public class FieldSkillTests
         f.Run.Step(2);
         f.Hero.StudySkill(key);
         f.Run.StepSeconds(10f);
-        int hurt = crowd.Count(m => m.curHp < m.MaxHp);
+        int hurt = crowd.Count(m => m.CurHp < m.MaxHp);
         Assert.True(hurt >= 3, $"skill {key} hurt {hurt} monsters");
         Assert.Empty(f.Run.Errors);
     }

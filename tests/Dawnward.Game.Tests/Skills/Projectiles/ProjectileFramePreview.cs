@@ -47,7 +47,8 @@ public class ProjectileFramePreview
             float a = MathF.Tau * i / 24f;
             var m = run.SpawnMonster(i % 5, new Vector3(MathF.Cos(a) * (2.5f + i % 3), MathF.Sin(a) * (1.6f + i % 3 * 0.8f), 0f))!;
             m.Init(true);
-            m.MaxHp = m.curHp = 1e6f;
+            m.MaxHp = 1e6f;
+            m.SetHpQuietly(1e6f);
         }
         host.Step(2, RunFixture.Dt);
         var hero = Player.Instance!.character!;

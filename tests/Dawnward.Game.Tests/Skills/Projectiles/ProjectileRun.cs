@@ -56,12 +56,13 @@ internal sealed class ProjectileRun
     {
         var m = Run.Manager.SpawnMonster(21, at)!;
         m.Init(true);
-        m.MaxHp = m.curHp = 1e6f;
+        m.MaxHp = 1e6f;
+        m.SetHpQuietly(1e6f);
         m.attackInfo.attack = 0f;
         return m;
     }
 
-    public static float Damage(Monster m) => m.MaxHp - m.curHp;
+    public static float Damage(Monster m) => m.MaxHp - m.CurHp;
 
     public IEnumerable<T> Active<T>(string pool) where T : class
     {

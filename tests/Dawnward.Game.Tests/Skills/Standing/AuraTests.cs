@@ -22,14 +22,14 @@ public sealed class AuraTests
 
         var live = new List<float>();
         var hits = new List<float>();
-        float hp = far.curHp;
+        float hp = far.CurHp;
         for (int frame = 1; frame * Dt <= 2.3f; frame++)
         {
             run.Context.Input.BeginFrame();
             run.Host.Step(1, Dt);
             if (wave.IsLive) live.Add(frame * Dt);
-            if (far.curHp < hp) hits.Add(frame * Dt);
-            hp = far.curHp;
+            if (far.CurHp < hp) hits.Add(frame * Dt);
+            hp = far.CurHp;
         }
         var windows = Windows(live);
         Assert.Equal(2, windows.Count);
@@ -56,7 +56,7 @@ public sealed class AuraTests
 
         var bolts = ObjectPoolManager.Instance!.Find(LightningSquare.StrikePool)!;
         var hitCount = new int[2];
-        var hp = inside.Select(m => m.curHp).ToArray();
+        var hp = inside.Select(m => m.CurHp).ToArray();
         int rounds = 0;
         bool wasStriking = false;
         for (int f = 0; f < (int)(tick * 2.5f * 60f); f++)
@@ -67,13 +67,13 @@ public sealed class AuraTests
             wasStriking = striking;
             for (int i = 0; i < 2; i++)
             {
-                if (inside[i].curHp < hp[i]) hitCount[i]++;
-                hp[i] = inside[i].curHp;
+                if (inside[i].CurHp < hp[i]) hitCount[i]++;
+                hp[i] = inside[i].CurHp;
             }
         }
         Assert.Equal(2, rounds);
         Assert.Equal(new[] { 2, 2 }, hitCount);
-        Assert.Equal(outside.MaxHp, outside.curHp);
+        Assert.Equal(outside.MaxHp, outside.CurHp);
 
         // A monster that leaves the square is dropped from its list.
         inside[0].Owner.SetActive(false);

@@ -14,7 +14,7 @@ public sealed class StandingAllocationTests
         run.Events.Recording = false;
         run.Step(900); // bolts, pellets, lasers, hit effects and damage numbers reach their pool sizes
         long allocated = AllocationMeter.Quietest(() => run.Step(180));
-        Assert.True(crowd.Count(m => m.curHp < m.MaxHp) > 12);
+        Assert.True(crowd.Count(m => m.CurHp < m.MaxHp) > 12);
         Assert.True(allocated == 0, $"{allocated} bytes over 180 frames");
     }
 }

@@ -13,7 +13,7 @@ public sealed class StandingDamageTests
         var crowd = StandingRun.Crowd(run);
         run.Hero.StudySkill(key);
         run.StepSeconds(4f);
-        int hurt = crowd.Count(m => m.curHp < m.MaxHp);
+        int hurt = crowd.Count(m => m.CurHp < m.MaxHp);
         Assert.True(hurt >= atLeast, $"skill {key} hurt {hurt} of {crowd.Count}");
         Assert.Empty(run.Errors);
     }

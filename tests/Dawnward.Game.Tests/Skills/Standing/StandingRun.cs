@@ -29,7 +29,8 @@ internal static class StandingRun
         {
             var m = run.Manager.SpawnMonster(21, p)!;
             m.Init(true);
-            m.MaxHp = m.curHp = 1e6f;
+            m.MaxHp = 1e6f;
+            m.SetHpQuietly(1e6f);
             m.damageInfo.defense = 0f;
             list.Add(m);
         }

@@ -18,7 +18,8 @@ internal sealed class HitCounter : Damageable
         var o = new SceneObject("Counter") { Tag = "Damageable", Layer = RunLayers.Monster };
         o.AddComponent(new CircleArea { Radius = 0.2f, IsTrigger = true });
         var c = o.AddComponent<HitCounter>();
-        c.MaxHp = c.curHp = 1e6f;
+        c.MaxHp = 1e6f;
+        c.SetHpQuietly(1e6f);
         c.isImmune = immune;
         o.Transform.Position = at;
         run.Manager.AddMonster(o, c);

@@ -26,7 +26,7 @@ public class StrikeCastTests
         run.Hero.StudySkill(key);
         var data = run.Hero.GetSkill(key)!;
         run.StepSeconds(data.CoolTime + 2.5f);
-        Assert.Contains(crowd, m => m.curHp < 1e6f);
+        Assert.Contains(crowd, m => m.CurHp < 1e6f);
         Assert.Empty(run.Errors);
 
         // Once the routine stops casting, every object ends itself.
@@ -82,8 +82,8 @@ public class StrikeCastTests
         var run = StrikeFixture.Start();
         var weak = HitCounter.Place(run, new Vector3(-3f, 0f, 0f));
         var strong = HitCounter.Place(run, new Vector3(3f, 1f, 0f));
-        weak.curHp = 50f;
-        strong.curHp = 5000f;
+        weak.SetHpQuietly(50f);
+        strong.SetHpQuietly(5000f);
         run.Hero.targets.Clear();
         run.Hero.targets.AddRange(new Damageable[] { weak, strong });
         var judgment = StrikeFixture.Cast<Judgment>(run, 10);

@@ -39,7 +39,8 @@ internal static class StrikeFixture
             {
                 var m = run.Manager.SpawnMonster(21, new Vector3(x, y, 0f))!;
                 m.Init(true);
-                m.MaxHp = m.curHp = 1e6f;
+                m.MaxHp = 1e6f;
+                m.SetHpQuietly(1e6f);
                 m.attackInfo.attack = 0f;
                 crowd.Add(m);
             }
