@@ -3,8 +3,8 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Resources;
 using Dawnward.Game.Audio.Synth;
 using Dawnward.Game.Core;
-using Dawnward.Game.Menu;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Options;
 
 namespace Dawnward.Game.Audio;
 
@@ -121,7 +121,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     {
         var m = Ready();
         if (m == null) return null;
-        if (!OptionManager.SfxOn)
+        if (!OptionSwitches.SfxOn)
         {
             m.sfxSystem.StopCurrentSound();
             return null;
@@ -147,7 +147,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
             return;
         }
         m.bgmSystem.StopCurrentSound();
-        if (!OptionManager.BgmOn) return;
+        if (!OptionSwitches.BgmOn) return;
         m.bgmSystem.Play(StaticDataManager.GetBGMIndex(index), loop, volume);
     }
 

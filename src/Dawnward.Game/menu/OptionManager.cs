@@ -1,38 +1,28 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
+using Dawnward.Game.Options;
 
 namespace Dawnward.Game.Menu;
 
 /// <summary>
-/// The player's switches for music, effects and damage numbers, kept in the preferences
-/// "Bgm", "Sfx" and "DamageIndicator" (1 on, 0 off; on by default). Process-wide.
+/// The options' manager: reads the player's switches (<see cref="OptionSwitches"/>) when the
+/// process starts and turns them on and off for the options window, muting the music at once.
+/// Process-wide.
 /// </summary>
 /// <remarks>The options window itself (texts, cloud panel, language) joins with the menu screens.</remarks>
 public sealed class OptionManager : PersistentManager<OptionManager>
 {
-
-    public const string BgmPreference = "Bgm";
-    public const string SfxPreference = "Sfx";
-    public const string DamageIndicatorPreference = "DamageIndicator";
-
-    // The switches change only through the clicks below, which also store them.
-    private bool _bgmOn = true;
-    private bool _sfxOn = true;
-    private bool _damageOn = true;
+    public const string BgmPreference = OptionSwitches.BgmPreference;
+    public const string SfxPreference = OptionSwitches.SfxPreference;
+    public const string DamageIndicatorPreference = OptionSwitches.DamageIndicatorPreference;
 
     /// <summary>Effects play unless the switch is known to be off (also before the manager exists).</summary>
-    public static bool SfxOn => Instance?._sfxOn ?? true;
-    public static bool BgmOn => Instance?._bgmOn ?? true;
-    public static bool DamageIndicatorOn => Instance?._damageOn ?? true;
+    public static bool SfxOn => OptionSwitches.SfxOn;
+    public static bool BgmOn => OptionSwitches.BgmOn;
+    public static bool DamageIndicatorOn => OptionSwitches.DamageIndicatorOn;
 
-    protected override void OnPrimaryAwake()
-    {
-        var prefs = Context.Prefs;
-        _bgmOn = prefs.GetInt(BgmPreference, 1) == 1;
-        _sfxOn = prefs.GetInt(SfxPreference, 1) == 1;
-        _damageOn = prefs.GetInt(DamageIndicatorPreference, 1) == 1;
-    }
+    protected override void OnPrimaryAwake() => OptionSwitches.Load(Context.Prefs);
 
     protected override void Start()
     {
@@ -42,21 +32,12 @@ public sealed class OptionManager : PersistentManager<OptionManager>
 
     public void BgmClick()
     {
-        _bgmOn = !_bgmOn;
-        Context.Prefs.SetInt(BgmPreference, _bgmOn ? 1 : 0);
-        if (_bgmOn) AudioManager.UnMuteAllBGM();
+        OptionSwitches.SetBgm(!BgmOn, Context.Prefs);
+        if (BgmOn) AudioManager.UnMuteAllBGM();
         else AudioManager.MuteAllBGM();
     }
 
-    public void SfxClick()
-    {
-        _sfxOn = !_sfxOn;
-        Context.Prefs.SetInt(SfxPreference, _sfxOn ? 1 : 0);
-    }
+    public void SfxClick() => OptionSwitches.SetSfx(!SfxOn, Context.Prefs);
 
-    public void DamageIndicatorClick()
-    {
-        _damageOn = !_damageOn;
-        Context.Prefs.SetInt(DamageIndicatorPreference, _damageOn ? 1 : 0);
-    }
+    public void DamageIndicatorClick() => OptionSwitches.SetDamageIndicator(!DamageIndicatorOn, Context.Prefs);
 }

@@ -52,7 +52,11 @@ public static partial class GameScene
         // Started straight into the game scene (a tool, a test): the tables load here, as the start-up would.
         if (StaticDataManager.Instance == null) StaticDataManager.LoadStandalone();
         // A run started from the menu reads the loaded profile and shows the kit's damage numbers.
-        if (UserData.Instance is { load: true } user) RunHooks.Profile = user;
+        if (UserData.Instance is { load: true } user)
+        {
+            RunHooks.Profile = user;
+            RunHooks.Progress = user;
+        }
         RunHooks.Numbers ??= new RunDamageNumbers();
 
         RunLayers.Configure(ctx.Physics);

@@ -3,7 +3,7 @@ using Dawnward.Game.Core;
 namespace Dawnward.Game.Run;
 
 /// <summary>
-/// Where the run reaches the subsystems that are not part of it: the profile, the run screen,
+/// Where the run reaches the subsystems that are not part of it: the profile (read and paid into), the run screen,
 /// the damage numbers, the secret shop, the reward display and the pets. Each starts empty
 /// (the profile with the tables' starting values) so that a run plays without them; the
 /// program or a test sets the real ones before the game scene loads.
@@ -21,6 +21,9 @@ public static class RunHooks
         set => _profile = value;
     }
 
+    /// <summary>Where the run pays into the loaded profile; none in a run without one.</summary>
+    public static IRunProgress? Progress { get; set; }
+
     public static IRunHud? Hud { get; set; }
     public static IDamageNumbers? Numbers { get; set; }
     public static ISecretShop? Shop { get; set; }
@@ -30,6 +33,7 @@ public static class RunHooks
     public static void Reset()
     {
         _profile = null;
+        Progress = null;
         Hud = null;
         Numbers = null;
         Shop = null;

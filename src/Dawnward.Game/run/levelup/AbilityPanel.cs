@@ -3,7 +3,6 @@ using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
-using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 
@@ -177,7 +176,7 @@ public sealed class AbilityPanel : Behaviour
         var hero = Player.Instance?.character;
         if (unit.isGetCurrencyType)
         {
-            if (UserData.Instance is { } user) user.Gold += unit.getGold;
+            if (RunHooks.Progress is { } user) user.Gold += unit.getGold;
             IngameCanvas.Instance?.AddCardGold(unit.getGold);
             RunHooks.Rewards?.SetGold(unit.getGold);
             Close();
@@ -220,7 +219,7 @@ public sealed class AbilityPanel : Behaviour
             }
             hero.StudySkill(key, i, new List<int>(unit.att_keys), new List<float>(unit.att_values));
         }
-        UserData.Instance?.AddEventCount(4, 1);
+        RunHooks.Progress?.AddEventCount(4, 1);
         Close();
         // Experience left over may already fill the next level.
         if (run != null) run.Exp = run.Exp;

@@ -3,7 +3,6 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
 using Dawnward.Game.Online;
-using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
 
@@ -50,7 +49,7 @@ public sealed partial class IngameCanvas
     }
 
     /// <summary>The loaded profile, or none in a run started without one.</summary>
-    private static UserData? Profile => UserData.Instance is { load: true } user ? user : null;
+    private static IRunProgress? Profile => RunHooks.Progress;
 
     public void EndRun()
     {
@@ -63,15 +62,8 @@ public sealed partial class IngameCanvas
         var user = Profile;
         float dayTime = run.DayTime;
 
-        if (user != null && !boss)
-        {
-            int index = run.StageData.key_index;
-            var best = user.data.max_stage_life_times;
-            while (best.Count <= index) best.Add(0f);
-            best[index] = MathF.Max(best[index], t);
-        }
-        if (user != null && s is >= 0 and <= 2 && user.GetAchievementStatus(s) is { } achievement)
-            achievement.current_count = Math.Max(achievement.current_count, (int)(t / dayTime) + 1);
+        if (user != null && !boss) user.RecordBestTime(run.StageData.key_index, t);
+        if (user != null && s is >= 0 and <= 2) user.RecordAchievementDays(s, (int)(t / dayTime) + 1);
 
         int gold = RunReckoning.StageGold(s, k, t, GoldBonus);
         user?.IncreasePetFamiliarity(RunReckoning.PetExperience(s, k, t));
@@ -101,7 +93,7 @@ public sealed partial class IngameCanvas
         }
     }
 
-    private void PayCoins(UserData? user)
+    private void PayCoins(IRunProgress? user)
     {
         if (user == null) return;
         if (CoinGold > 0) user.Gold += CoinGold;
@@ -111,7 +103,7 @@ public sealed partial class IngameCanvas
         PaidCoinGold = CoinGold;
     }
 
-    private static void Log(IngameManager run, int s, int k, float t, int gold, bool boss, UserData? user)
+    private static void Log(IngameManager run, int s, int k, float t, int gold, bool boss, IRunProgress? user)
     {
         var firebase = FirebaseManager.Instance;
         var inv = CultureInfo.InvariantCulture;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Game.Core;
-using Dawnward.Game.Menu;
+using Dawnward.Game.Options;
 
 namespace Dawnward.Game.Ui;
 
@@ -56,17 +56,17 @@ public sealed class NumberBuilder : Behaviour
     }
 
     public NumberFont? SpawnNumber(float value, Vector3 pos, Color? color = null) =>
-        OptionManager.DamageIndicatorOn ? SpawnNumber(ToShown(value), pos, color) : null;
+        OptionSwitches.DamageIndicatorOn ? SpawnNumber(ToShown(value), pos, color) : null;
 
     public NumberFont? SpawnNumber(int value, Vector3 pos, Color? color = null) => Show(prefab, value, color ?? Color.White, pos);
 
     public NumberFont? SpawnCriticalNumber(float value, Vector3 pos) =>
-        OptionManager.DamageIndicatorOn ? SpawnCriticalNumber(ToShown(value), pos) : null;
+        OptionSwitches.DamageIndicatorOn ? SpawnCriticalNumber(ToShown(value), pos) : null;
 
     public NumberFont? SpawnCriticalNumber(int value, Vector3 pos) => Show(criticalNumber, value, CriticalColor, pos);
 
     public NumberFont? SpawnSuperAttackNumber(float value, Vector3 pos) =>
-        OptionManager.DamageIndicatorOn ? SpawnSuperAttackNumber(ToShown(value), pos) : null;
+        OptionSwitches.DamageIndicatorOn ? SpawnSuperAttackNumber(ToShown(value), pos) : null;
 
     public NumberFont? SpawnSuperAttackNumber(int value, Vector3 pos) => Show(superAttackNumber, value, SuperAttackColor, pos);
 
