@@ -10,6 +10,7 @@ public class SoundBankTests
     public void Every_shipped_definition_renders_an_audible_clip_within_full_scale()
     {
         var resources = new ResourceStore();
+        RenderedSoundCache.Clear(); // the budget is for a real rendering, not a kept one
         var sw = Stopwatch.StartNew();
         int made = SoundBank.Build(resources, e => Assert.Fail(e));
         sw.Stop();
@@ -28,6 +29,44 @@ public class SoundBankTests
         }
         // Start-up budget: well under a second on a desktop; generous here for slow CI machines.
         Assert.True(sw.Elapsed < TimeSpan.FromSeconds(5), $"building the sound bank took {sw.ElapsedMilliseconds} ms");
+    }
+
+    [Fact]
+    public void Hosts_that_make_the_same_sounds_together_share_one_rendering_but_each_gets_clips_of_its_own()
+    {
+        RenderedSoundCache.Clear();
+        var stores = new[] { new ResourceStore(), new ResourceStore(), new ResourceStore() };
+        Parallel.ForEach(stores, store => SoundBank.Build(store, e => Assert.Fail(e)));
+
+        var first = stores[0].Clips.ToDictionary(c => c.Name);
+        foreach (var store in stores.Skip(1))
+        {
+            Assert.Equal(first.Count, store.Clips.Count());
+            foreach (var clip in store.Clips)
+            {
+                Assert.Same(first[clip.Name].Samples, clip.Samples);
+                // A device keeps its handle on the clip, so clips must not travel between hosts.
+                Assert.NotSame(first[clip.Name], clip);
+            }
+        }
+    }
+
+    [Fact]
+    public void Changed_definitions_are_rendered_anew_and_the_shipped_ones_stay_as_they_were()
+    {
+        var shipped = new ResourceStore();
+        SoundBank.Build(shipped, e => Assert.Fail(e));
+        var changed = new ResourceStore();
+        string text = changed.LoadText("sound/sfx")!;
+        changed.SetText("sound/sfx", text.Replace("\"sfx_click\":", "\"sfx_clack\":", StringComparison.Ordinal));
+        SoundBank.Build(changed, e => Assert.Fail(e));
+        var again = new ResourceStore();
+        SoundBank.Build(again, e => Assert.Fail(e));
+
+        Assert.NotNull(changed.GetClip(SoundBank.SfxPrefix + "sfx_clack"));
+        Assert.Null(changed.GetClip(SoundBank.SfxPrefix + "sfx_click"));
+        Assert.Null(again.GetClip(SoundBank.SfxPrefix + "sfx_clack"));
+        Assert.Equal(shipped.Clips.Select(c => c.Name), again.Clips.Select(c => c.Name));
     }
 
     [Fact]
