@@ -10,7 +10,11 @@ namespace Dawnward.Game.Tests.Art;
 /// </summary>
 public class ArtPreview
 {
-    private static readonly string? Folder = Environment.GetEnvironmentVariable("DAWNWARD_ART_PREVIEW");
+    public const string Variable = "DAWNWARD_ART_PREVIEW";
+
+    private static readonly string? Folder = Environment.GetEnvironmentVariable(Variable);
+
+    public static bool IsOn => !string.IsNullOrEmpty(Folder);
 
     internal static void Save(PixelImage image, string name, Color? background = null)
     {
