@@ -52,21 +52,28 @@ public class SoundBankTests
     }
 
     [Fact]
-    public void Changed_definitions_are_rendered_anew_and_the_shipped_ones_stay_as_they_were()
+    public void Changed_definitions_are_rendered_anew_and_a_set_made_before_is_taken_again()
     {
-        var shipped = new ResourceStore();
-        SoundBank.Build(shipped, e => Assert.Fail(e));
-        var changed = new ResourceStore();
-        string text = changed.LoadText("sound/sfx")!;
-        changed.SetText("sound/sfx", text.Replace("\"sfx_click\":", "\"sfx_clack\":", StringComparison.Ordinal));
-        SoundBank.Build(changed, e => Assert.Fail(e));
-        var again = new ResourceStore();
-        SoundBank.Build(again, e => Assert.Fail(e));
+        const string click = "{ \"sfx_a\": { \"layers\": [ { \"wave\": \"Square\", \"freq\": 1200, \"sustain\": 0.05, \"decay\": 0.05 } ] } }";
+        var first = Sounds(click);
+        var higher = Sounds(click.Replace("1200", "2400", StringComparison.Ordinal));
+        var again = Sounds(click);
+        var renamed = Sounds(click.Replace("sfx_a", "sfx_b", StringComparison.Ordinal));
 
-        Assert.NotNull(changed.GetClip(SoundBank.SfxPrefix + "sfx_clack"));
-        Assert.Null(changed.GetClip(SoundBank.SfxPrefix + "sfx_click"));
-        Assert.Null(again.GetClip(SoundBank.SfxPrefix + "sfx_clack"));
-        Assert.Equal(shipped.Clips.Select(c => c.Name), again.Clips.Select(c => c.Name));
+        string a = SoundBank.SfxPrefix + "sfx_a";
+        Assert.NotEqual(first.GetClip(a)!.Samples, higher.GetClip(a)!.Samples);
+        Assert.Null(renamed.GetClip(a));
+        Assert.NotNull(renamed.GetClip(SoundBank.SfxPrefix + "sfx_b"));
+        Assert.Same(first.GetClip(a)!.Samples, again.GetClip(a)!.Samples);
+    }
+
+    private static ResourceStore Sounds(string effects)
+    {
+        var resources = new ResourceStore(Path.GetTempPath());
+        resources.SetText("sound/sfx", effects);
+        resources.SetText("sound/music", "{}");
+        Assert.Equal(1, SoundBank.Build(resources, e => Assert.Fail(e)));
+        return resources;
     }
 
     [Fact]

@@ -21,8 +21,15 @@ internal static class RenderedSoundCache
         lock (Gate)
         {
             // Rendering inside the lock keeps two hosts that start together from rendering the same set twice.
-            foreach (var entry in Entries)
-                if (entry.Effects == effects && entry.Music == music) return entry.Sounds;
+            int kept = Entries.FindIndex(e => e.Effects == effects && e.Music == music);
+            if (kept >= 0)
+            {
+                // The set used last stays longest: the shipped one, while tests try others now and then.
+                var entry = Entries[kept];
+                Entries.RemoveAt(kept);
+                Entries.Add(entry);
+                return entry.Sounds;
+            }
             var sounds = render();
             if (Entries.Count == MaxEntries) Entries.RemoveAt(0);
             Entries.Add(new Entry(effects, music, sounds));
