@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Dawnward.Engine.Tests.Measuring;
 using Xunit.Abstractions;
 
 namespace Dawnward.Engine.Tests.Physics;
@@ -10,10 +11,9 @@ namespace Dawnward.Engine.Tests.Physics;
 /// </summary>
 public class StepCostMeasurement(ITestOutputHelper output)
 {
-    [Fact]
+    [MeasurementFact]
     public void Step_cost_grows_linearly_with_the_crowd()
     {
-        if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
         Measure(1000, 500, frames: 600); // lets the JIT settle before anything is reported
         foreach (var (monsters, shots) in new[] { (1000, 500), (2000, 1000), (4000, 2000), (8000, 4000) })
         {

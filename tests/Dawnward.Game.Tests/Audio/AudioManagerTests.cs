@@ -1,6 +1,7 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Audio;
+using Dawnward.Game.Audio.Synth;
 using Dawnward.Game.Menu;
 using Dawnward.Game.StaticData;
 
@@ -12,6 +13,8 @@ public class AudioManagerTests
     {
         var host = new HeadlessHost();
         AudioManager.RenderInBackground = background;
+        // Sounds another test rendered would be in at once: the background case needs a rendering that takes time.
+        if (background) RenderedSoundCache.Clear();
         host.Context.Prefs.SetInt("Bgm", bgmOn ? 1 : 0);
         StaticDataManager.LoadStandalone("English");
         new SceneObject("Options").AddComponent<OptionManager>();

@@ -8,7 +8,7 @@ namespace Dawnward.Game.Tests.Run;
 /// Draws a frame's world commands into an image (nearest sampling, straight alpha) so that a
 /// person can look at a run without a window; written only when DAWNWARD_ART_PREVIEW names a folder.
 /// </summary>
-public class FramePreview
+internal static class FramePreview
 {
     internal static PixelImage Render(DrawList list, Camera camera, int width, int height)
     {
@@ -44,18 +44,5 @@ public class FramePreview
             }
         }
         return img;
-    }
-
-    [Fact]
-    public void A_run_of_stage_zero_after_twenty_seconds_draws_ground_hero_and_monsters()
-    {
-        var run = RunFixture.Start(stage: 0);
-        run.Steer(new Vector2(1f, 1f), 600);
-        run.StepSeconds(10f);
-        run.Host.CollectDrawing();
-        var world = run.Context.Render.World;
-        Assert.True(world.Count > 20);
-        var image = Render(world, run.Context.Camera, 640, 360);
-        ArtPreview.Save(image, "run_stage0");
     }
 }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Enemies;
 using Xunit.Abstractions;
+using Dawnward.Engine.Tests.Measuring;
 
 namespace Dawnward.Game.Tests.Run;
 
@@ -64,10 +65,9 @@ public class RunCrowdMeasurement
 
     public RunCrowdMeasurement(ITestOutputHelper output) => _out = output;
 
-    [Fact]
+    [MeasurementFact]
     public void Frame_cost_with_a_thousand_monsters()
     {
-        if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
         foreach (int count in new[] { 500, 1000, 2000 })
         {
             var run = Crowd.Start(count);

@@ -4,6 +4,7 @@ using Dawnward.Engine.Physics;
 using Dawnward.Game.Core;
 using Dawnward.Game.Scenes.Sandbox;
 using Xunit.Abstractions;
+using Dawnward.Engine.Tests.Measuring;
 
 namespace Dawnward.Game.Tests.Scenes;
 
@@ -60,10 +61,9 @@ public class SandboxCostMeasurement
 
     public SandboxCostMeasurement(ITestOutputHelper output) => _out = output;
 
-    [Fact]
+    [MeasurementFact]
     public void Step_cost_at_one_and_two_times_the_counts()
     {
-        if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
         foreach (int scale in new[] { 1, 2 })
         {
             SandboxScene.BodyCount = 2000 * scale;

@@ -3,6 +3,7 @@ using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes.Gallery;
 using Xunit.Abstractions;
+using Dawnward.Engine.Tests.Measuring;
 
 namespace Dawnward.Game.Tests.Skills;
 
@@ -21,10 +22,9 @@ public class SkillCrowdMeasurement
 
     public SkillCrowdMeasurement(ITestOutputHelper output) => _out = output;
 
-    [Fact]
+    [MeasurementFact]
     public void Frame_cost_of_every_skill_at_once_on_a_thousand_dummies()
     {
-        if (Environment.GetEnvironmentVariable("DAWNWARD_MEASURE") != "1") return;
         var run = GalleryRun.Start(SkillGalleryScene.AllSkills, Level, Dummies, painted: true);
         // Pools, contact tables, lists and the draw lists reach their size.
         for (int i = 0; i < 1200; i++)

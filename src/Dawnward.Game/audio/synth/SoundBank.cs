@@ -41,18 +41,27 @@ public static class SoundBank
     /// <param name="parallelism">Threads the rendering may use at most; 0 for every core.</param>
     public static Func<List<AudioClip>> Plan(ResourceStore resources, Action<string>? error = null, int parallelism = 0)
     {
-        var effects = Load(resources, "sound/sfx", ParseEffects, error);
-        var music = Load(resources, "sound/music", ParseMusic, error);
+        string? effectsText = resources.LoadText("sound/sfx");
+        string? musicText = resources.LoadText("sound/music");
+        var effects = Parse(effectsText, "sound/sfx", ParseEffects, error);
+        var music = Parse(musicText, "sound/music", ParseMusic, error);
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : -1 };
         return () =>
         {
-            var clips = new ConcurrentBag<AudioClip>();
-            Parallel.ForEach(effects, options, kv =>
-                clips.Add(new AudioClip(SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)), Dsp.SampleRate)));
-            Parallel.ForEach(music, options, kv =>
-                clips.Add(new AudioClip(BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value), Dsp.SampleRate)));
-            return clips.OrderBy(c => c.Name, StringComparer.Ordinal).ToList();
+            var sounds = RenderedSoundCache.GetOrRender(effectsText, musicText, () => Render(effects, music, options));
+            var clips = new List<AudioClip>(sounds.Count);
+            foreach (var (name, samples) in sounds) clips.Add(new AudioClip(name, samples, Dsp.SampleRate));
+            return clips;
         };
+    }
+
+    private static List<(string Name, float[] Samples)> Render(Dictionary<string, SfxDefinition> effects,
+        Dictionary<string, MusicDefinition> music, ParallelOptions options)
+    {
+        var sounds = new ConcurrentBag<(string Name, float[] Samples)>();
+        Parallel.ForEach(effects, options, kv => sounds.Add((SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)))));
+        Parallel.ForEach(music, options, kv => sounds.Add((BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value))));
+        return sounds.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
     }
 
     /// <summary>Files rendered clips under their names; returns how many.</summary>
@@ -70,9 +79,8 @@ public static class SoundBank
         return (int)h;
     }
 
-    private static Dictionary<string, T> Load<T>(ResourceStore resources, string path, Func<string, Dictionary<string, T>> parse, Action<string>? error)
+    private static Dictionary<string, T> Parse<T>(string? text, string path, Func<string, Dictionary<string, T>> parse, Action<string>? error)
     {
-        var text = resources.LoadText(path);
         if (text == null) return new();
         try
         {

@@ -15,7 +15,7 @@ namespace Dawnward.Game.Tests.Skills.Projectiles;
 /// </summary>
 public class ProjectileFramePreview
 {
-    [Theory]
+    [ArtPreviewTheory]
     [InlineData(34, 0.35f)]
     [InlineData(38, 0.3f)]
     [InlineData(28, 0.3f)]
@@ -26,7 +26,6 @@ public class ProjectileFramePreview
     [InlineData(12, 0.6f)]
     public void A_cast_drawn_over_a_crowd(int key, float seconds)
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DAWNWARD_ART_PREVIEW"))) return;
         var host = new HeadlessHost(3);
         StaticDataManager.LoadStandalone("English");
         RunHooks.Profile = new DefaultRunProfile();
