@@ -54,7 +54,51 @@ internal sealed class JsonContent
         content.Lines = JsonLineMap.Build(content.Text);
         foreach (var (path, line) in content.Lines.Repeats)
             errors.Add(new ContentError(content.File, line, path, -1, null, "repeats a member name of its object; only the last one would be read"));
+        // The readers take every text out of the document, and a broken escape fails them there.
+        if (FirstUnreadableText(content.Root.Value, "$") is { } broken)
+        {
+            content.Fault(broken, "holds a \\u escape that is half of a character (a lone surrogate); no reader can take it");
+            content.Root = null;
+        }
         return content;
+    }
+
+    /// <summary>The path of the first member name or text that cannot be read as a string, or none.</summary>
+    private static string? FirstUnreadableText(JsonElement e, string path)
+    {
+        switch (e.ValueKind)
+        {
+            case JsonValueKind.String:
+                return Readable(e.GetString) ? null : path;
+            case JsonValueKind.Object:
+                foreach (var member in e.EnumerateObject())
+                {
+                    string? name = null;
+                    if (!Readable(() => name = member.Name)) return path;
+                    if (FirstUnreadableText(member.Value, JsonLineMap.Member(path, name!)) is { } inside) return inside;
+                }
+                return null;
+            case JsonValueKind.Array:
+                int i = 0;
+                foreach (var item in e.EnumerateArray())
+                    if (FirstUnreadableText(item, JsonLineMap.Item(path, i++)) is { } inside) return inside;
+                return null;
+            default:
+                return null;
+        }
+    }
+
+    private static bool Readable(Func<string?> read)
+    {
+        try
+        {
+            read();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
     }
 
     /// <summary>A fault of the value at a path, at its line.</summary>

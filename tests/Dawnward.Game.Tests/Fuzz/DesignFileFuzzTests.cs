@@ -1,0 +1,87 @@
+using System.Text;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Art;
+using Dawnward.Game.Enemies;
+using Dawnward.Game.Run;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Templates;
+using Xunit.Abstractions;
+
+namespace Dawnward.Game.Tests.Fuzz;
+
+/// <summary>
+/// The design files, damaged on disk. The start-up loads the tables and checks the files'
+/// shapes: what it accepts, the readers read without failing and a run plays on; what it
+/// refuses, the content check refuses too. Nothing throws or hangs.
+/// </summary>
+[Trait("Category", "Fuzz")]
+public sealed class DesignFileFuzzTests(ITestOutputHelper output) : IDisposable
+{
+    private readonly ContentCopy _content = new();
+
+    [Fact]
+    public void Damaged_design_files_are_read_or_refused_with_their_faults()
+    {
+        var files = _content.Files(".json").Where(static f => f.StartsWith(DesignCheck.Folder, StringComparison.Ordinal)).ToList();
+        Assert.Equal(DesignCheck.Files.Length, files.Count);
+        new FuzzRun("design files", output).Run(FuzzSettings.Cases(shortForm: 60), (rng, what) =>
+        {
+            _content.Restore();
+            int damaged = rng.Next(5) == 0 ? 2 : 1;
+            for (int f = 0; f < damaged; f++)
+            {
+                var file = files[rng.Next(files.Count)];
+                var text = EncodingDamage.Decode(_content.Read(file));
+                var bytes = Encoding.UTF8.GetBytes(rng.Next(6) == 0 ? text : JsonMutator.Mutate(text, file, rng, what));
+                if (what.Count == 0 || rng.Next(4) == 0) bytes = EncodingDamage.Apply(bytes, rng, what);
+                _content.Write(file, bytes);
+            }
+            return _content.Root;
+        }, Check);
+    }
+
+    // Damage a fuzzed case found, as a text replaced in one shipped file: each is refused with a message.
+    [Theory]
+    [InlineData("design/monsters.json", "\"family\": \"slime\"", "\"family\": \"\\ud800\"")]
+    public void Damage_found_by_fuzzing_is_refused(string file, string find, string replace)
+    {
+        var text = Encoding.UTF8.GetString(_content.Read(file));
+        Assert.Contains(find, text);
+        _content.Write(file, Encoding.UTF8.GetBytes(text.Replace(find, replace, StringComparison.Ordinal)));
+        Assert.NotNull(Check(_content.Root));
+    }
+
+    internal static string? Check(string contentRoot)
+    {
+        var host = new HeadlessHost(new EngineOptions { ContentRoot = contentRoot });
+        var start = StaticDataManager.LoadStandalone("English");
+        string? refusal = start.Errors.Count > 0 ? $"the start refuses: {start.Errors[0]}" : null;
+        if (refusal == null)
+        {
+            ReadAsTheGameDoes(host);
+            var logged = FuzzedRun.Play(contentRoot);
+            if (logged.Count > 0) refusal = "the run ended on: " + logged[0];
+        }
+
+        _ = new HeadlessHost(new EngineOptions { ContentRoot = contentRoot });
+        var errors = ContentValidation.Run(out var summary);
+        if (start.Errors.Count > 0 && errors.Count == 0)
+            throw new FuzzRun.WrongVerdict($"the start refuses ({start.Errors[0]}) what the content check passes");
+        return refusal ?? (errors.Count > 0 ? summary + "; first: " + errors[0] : null);
+    }
+
+    /// <summary>Every reader of the design files that a start and a run's scene call.</summary>
+    private static void ReadAsTheGameDoes(HeadlessHost host)
+    {
+        var resources = host.Context.Resources;
+        ArtCatalog.Load(resources);
+        ColorGradient.ParseDayPhases(resources.LoadText(RunDesign.DayPhasesPath));
+        host.Context.Scenes.Register("Fuzz", static _ => { });
+        host.Context.Scenes.Load("Fuzz");
+        StagePatternDesign.Build(new SceneObject("Patterns").AddComponent<StagePattern>(), resources.LoadText(StagePatternDesign.Path));
+        RunTemplates.Register(resources, new PlaceholderRunLooks());
+    }
+
+    public void Dispose() => _content.Dispose();
+}
