@@ -62,20 +62,24 @@ public sealed partial class IngameManager
     }
 
     /// <summary>
-    /// Restores a continued stage run; an empty or broken save is ignored. What the tables
-    /// cannot restore is left out with a toast; a save of an unknown stage is removed and the run starts fresh.
+    /// Restores a continued stage run. What the tables cannot restore is left out with a toast;
+    /// a save that does not read, or of an unknown stage, is removed with a toast and the run starts fresh.
     /// </summary>
     public void CheckSaveData()
     {
         if (TempData.IsBossStage || !TempData.isContinuteGame) return;
-        var data = GameSaveData.FromJson(Context.Prefs.GetString(GameSaveData.PreferenceKey, ""));
-        if (data == null) return;
+        var text = Context.Prefs.GetString(GameSaveData.PreferenceKey, "");
+        var data = GameSaveData.FromJson(text);
+        if (data == null)
+        {
+            // Kept, a save that does not read would be offered again at every start.
+            if (text.Length > 0) DropSaveData("it does not read as a saved run");
+            return;
+        }
         var dropped = new List<string>();
         if (!SavedRunFit.Fit(data, dropped))
         {
-            Context.Log.Warning("The saved run was not restored, the tables lack its " + string.Join(", ", dropped));
-            RemoveSaveData();
-            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
+            DropSaveData("the tables lack its " + string.Join(", ", dropped));
             return;
         }
         if (dropped.Count > 0)
@@ -126,6 +130,13 @@ public sealed partial class IngameManager
         difficulty_attack = Growth(etc.difficultyAddValue_attack, DayTime, etc.difficultyAddTerm_attack, data.day);
 
         if (hero != null && hero.IsStudySkill(40)) RunHooks.Hud?.ShowDashButton();
+    }
+
+    private void DropSaveData(string why)
+    {
+        Context.Log.Warning("The saved run was not restored: " + why);
+        RemoveSaveData();
+        AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
     }
 
     private static float Growth(float value, float dayTime, float term, int days) =>
