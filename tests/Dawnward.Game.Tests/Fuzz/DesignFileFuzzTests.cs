@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text;
+using System.Text.RegularExpressions;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Art;
@@ -41,16 +43,22 @@ public sealed class DesignFileFuzzTests(ITestOutputHelper output) : IDisposable
         }, Check);
     }
 
-    // Damage a fuzzed case found, as a text replaced in one shipped file: each is refused with a message.
+    // Damage fuzzed cases found, as a text replaced in one shipped file ("[v × n]" stands for an
+    // array of n times v): each is refused with a message, well within the time limit.
     [Theory]
     [InlineData("design/monsters.json", "\"family\": \"slime\"", "\"family\": \"\\ud800\"")]
+    [InlineData("design/stagePatterns.json", "\"patterns\": [\n    \"SidePattern\",", "\"patterns\": [2147483647 × 1000000], \"x\": [")]
+    [InlineData("design/stagePatterns.json", "\"patterns\": [\n    \"SidePattern\",", "\"patterns\": [2147483647 × 90000], \"x\": [")]
     public void Damage_found_by_fuzzing_is_refused(string file, string find, string replace)
     {
         var text = Encoding.UTF8.GetString(_content.Read(file));
         Assert.Contains(find, text);
-        _content.Write(file, Encoding.UTF8.GetBytes(text.Replace(find, replace, StringComparison.Ordinal)));
-        Assert.NotNull(Check(_content.Root));
+        _content.Write(file, Encoding.UTF8.GetBytes(text.Replace(find, Expand(replace), StringComparison.Ordinal)));
+        Assert.NotNull(FuzzRun.WithinLimit(() => Check(_content.Root)));
     }
+
+    private static string Expand(string text) =>
+        Regex.Replace(text, @"\[(\S+) × (\d+)\]", m => "[" + string.Join(",", Enumerable.Repeat(m.Groups[1].Value, int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture))) + "]");
 
     internal static string? Check(string contentRoot)
     {

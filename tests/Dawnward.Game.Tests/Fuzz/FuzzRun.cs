@@ -77,6 +77,14 @@ internal sealed class FuzzRun
         return true;
     }
 
+    /// <summary>Runs one entry on a worker thread, as a fuzzed case runs; fails when it takes longer than a case may.</summary>
+    public static T WithinLimit<T>(Func<T> enter)
+    {
+        var task = Task.Factory.StartNew(enter, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        Assert.True(task.Wait(FuzzSettings.CaseLimit), $"still running after {FuzzSettings.CaseLimit.TotalSeconds} s");
+        return task.Result;
+    }
+
     /// <summary>Thrown by an entry's check when the entry point neither accepted nor refused as it should.</summary>
     public sealed class WrongVerdict(string message) : Exception(message);
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Dawnward.Engine.Core;
 
@@ -16,7 +17,14 @@ internal sealed class JsonContent
         AllowTrailingCommas = true,
     };
 
+    /// <summary>The longest text a file may be.</summary>
+    public const int MaxChars = 1 << 20;
+
+    /// <summary>The most faults one file reports one by one.</summary>
+    public const int MaxFaults = 50;
+
     private readonly List<ContentError> _errors;
+    private int _faults;
 
     private JsonContent(string file, List<ContentError> errors)
     {
@@ -39,6 +47,13 @@ internal sealed class JsonContent
         if (content.Text == null)
         {
             if (missingIsFault) errors.Add(ContentError.ForFile(content.File, $"not found below {resources.ContentRoot}"));
+            return content;
+        }
+        if (content.Text.Length > MaxChars)
+        {
+            // The shipped files hold a few thousand characters; one of millions (a runaway
+            // export, a damaged disk) would take longer to map than a start may wait.
+            content.Fault(string.Create(CultureInfo.InvariantCulture, $"is {content.Text.Length:N0} characters long; a JSON file of the content may hold at most {MaxChars:N0}"));
             return content;
         }
         try
@@ -102,11 +117,25 @@ internal sealed class JsonContent
     }
 
     /// <summary>A fault of the value at a path, at its line.</summary>
-    public void Fault(string path, string message) =>
-        _errors.Add(new ContentError(File, Lines.LineOf(path), path, -1, null, message));
+    public void Fault(string path, string message)
+    {
+        if (Counted()) _errors.Add(new ContentError(File, Lines.LineOf(path), path, -1, null, message));
+    }
 
     /// <summary>A fault of the file as a whole.</summary>
-    public void Fault(string message) => _errors.Add(ContentError.ForFile(File, message));
+    public void Fault(string message)
+    {
+        if (Counted()) _errors.Add(ContentError.ForFile(File, message));
+    }
+
+    // A list of a million wrong values would give a million faults, each logged at every start:
+    // past the first ones, the file's faults are summed up in one line.
+    private bool Counted()
+    {
+        _faults++;
+        if (_faults == MaxFaults + 1) _errors.Add(ContentError.ForFile(File, $"has more than {MaxFaults} faults; the rest are not listed"));
+        return _faults <= MaxFaults;
+    }
 
     /// <summary>A parser's complaint, at the line it names.</summary>
     public void Syntax(JsonException e) => _errors.Add(SyntaxError(File, e));
