@@ -46,7 +46,8 @@ internal sealed class JsonMutator
         int op = _rng.Next(10);
         if (op < 5 || parent == null)
         {
-            var (value, shown) = Value();
+            // Half the swaps keep the value's kind, so the damage reaches past the readers' kind checks.
+            var (value, shown) = _rng.Next(2) == 0 && node is JsonValue v ? SameKind(v) : Value();
             _what.Add($"{at} := {shown}");
             if (parent == null) return value;
             Replace(parent, node, value);
@@ -99,10 +100,24 @@ internal sealed class JsonMutator
         return root;
     }
 
-    /// <summary>A value of any kind, the hostile ones included, and how a case's list names it.</summary>
-    private (JsonNode? Value, string Shown) Value()
+    /// <summary>A hostile value of the kind the node holds: a text for a text, a number for a number.</summary>
+    private (JsonNode? Value, string Shown) SameKind(JsonValue node)
     {
-        switch (_rng.Next(16))
+        switch (node.GetValueKind())
+        {
+            case JsonValueKind.String:
+                return _rng.Next(3) == 0 ? Value(7) : Value(5);
+            case JsonValueKind.Number:
+                return Value(2 + _rng.Next(3));
+            default:
+                return Value(1);
+        }
+    }
+
+    /// <summary>A value of any kind, the hostile ones included, and how a case's list names it.</summary>
+    private (JsonNode? Value, string Shown) Value(int? kind = null)
+    {
+        switch (kind ?? _rng.Next(16))
         {
             case 0: return (null, "null");
             case 1: return (JsonValue.Create(_rng.Next(2) == 0), "a boolean");
