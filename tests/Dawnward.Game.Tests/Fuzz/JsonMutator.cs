@@ -108,7 +108,10 @@ internal sealed class JsonMutator
             case JsonValueKind.String:
                 return _rng.Next(3) == 0 ? Value(7) : Value(5);
             case JsonValueKind.Number:
-                return Value(2 + _rng.Next(3));
+                if (_rng.Next(3) > 0) return Value(2 + _rng.Next(3));
+                // A plausible number: another row's key, a count a little off.
+                int n = _rng.Next(-2, 60);
+                return (JsonValue.Create(n), n.ToString(CultureInfo.InvariantCulture));
             default:
                 return Value(1);
         }

@@ -9,7 +9,8 @@ namespace Dawnward.Game.Tests.Fuzz;
 /// <summary>
 /// The shipped tables, damaged on disk one to a few at a time, through the whole content check
 /// (every language's load as the start-up does it, then the checks across tables): each copy
-/// loads or is refused with faults that name their file; nothing throws or hangs.
+/// is refused with faults that name their file, or passes and a run plays on it; nothing
+/// throws or hangs.
 /// </summary>
 [Trait("Category", "Fuzz")]
 public sealed class TableFuzzTests(ITestOutputHelper output) : IDisposable
@@ -43,7 +44,12 @@ public sealed class TableFuzzTests(ITestOutputHelper output) : IDisposable
     {
         _ = new HeadlessHost(new EngineOptions { ContentRoot = contentRoot });
         var errors = ContentValidation.Run(out var summary);
-        if (errors.Count == 0) return null;
+        if (errors.Count == 0)
+        {
+            // Tables the check passes are the game's: a run on them plays on.
+            var logged = FuzzedRun.Play(contentRoot);
+            return logged.Count == 0 ? null : "the run ended on: " + logged[0];
+        }
         if (errors.FirstOrDefault(static e => e.File.Length == 0 || string.IsNullOrWhiteSpace(e.Message)) is { } bare)
             throw new FuzzRun.WrongVerdict($"a fault without its file or message: {bare}");
         return $"{summary}; first: {errors[0]}";
