@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
+using Dawnward.Engine.Resources;
 using Dawnward.Game.Art;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
@@ -20,6 +21,8 @@ namespace Dawnward.Game.Tests.Fuzz;
 [Trait("Category", "Fuzz")]
 public sealed class DesignFileFuzzTests(ITestOutputHelper output) : IDisposable
 {
+    private static readonly Lazy<ArtCatalog> Shipped = new(static () => ArtCatalog.Load(new ResourceStore()));
+
     private readonly ContentCopy _content = new();
 
     [Fact]
@@ -47,6 +50,9 @@ public sealed class DesignFileFuzzTests(ITestOutputHelper output) : IDisposable
     // array of n times v): each is refused with a message, well within the time limit.
     [Theory]
     [InlineData("design/monsters.json", "\"family\": \"slime\"", "\"family\": \"\\ud800\"")]
+    [InlineData("design/monsters.json", "\"family\": \"slime\"", "\"\\udfff\": \"slime\"")]
+    [InlineData("design/monsters.json", "\"tier\": 1,", "\"tier\": 1E+308,")]
+    [InlineData("design/monsters.json", "\"tier\": 1,", "\"tier\": 2147483647,")]
     [InlineData("design/stagePatterns.json", "\"patterns\": [\n    \"SidePattern\",", "\"patterns\": [2147483647 × 1000000], \"x\": [")]
     [InlineData("design/stagePatterns.json", "\"patterns\": [\n    \"SidePattern\",", "\"patterns\": [2147483647 × 90000], \"x\": [")]
     public void Damage_found_by_fuzzing_is_refused(string file, string find, string replace)
@@ -83,7 +89,11 @@ public sealed class DesignFileFuzzTests(ITestOutputHelper output) : IDisposable
     private static void ReadAsTheGameDoes(HeadlessHost host)
     {
         var resources = host.Context.Resources;
-        ArtCatalog.Load(resources);
+        var catalog = ArtCatalog.Load(resources);
+        // The looks of what the damage changed are painted, as a run's first sight of them would.
+        foreach (var monster in catalog.Monsters.Except(Shipped.Value.Monsters)) MonsterLooks.Build(monster);
+        foreach (var hero in catalog.Heroes.Except(Shipped.Value.Heroes)) HeroLooks.Build(hero.Skin, hero.Type, hero.Tiger);
+        foreach (var boss in catalog.Bosses.Except(Shipped.Value.Bosses)) BossLooks.Build(boss.Key);
         ColorGradient.ParseDayPhases(resources.LoadText(RunDesign.DayPhasesPath));
         host.Context.Scenes.Register("Fuzz", static _ => { });
         host.Context.Scenes.Load("Fuzz");

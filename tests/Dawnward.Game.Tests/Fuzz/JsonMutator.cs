@@ -74,7 +74,9 @@ internal sealed class JsonMutator
             case 7 when parent is JsonObject obj:
             {
                 var key = KeyIn(obj, node);
-                var renamed = new[] { "", " ", "-1", "999999", "2147483648", "abc", key + "x", key.ToUpperInvariant(), "0" }[_rng.Next(9)];
+                var renamed = new[] { "", " ", "-1", "999999", "2147483648", "abc", key + "x", key.ToUpperInvariant(), "0", "\ud800" }[_rng.Next(10)];
+                // Half a character cannot be a key of the tree: it is put in after writing.
+                if (renamed == "\ud800") renamed = Marker("\"\\ud800\"");
                 if (obj.ContainsKey(renamed)) break;
                 _what.Add($"{at} renamed {HostileText.Name(renamed)}");
                 obj.Remove(key);

@@ -66,15 +66,16 @@ internal sealed class JsonContent
             content.Syntax(e);
             return content;
         }
-        content.Lines = JsonLineMap.Build(content.Text);
-        foreach (var (path, line) in content.Lines.Repeats)
-            errors.Add(new ContentError(content.File, line, path, -1, null, "repeats a member name of its object; only the last one would be read"));
-        // The readers take every text out of the document, and a broken escape fails them there.
+        // The readers (and the line map) take every text out of the document, and a broken escape fails them there.
         if (FirstUnreadableText(content.Root.Value, "$") is { } broken)
         {
             content.Fault(broken, "holds a \\u escape that is half of a character (a lone surrogate); no reader can take it");
             content.Root = null;
+            return content;
         }
+        content.Lines = JsonLineMap.Build(content.Text);
+        foreach (var (path, line) in content.Lines.Repeats)
+            errors.Add(new ContentError(content.File, line, path, -1, null, "repeats a member name of its object; only the last one would be read"));
         return content;
     }
 
