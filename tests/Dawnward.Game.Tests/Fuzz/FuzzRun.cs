@@ -16,6 +16,8 @@ internal sealed class FuzzRun
     private readonly ITestOutputHelper? _output;
     private readonly List<string> _failures = new();
     private int _accepted, _refused, _ran;
+    private TimeSpan _slowest;
+    private int _slowestSeed;
 
     public FuzzRun(string kind, ITestOutputHelper? output = null)
     {
@@ -40,7 +42,8 @@ internal sealed class FuzzRun
             var input = make(new Random(seed), what);
             if (!RunOne(seed, what, () => enter(input))) break;
         }
-        var summary = $"{_kind}: {_ran} cases in {clock.Elapsed.TotalSeconds:0.0} s, {_accepted} accepted, {_refused} refused, {_failures.Count} failed";
+        var summary = $"{_kind}: {_ran} cases in {clock.Elapsed.TotalSeconds:0.0} s (slowest {_slowest.TotalSeconds:0.00} s, seed {_slowestSeed}), " +
+                      $"{_accepted} accepted, {_refused} refused, {_failures.Count} failed";
         _output?.WriteLine(summary);
         Console.Error.WriteLine(summary);
         Assert.True(_failures.Count == 0, summary + "\n" + string.Join("\n\n", _failures));
@@ -50,20 +53,23 @@ internal sealed class FuzzRun
     {
         _ran++;
         string? refusal = null;
+        var clock = Stopwatch.StartNew();
         var task = Task.Factory.StartNew(() => refusal = enter(), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         bool done;
+        Exception? thrown = null;
         try
         {
             done = task.Wait(FuzzSettings.CaseLimit);
         }
-        catch (AggregateException e) when (e.InnerException is WrongVerdict wrong)
-        {
-            Fail(seed, what, wrong.Message);
-            return true;
-        }
         catch (AggregateException e)
         {
-            Fail(seed, what, $"threw {e.InnerException}");
+            done = true;
+            thrown = e.InnerException;
+        }
+        if (clock.Elapsed > _slowest) (_slowest, _slowestSeed) = (clock.Elapsed, seed);
+        if (thrown != null)
+        {
+            Fail(seed, what, thrown is WrongVerdict wrong ? wrong.Message : $"threw {thrown}");
             return true;
         }
         if (!done)
