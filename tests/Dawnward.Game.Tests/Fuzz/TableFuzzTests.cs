@@ -39,6 +39,17 @@ public sealed class TableFuzzTests(ITestOutputHelper output) : IDisposable
         }, Check);
     }
 
+    // Before, each broken row cost two exceptions in each language's load: the check took half a minute.
+    [Fact]
+    public void A_table_of_400000_broken_rows_is_refused_within_the_limit()
+    {
+        var rows = string.Join("\n", Enumerable.Range(0, 400_000).Select(static i => $"{i}\tx\t1\t2\t3"));
+        _content.Write("monster.tsv", Encoding.UTF8.GetBytes(rows));
+        var refusal = FuzzRun.WithinLimit(() => Check(_content.Root));
+        // The first faults one by one, then one line for the rest.
+        Assert.StartsWith($"content check failed: {TextDataBase.MaxFaults + 1} faults in 1 file", refusal);
+    }
+
     /// <summary>The content check's verdict on a content folder: none when sound, else its summary and first fault.</summary>
     internal static string? Check(string contentRoot)
     {
