@@ -71,7 +71,10 @@ internal static class UserSaveDataFields
     {
         if (e.ValueKind != JsonValueKind.Object) throw Wrong(at.Length == 0 ? "(document)" : at, "an object", e);
         foreach (var p in e.EnumerateObject())
+        {
+            Unescaped(() => p.Name, at.Length == 0 ? "(document)" : at, "a member name");
             if (p.Value.ValueKind != JsonValueKind.Null) yield return p;
+        }
     }
 
     public static int Int(JsonElement v, string at)
@@ -116,10 +119,17 @@ internal static class UserSaveDataFields
 
     public static string Text(JsonElement v, string at) => v.ValueKind switch
     {
-        JsonValueKind.String => v.GetString() ?? "",
+        JsonValueKind.String => Unescaped(v.GetString, at, "the text") ?? "",
         JsonValueKind.Null => "",
         _ => throw Wrong(at, "a text", v),
     };
+
+    // A \u escape of half a character (a lone surrogate) parses but cannot be read as a string.
+    private static string? Unescaped(Func<string?> read, string at, string what)
+    {
+        try { return read(); }
+        catch (InvalidOperationException) { throw new FormatError($"'{at}': {what} holds half a character (a lone surrogate escape)"); }
+    }
 
     /// <summary>
     /// A list in document order. A cloud tree gives back an array with holes as an object keyed

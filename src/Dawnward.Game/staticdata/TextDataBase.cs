@@ -8,6 +8,9 @@ namespace Dawnward.Game.StaticData;
 /// </summary>
 public abstract class TextDataBase : StaticDataBase
 {
+    /// <summary>The most faulty rows one table reports one by one.</summary>
+    public const int MaxFaults = 50;
+
     /// <summary>The resource path of the table's text (below the content folder, without extension).</summary>
     public string TextDataPath { get; set; } = "";
 
@@ -41,6 +44,7 @@ public abstract class TextDataBase : StaticDataBase
     {
         var rows = textAsset.Text.Split('\n');
         var list = new List<T>(rows.Length);
+        int faults = 0;
         for (int r = 0; r < rows.Length; r++)
         {
             var cells = rows[r].Split('\t');
@@ -53,6 +57,13 @@ public abstract class TextDataBase : StaticDataBase
             {
                 var error = new ContentError(textAsset.File, r + 1, KeyOf(cells), e.Cell, e.Field, e.Message);
                 if (errors == null) throw new ContentFormatException(error);
+                // A runaway export of a million broken rows would take seconds per load and log
+                // every row: past the first faults the table is not read on, as the start refuses it anyway.
+                if (++faults > MaxFaults)
+                {
+                    errors.Add(ContentError.ForFile(textAsset.File, $"has more than {MaxFaults} faulty rows; the rest were not read"));
+                    break;
+                }
                 errors.Add(error);
             }
         }

@@ -27,9 +27,11 @@ internal sealed record MonsterStyle(MonsterLookInfo Info, Color Body, Color Acce
         var (body, accent) = Colours(info);
         bool elite = info.Class == "BossMonster";
         bool boom = info.Class == "Monster_Explosion";
-        float size = MathF.Min(1.6f, FamilyScale(info.Family) * (0.74f + 0.1f * Math.Clamp(info.Tier, 1, 5)) * (elite ? 1.22f : 1f));
-        var eye = info.Tier >= 3 || elite ? Color.Hex(elite ? "#FFD23F" : "#FF5A4A") : Color.Hex("#24172A");
-        return new MonsterStyle(info, body, accent, eye, size, Math.Max(0, info.Tier - 2) + (elite ? 1 : 0), elite, boom) { Crown = elite, Aura = elite };
+        // Tiers run 1 to 5; one beyond (a hand-edited design file) must not paint millions of spikes.
+        int tier = Math.Clamp(info.Tier, 1, 5);
+        float size = MathF.Min(1.6f, FamilyScale(info.Family) * (0.74f + 0.1f * tier) * (elite ? 1.22f : 1f));
+        var eye = tier >= 3 || elite ? Color.Hex(elite ? "#FFD23F" : "#FF5A4A") : Color.Hex("#24172A");
+        return new MonsterStyle(info, body, accent, eye, size, Math.Max(0, tier - 2) + (elite ? 1 : 0), elite, boom) { Crown = elite, Aura = elite };
     }
 
     private static float FamilyScale(string family) => family switch

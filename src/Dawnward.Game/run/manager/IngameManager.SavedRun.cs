@@ -62,9 +62,8 @@ public sealed partial class IngameManager
     }
 
     /// <summary>
-    /// Restores a continued stage run; an empty save is ignored. What the tables cannot restore
-    /// is left out with a toast; a save that cannot be read, or of an unknown stage, is removed
-    /// with a toast and the run starts fresh.
+    /// Restores a continued stage run. What the tables cannot restore is left out with a toast;
+    /// a save that does not read, or of an unknown stage, is removed with a toast and the run starts fresh.
     /// </summary>
     public void CheckSaveData()
     {
@@ -73,19 +72,14 @@ public sealed partial class IngameManager
         var data = GameSaveData.FromJson(text);
         if (data == null)
         {
-            if (string.IsNullOrWhiteSpace(text)) return;
-            // Kept, it would be offered again at every start and fail the same way.
-            Context.Log.Warning("The saved run was not restored, it cannot be read (a value of the wrong kind or size)");
-            RemoveSaveData();
-            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
+            // Kept, a save that does not read would be offered again at every start.
+            if (text.Length > 0) DropSaveData("it does not read as a saved run");
             return;
         }
         var dropped = new List<string>();
         if (!SavedRunFit.Fit(data, dropped))
         {
-            Context.Log.Warning("The saved run was not restored, the tables lack its " + string.Join(", ", dropped));
-            RemoveSaveData();
-            AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
+            DropSaveData("the tables lack its " + string.Join(", ", dropped));
             return;
         }
         if (dropped.Count > 0)
@@ -136,6 +130,13 @@ public sealed partial class IngameManager
         difficulty_attack = Growth(etc.difficultyAddValue_attack, DayTime, etc.difficultyAddTerm_attack, data.day);
 
         if (hero != null && hero.IsStudySkill(SkillKeys.Dash)) RunHooks.Hud?.ShowDashButton();
+    }
+
+    private void DropSaveData(string why)
+    {
+        Context.Log.Warning("The saved run was not restored: " + why);
+        RemoveSaveData();
+        AlertManager.Show(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey));
     }
 
     private static float Growth(float value, float dayTime, float term, int days) =>

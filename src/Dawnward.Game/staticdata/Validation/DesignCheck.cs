@@ -18,6 +18,8 @@ internal static class DesignCheck
 
     private static readonly string[] MonsterClasses = { "Monster", "Monster_Explosion", "BossMonster" };
     private const int PassivePetSkill = 3;
+    // The looks grow with the tier up to 5.
+    private const int MaxMonsterTier = 5;
     // A day's gradient starts the phases lunch, evening and dawn at its keys 1, 2 and 3.
     private const int PhaseKeys = 4;
 
@@ -91,6 +93,8 @@ internal static class DesignCheck
             if (Text(f, path, entry, "class") is { } kind && !MonsterClasses.Contains(kind, StringComparer.Ordinal))
                 f.Fault(JsonLineMap.Member(path, "class"), $"\"{kind}\" is not one of {string.Join(", ", MonsterClasses)}");
             Reference(f, JsonLineMap.Member(path, "stage"), entry, "stage", stages, required: true);
+            if (entry.TryGetProperty("tier", out var tier) && !(IsInt(tier, out var t) && t is >= 1 and <= MaxMonsterTier))
+                f.Fault(JsonLineMap.Member(path, "tier"), $"{tier.GetRawText()} is not a tier from 1 to {MaxMonsterTier}");
         }
     }
 
