@@ -3,9 +3,11 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
+using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Tools.Run;
 
 namespace Dawnward.Game.Tests.RunScreen;
 
@@ -14,7 +16,7 @@ public class AutoPilotTests
     [Fact]
     public void The_pilot_keeps_a_run_going_through_its_level_up_choices()
     {
-        var run = RunFixture.Start(runScreen: true);
+        var run = RunFixture.Start(runScreen: true, beforeLoad: _ => RunHelpers.Add<AutoPilot>());
         AutoPilot.On = true;
         try
         {
@@ -33,7 +35,7 @@ public class AutoPilotTests
     [Fact]
     public void The_pilot_passes_over_an_upgrade_line_at_its_top_level()
     {
-        var run = RunFixture.Start(runScreen: true);
+        var run = RunFixture.Start(runScreen: true, beforeLoad: _ => RunHelpers.Add<AutoPilot>());
         run.Quiet();
         run.Manager.maxExp = int.MaxValue;
         var upgrade = StaticDataManager.GetSkillUpgradeData(2);

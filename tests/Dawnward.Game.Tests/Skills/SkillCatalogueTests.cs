@@ -1,5 +1,5 @@
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
+using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Skills;
