@@ -22,9 +22,6 @@ internal static class WidgetGalleryTexts
     public const string Exp = "gallery_exp";
     public const string Keys = "gallery_keys";
 
-    /// <summary>The gallery's own keys, for the content author.</summary>
-    public static readonly string[] GalleryKeys = [Title, LanguageName, DamageNumbers, Normal, Critical, SuperAttack, HeroDamage, Pressed, Exp, Keys];
-
     private static readonly Dictionary<string, string[]> Texts = new(StringComparer.Ordinal)
     {
         // Korean, English, Japanese, Indonesian.
