@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Dawnward.Bench;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Prefs;
@@ -8,9 +7,12 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
-using Dawnward.Game.Scenes.Gallery;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
+using Dawnward.Tools;
+using Dawnward.Tools.Bench;
+using Dawnward.Tools.Galleries.Skills;
+using Dawnward.Tools.Run;
 
 namespace Dawnward;
 
@@ -19,11 +21,12 @@ public static class GameSetup
 {
     public const string PreferencesFile = "prefs.json";
 
-    /// <summary>The scene names the game registers (read from a scratch host, nothing runs).</summary>
+    /// <summary>The scene names the game and the tools register (read from a scratch host, nothing runs).</summary>
     public static IReadOnlyList<string> SceneNames()
     {
         var scratch = new HeadlessHost();
         GameBootstrap.Register(scratch.Context);
+        ToolsBootstrap.RegisterScenes(scratch.Context);
         return scratch.Context.Scenes.Names.ToList();
     }
 
@@ -119,11 +122,12 @@ public static class GameSetup
         || (FirebaseManager.Instance?.PendingRequests ?? 0) > 0
         || (TimeManager.Instance?.PendingFetches ?? 0) > 0;
 
-    /// <summary>Registers the game's scenes in a host and enters the first one.</summary>
+    /// <summary>Registers the game's and the tools' scenes in a host and enters the first one.</summary>
     public static void Start(EngineContext ctx, ProgramOptions options, bool canOpenUrls)
     {
         ctx.OpenUrl = canOpenUrls ? OpenInBrowser : url => ctx.Log.Info($"Would open {url}");
         GameBootstrap.Register(ctx);
+        ToolsBootstrap.Register(ctx);
         if (options.Language != null)
         {
             // Before the first scene, so that the static data manager reads it and the font is ready for it.

@@ -3,7 +3,7 @@ using System.Text.Json;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
+using Dawnward.Tools.Galleries.Skills;
 
 namespace Dawnward;
 

@@ -13,8 +13,6 @@ public static class ArtStyle
 
     /// <summary>The outline around every body part and object.</summary>
     public const float OutlineWidth = 3f;
-    /// <summary>Outlines of small details (eyes, buckles, icon inner parts).</summary>
-    public const float ThinOutlineWidth = 2f;
     /// <summary>A dark plum rather than black: outlines stay soft next to saturated fills.</summary>
     public static readonly Color Outline = Color.Hex("#2A1B2E");
     public static readonly Color GroundShadow = new(0.08f, 0.04f, 0.12f, 0.32f);
@@ -57,13 +55,6 @@ public static class ArtStyle
     public static readonly Color TextLight = Color.Hex("#FFF8EC");
     public static readonly Color TextDark = Color.Hex("#2A1B2E");
     public static readonly Color TextGold = Color.Hex("#FFD75E");
-
-    // ----- damage numbers -----
-
-    public static readonly Color DamageNormal = Color.White;
-    public static readonly Color DamageCritical = Color.Hex("#FF4B3E");
-    public static readonly Color DamageSuper = Color.Hex("#49B6FF");
-    public static readonly Color DamageToHero = Color.Hex("#C271FF");
 
     // ----- skills -----
 
@@ -111,13 +102,6 @@ public static class ArtStyle
         1 => Ruins,
         _ => Swamp,
     };
-
-    // ----- day light (multiplied over the world) -----
-
-    public static readonly Color LightMorning = Color.Hex("#FFF3E0");
-    public static readonly Color LightLunch = Color.White;
-    public static readonly Color LightEvening = Color.Hex("#FFBE85");
-    public static readonly Color LightDawn = Color.Hex("#7C8FD6");
 
     // ----- pickups -----
 

@@ -90,8 +90,6 @@ public static class LogoArt
         return img;
     }
 
-    public static Sprite TitleSprite(int height, float pixelsPerUnit = 100f) => new("logo_title", BuildTitle(height), pixelsPerUnit);
-
     public static Sprite EmblemSprite(int size, float pixelsPerUnit = 100f) => new("logo_emblem", BuildEmblem(size), pixelsPerUnit);
 
     // ----- the name -----

@@ -17,8 +17,6 @@ public sealed class SleepActive : Behaviour
     private bool _timing;
     private double _offAt;
 
-    public bool IsTiming => _timing;
-
     protected override void OnEnable()
     {
         _timing = false;

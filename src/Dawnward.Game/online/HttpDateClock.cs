@@ -18,8 +18,6 @@ public sealed class HttpDateClock : IWebClock, IDisposable
         _client.Timeout = timeout;
     }
 
-    public Uri Address => _address;
-
     public async Task<WebClockAnswer> FetchAsync(CancellationToken cancel = default)
     {
         try

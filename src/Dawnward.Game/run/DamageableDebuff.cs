@@ -11,6 +11,4 @@ public sealed class DamageableDebuff
     public double endTime;
     /// <summary>The summed power of the hits that applied or refreshed it.</summary>
     public float power;
-
-    public bool IsFrozen => double.IsPositiveInfinity(endTime);
 }

@@ -42,8 +42,8 @@ public static partial class GameScene
     /// <summary>
     /// The run without its screen: pools, the resource catalogue, the run manager and its
     /// figures, the world, the player and the controls (answering the dash button). The run
-    /// helpers are the bot and the load test of the command line; the skill gallery builds on
-    /// the field without them.
+    /// helpers are what the program registered in <see cref="RunHelpers"/> (the bot and the load
+    /// test of the command line); the skill gallery builds on the field without them.
     /// </summary>
     public static IngameManager BuildField(bool withRunHelpers, out SceneObject dash)
     {
@@ -77,11 +77,7 @@ public static partial class GameScene
 
         var run = new SceneObject(nameof(IngameManager)).AddComponent<IngameManager>();
         run.Owner.AddComponent<RunFigures>();
-        if (withRunHelpers)
-        {
-            run.Owner.AddComponent<AutoPilot>();
-            run.Owner.AddComponent<RunStress>();
-        }
+        if (withRunHelpers) RunHelpers.AttachTo(run.Owner);
         BuildGrounds(run, looks);
         BuildDayLight(ctx, looks);
         BuildPlayer(ctx, looks);

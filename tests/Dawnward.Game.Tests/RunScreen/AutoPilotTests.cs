@@ -3,10 +3,12 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
+using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.ProfileData;
+using Dawnward.Tools.Run;
 
 namespace Dawnward.Game.Tests.RunScreen;
 
@@ -15,7 +17,7 @@ public class AutoPilotTests
     [Fact]
     public void The_pilot_keeps_a_run_going_through_its_level_up_choices()
     {
-        var run = RunFixture.Start(runScreen: true);
+        var run = RunFixture.Start(runScreen: true, beforeLoad: _ => RunHelpers.Add<AutoPilot>());
         AutoPilot.On = true;
         try
         {
@@ -34,7 +36,7 @@ public class AutoPilotTests
     [Fact]
     public void The_pilot_passes_over_an_upgrade_line_at_its_top_level()
     {
-        var run = RunFixture.Start(runScreen: true);
+        var run = RunFixture.Start(runScreen: true, beforeLoad: _ => RunHelpers.Add<AutoPilot>());
         run.Quiet();
         run.Manager.HoldLevelUps();
         var upgrade = StaticDataManager.GetSkillUpgradeData(2);

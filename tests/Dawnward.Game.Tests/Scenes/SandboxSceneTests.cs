@@ -2,7 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Physics;
 using Dawnward.Game.Core;
-using Dawnward.Game.Scenes.Sandbox;
+using Dawnward.Tools.Sandbox;
 using Xunit.Abstractions;
 using Dawnward.Engine.Tests.Measuring;
 

@@ -3,7 +3,7 @@ using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Logging;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
+using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 

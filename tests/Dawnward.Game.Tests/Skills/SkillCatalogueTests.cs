@@ -1,6 +1,6 @@
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
 using Dawnward.Game.Skills;
+using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Skills;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
+using Dawnward.Tools.Galleries.Skills;
 using Xunit.Abstractions;
 using Dawnward.Engine.Tests.Measuring;
 

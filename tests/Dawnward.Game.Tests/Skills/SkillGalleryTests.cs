@@ -1,7 +1,7 @@
 using System.Numerics;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes.Gallery;
+using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.Skills;
 using Dawnward.Game.StaticData;
 

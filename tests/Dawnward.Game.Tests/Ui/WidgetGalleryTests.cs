@@ -4,6 +4,7 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Ui;
+using Dawnward.Tools.Galleries.Widgets;
 
 namespace Dawnward.Game.Tests.Ui;
 

@@ -79,16 +79,6 @@ internal static class Kit
     public static void Smile(Painter p, Vector2 a, Vector2 b, float depth, float width) =>
         p.StrokeQuad(a, (a + b) * 0.5f + new Vector2(0, depth), b, width, Color.Hex("#24172A"));
 
-    /// <summary>An open cheerful mouth.</summary>
-    public static void OpenMouth(Painter p, Vector2 c, float w, float h)
-    {
-        var m = new VectorPath().MoveTo(c.X - w, c.Y).QuadTo(c.X, c.Y + h * 2.2f, c.X + w, c.Y).Close();
-        p.Fill(m, Color.Hex("#5A1F2E"));
-        p.PushClip(m);
-        p.FillEllipse(new Vector2(c.X, c.Y + h * 1.3f), w * 0.6f, h * 0.6f, Color.Hex("#FF7E8E"));
-        p.PopClip();
-    }
-
     /// <summary>A four-pointed twinkle with a soft glow.</summary>
     public static void Sparkle(Painter p, Vector2 c, float r, Color color)
     {

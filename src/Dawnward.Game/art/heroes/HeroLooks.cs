@@ -40,13 +40,6 @@ public static class HeroLooks
             () => Assemble(skinName, type, mounted, HeroStyles.For(skinName, info?.Grade)));
     }
 
-    /// <summary>The look of a hero key of the content (its skin, weapon type and mount).</summary>
-    public static SkeletonData ForHero(int heroKey)
-    {
-        var info = ArtCatalog.Shared.Hero(heroKey);
-        return info == null ? Build("hero_" + heroKey, HeroWeapon.Gun, false) : Build(info.Skin, info.Type, info.Tiger);
-    }
-
     private static SkeletonData Assemble(string skin, string type, bool mounted, HeroStyle s)
     {
         var pose = HeroPose.For(type);

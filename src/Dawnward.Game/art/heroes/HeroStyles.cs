@@ -54,8 +54,6 @@ internal static class HeroStyles
         ["dawn_aurora"] = S(Fair, "#FFB0C8", Wavy, "#FFF2E8", "#FF9A4A", "#FFCB45", SunCrown, "#FFCB45", "#FF8A5A", "#FFE9C8", 3),
     };
 
-    public static IReadOnlyCollection<string> KnownSkins => Table.Keys;
-
     /// <summary>The skin's look; <paramref name="grade"/> overrides the table's grade when given.</summary>
     public static HeroStyle For(string skin, int? grade = null)
     {

@@ -9,7 +9,6 @@ namespace Dawnward.Game.Art;
 internal static partial class SkillEmblems
 {
     private static readonly Color Leaf = Color.Hex("#6EDB3F");
-    private static readonly Color LeafLight = Color.Hex("#B8F58A");
     private static readonly Color Bark = Color.Hex("#8A5A34");
     private static readonly Color Stone = Color.Hex("#A79A8C");
 

@@ -18,7 +18,6 @@ public static class FieldSkillArt
     private static readonly Color FireDeep = Color.Hex("#D8361A");
     private static readonly Color FireHot = Color.Hex("#FFD34D");
     private static readonly Color MagmaCrust = Color.Hex("#4A170C");
-    private static readonly Color StormBody = Color.Hex("#4C4768");
     private static readonly Color StormDark = Color.Hex("#2C2842");
     private static readonly Color StormLight = Color.Hex("#7C77A0");
     private static readonly Color WaveGold = Color.Hex("#FFE9A8");

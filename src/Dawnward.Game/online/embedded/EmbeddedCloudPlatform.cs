@@ -12,7 +12,6 @@ public sealed class EmbeddedCloudPlatform : ICloudPlatform, IDisposable
 
     private readonly DeviceAccount _account;
     private readonly Action<string>? _logLine;
-    private readonly List<string> _events = new();
 
     public EmbeddedCloudPlatform(string databaseFile, DeviceAccount account, Action<string>? logLine = null)
     {
@@ -24,12 +23,6 @@ public sealed class EmbeddedCloudPlatform : ICloudPlatform, IDisposable
 
     public SqliteCloudDatabase UserData { get; }
     public SqliteCloudDatabase Logs { get; }
-
-    /// <summary>The analytics events sent so far, as their log lines.</summary>
-    public IReadOnlyList<string> AnalyticsEvents
-    {
-        get { lock (_events) return _events.ToArray(); }
-    }
 
     public void SignInWithCredential(string serverAuthCode, Action<CloudSignInResult> done)
     {
@@ -43,7 +36,6 @@ public sealed class EmbeddedCloudPlatform : ICloudPlatform, IDisposable
     public void LogEvent(string name, string? parameterName, string? value)
     {
         var line = string.IsNullOrEmpty(parameterName) ? "Analytics: " + name : $"Analytics: {name} {parameterName}={value}";
-        lock (_events) _events.Add(line);
         _logLine?.Invoke(line);
     }
 

@@ -117,13 +117,6 @@ public sealed class AbilityPanel : Behaviour
         }
     }
 
-    /// <summary>The keys on the cards now shown, in screen order.</summary>
-    public IEnumerable<int> OfferedKeys()
-    {
-        for (int i = 0; i < abilityUnits.Count; i++)
-            if (abilityUnits[i].Owner.ActiveSelf) yield return abilityUnits[i].key_index;
-    }
-
     public void ReRollAds()
     {
         var ads = AdmobManager.Instance;

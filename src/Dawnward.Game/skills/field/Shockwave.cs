@@ -25,9 +25,6 @@ public sealed class Shockwave : FieldPiece
         debuffs[0] = stun;
     }
 
-    /// <summary>The template's stun time, kept apart so the bonus never adds up over casts.</summary>
-    public float BaseStun => _baseStun;
-
     private void RememberBase()
     {
         if (_baseKnown || debuffs.Count == 0) return;

@@ -29,9 +29,6 @@ public sealed class IceNeedle : SkillBase
     private Countdown _wait;
     private bool _running;
 
-    /// <summary>Needles in each ring of the current cast.</summary>
-    public int NeedlesPerRing => _perRing;
-
     public override void MakeSkill(SubCharacter owner, SkillData skillData)
     {
         base.MakeSkill(owner, skillData);

@@ -8,9 +8,6 @@ public abstract class SeriesCaster : SkillBase
 {
     private SpawnSeries _series;
 
-    /// <summary>Pieces laid so far in this cast.</summary>
-    public int SpawnedCount => _series.Spawned;
-
     /// <summary>Starts the row and lays every piece due at once.</summary>
     protected void StartSeries(int count, float interval)
     {

@@ -15,8 +15,6 @@ public struct SpawnSeries
 
     public readonly bool Running => _running;
 
-    public readonly int Spawned => _spawned;
-
     public void Start(int count, float interval)
     {
         _count = Math.Max(0, count);

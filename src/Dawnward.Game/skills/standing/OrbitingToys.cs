@@ -35,9 +35,6 @@ public abstract class OrbitingToys<TUnit> : SkillBase where TUnit : ToyUnitBase
     /// <summary>Ties a fresh unit to this object.</summary>
     protected abstract void Adopt(TUnit unit);
 
-    /// <summary>The centre the units turn about, noted when the orbit starts.</summary>
-    public Vector3 OrbitBase => _orbitBase;
-
     public override void MakeSkill(SubCharacter owner, SkillData skillData)
     {
         MakeInit(owner, skillData);

@@ -26,8 +26,6 @@ public static class UiStyle
     /// <summary>The least size a label of <paramref name="size"/> may shrink to.</summary>
     public static float LeastSize(float size) => MathF.Min(size, MathF.Max(LeastTextSize, size * LeastTextScale));
 
-    /// <summary>Space between a panel's border and its content.</summary>
-    public const float PanelPadding = 28f;
     public const float ButtonHeight = 64f;
     public const float ButtonWidth = 200f;
 

@@ -1,0 +1,168 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+
+namespace Dawnward.Tools.Run;
+
+/// <summary>
+/// A simple player for unattended runs (the command line's --autoplay): it keeps the crowd at
+/// arm's length (running from monsters that come too close, the nearest weighing most), and
+/// while nothing is close it walks to the nearest experience orb, or circles slowly to find
+/// more. It takes the first card that can be taken of every level-up choice and lets the revive offer run out.
+/// It steers through the stick's own path.
+/// </summary>
+public sealed class AutoPilot : Behaviour
+{
+    static AutoPilot() => Singletons.Register(() => On = false);
+
+    /// <summary>Whether runs are played by the pilot.</summary>
+    public static bool On { get; set; }
+
+    /// <summary>Monsters nearer than this are run from.</summary>
+    private const float Danger = 2.6f;
+    /// <summary>Orbs nearer than this are walked to when it is safe.</summary>
+    private const float OrbReach = 10f;
+    /// <summary>Monsters nearer than this weigh on the choice of a way out.</summary>
+    private const float Watch = 6f;
+
+    // Cards of the open choice that refused to be taken (an upgrade line already at its top level).
+    private int _refused;
+
+    /// <summary>
+    /// Takes the first offered card of an open level-up choice that can be taken; when none
+    /// can, takes the experience back instead. True when a choice was open.
+    /// </summary>
+    private bool TakeCard()
+    {
+        var panel = AbilityPanel.Instance;
+        if (panel == null || !panel.IsShown)
+        {
+            _refused = 0;
+            return false;
+        }
+        int seen = 0;
+        foreach (var unit in panel.abilityUnits)
+        {
+            if (!unit.IsAttached || !unit.Owner.ActiveInHierarchy) continue;
+            if (seen++ < _refused) continue;
+            // An upgrade line at its top level only shows an alert and leaves the choice open.
+            bool upgrade = unit.att_keys.Count > 0;
+            int key = unit.key_index, line = unit.unit_index;
+            int before = upgrade ? LineLevel(key, line) : 0;
+            panel.Select(unit);
+            if (upgrade && LineLevel(key, line) == before) _refused++;
+            else _refused = 0;
+            return true;
+        }
+        _refused = 0;
+        panel.OnClick_Return();
+        return true;
+    }
+
+    private static int LineLevel(int key, int line)
+    {
+        var skill = Player.Instance?.character?.GetSkill(key);
+        return skill != null && line < skill.levels.Count ? skill.levels[line] : 0;
+    }
+
+    protected override void Update()
+    {
+        if (!On) return;
+        if (TakeCard()) return;
+        var stick = JoyStick.Instance;
+        var run = IngameManager.Instance;
+        if (stick == null || run == null) return;
+
+        // The hero stands at the field's centre: positions are relative to it.
+        bool danger = false;
+        foreach (var (obj, monster) in run.monsterDic)
+        {
+            if (!obj.ActiveInHierarchy || monster.IsDie) continue;
+            if (monster.Transform.Position2D.LengthSquared() < Danger * Danger)
+            {
+                danger = true;
+                break;
+            }
+        }
+        var away = danger ? SafestDirection(run) : Vector2.Zero;
+        var dir = away;
+        if (dir.LengthSquared() < 1e-8f) dir = NearestOrb();
+        if (dir.LengthSquared() < 1e-8f)
+        {
+            // Nothing close and nothing to pick up: a slow circling walk finds the next orbs.
+            float t = Time.Time * 0.35f;
+            dir = new Vector2(MathF.Cos(t), MathF.Sin(t));
+        }
+        dir = Vector2.Normalize(dir);
+        stick.OnTouch(stick.ScreenPosition + dir * 100f);
+    }
+
+    private static readonly Vector2[] Directions = MakeDirections(16);
+    private readonly float[] _threat = new float[16];
+    private Vector2 _lastEscape;
+
+    private static Vector2[] MakeDirections(int n)
+    {
+        var d = new Vector2[n];
+        for (int i = 0; i < n; i++) d[i] = new Vector2(MathF.Cos(i * MathF.Tau / n), MathF.Sin(i * MathF.Tau / n));
+        return d;
+    }
+
+    /// <summary>
+    /// The way out with the least threat: every nearby monster weighs on the directions that
+    /// point at it, the nearer the heavier, so a hero closed in on every side still finds the
+    /// widest gap instead of freezing between pushes that cancel out.
+    /// </summary>
+    private Vector2 SafestDirection(IngameManager run)
+    {
+        Array.Clear(_threat);
+        foreach (var (obj, monster) in run.monsterDic)
+        {
+            if (!obj.ActiveInHierarchy || monster.IsDie) continue;
+            var p = monster.Transform.Position2D;
+            float d2 = p.LengthSquared();
+            if (d2 > Watch * Watch || d2 < 1e-6f) continue;
+            float d = MathF.Sqrt(d2);
+            var unit = p / d;
+            float weight = 1f / MathF.Max(0.3f, d * d);
+            for (int i = 0; i < Directions.Length; i++)
+            {
+                float c = Vector2.Dot(Directions[i], unit);
+                if (c > -0.2f) _threat[i] += (c + 0.2f) * (c + 0.2f) * weight;
+            }
+        }
+        int best = 0;
+        float bestScore = float.MaxValue;
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            // A little loyalty to the last way out keeps the hero from dithering.
+            float score = _threat[i] - 0.05f * Vector2.Dot(Directions[i], _lastEscape);
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = i;
+            }
+        }
+        _lastEscape = Directions[best];
+        return _lastEscape;
+    }
+
+    private static Vector2 NearestOrb()
+    {
+        var orbs = EXP.Active;
+        var best = Vector2.Zero;
+        float bestD2 = OrbReach * OrbReach;
+        for (int i = 0; i < orbs.Count; i++)
+        {
+            var p = orbs[i].Transform.Position2D;
+            float d2 = p.LengthSquared();
+            if (d2 < bestD2)
+            {
+                bestD2 = d2;
+                best = p;
+            }
+        }
+        return best;
+    }
+}
