@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Dawnward.Engine.Audio;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Hosting;

@@ -8,11 +8,13 @@ using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
 using Dawnward.Tools;
 using Dawnward.Tools.Bench;
 using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Tools.Run;
+using Dawnward.Game.Run.Manager;
+using Dawnward.Game.Run.Save;
 
 namespace Dawnward;
 

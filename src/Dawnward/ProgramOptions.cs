@@ -1,5 +1,5 @@
 using System.Globalization;
-using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward;
 

@@ -4,6 +4,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
 using Dawnward.Tools.Galleries.Skills;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward;
 

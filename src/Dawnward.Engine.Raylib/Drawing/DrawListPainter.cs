@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Raylib.Text;
-using Raylib_cs;
 using Color = Dawnward.Engine.Graphics.Color;
 using RL = Raylib_cs.Raylib;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dawnward.Engine.Graphics;
 
 namespace Dawnward.Engine.Raylib.Drawing;
 

@@ -1,5 +1,3 @@
-using Dawnward.Engine.Core;
-
 namespace Dawnward.Engine.Graphics;
 
 /// <summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.UI;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Input;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Engine.UI;
 

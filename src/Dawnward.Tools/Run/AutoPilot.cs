@@ -1,7 +1,11 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
-using Dawnward.Game.Run;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.LevelUp;
+using Dawnward.Game.Run.Manager;
+using Dawnward.Game.Run.Pickups;
 
 namespace Dawnward.Tools.Run;
 

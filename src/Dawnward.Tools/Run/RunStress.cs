@@ -2,8 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
-using Dawnward.Game.Enemies;
-using Dawnward.Game.Run;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Manager;
+using Dawnward.Game.Run.Pickups;
 
 namespace Dawnward.Tools.Run;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Physics;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Sandbox;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Sandbox;
 

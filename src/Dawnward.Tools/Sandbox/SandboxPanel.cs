@@ -1,9 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Core;
-using Dawnward.Game.Scenes;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Layout;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Tools.Sandbox;
 

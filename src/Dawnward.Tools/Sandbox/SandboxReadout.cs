@@ -1,7 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Scenes;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Tools.Sandbox;
 

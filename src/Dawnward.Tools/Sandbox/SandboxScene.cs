@@ -3,8 +3,8 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Physics;
 using Dawnward.Engine.Randomness;
-using Dawnward.Game.Core;
-using Dawnward.Game.Scenes;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Core.Utilities;
 
 namespace Dawnward.Tools.Sandbox;
 

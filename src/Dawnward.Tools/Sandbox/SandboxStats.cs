@@ -1,5 +1,3 @@
-using Dawnward.Game.Scenes;
-
 namespace Dawnward.Tools.Sandbox;
 
 /// <summary>The proving ground's running counts, shown on screen and in the report.</summary>

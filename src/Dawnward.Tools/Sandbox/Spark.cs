@@ -1,6 +1,5 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Sandbox;
 

@@ -2,8 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Randomness;
-using Dawnward.Game.Core;
-using Dawnward.Game.Scenes;
+using Dawnward.Game.Core.Pools;
 
 namespace Dawnward.Tools.Sandbox;
 

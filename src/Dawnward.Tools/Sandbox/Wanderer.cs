@@ -2,7 +2,6 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Physics;
 using Dawnward.Engine.Randomness;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Sandbox;
 

@@ -1,5 +1,4 @@
 using Dawnward.Engine.Input;
-using Xunit;
 
 namespace Dawnward.Engine.Tests.Input;
 

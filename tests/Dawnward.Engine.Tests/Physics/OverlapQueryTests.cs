@@ -1,6 +1,5 @@
 using Dawnward.Engine.Hosting;
 using System.Numerics;
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Physics;
 
 namespace Dawnward.Engine.Tests.Physics;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Engine.Tests.UI;
 

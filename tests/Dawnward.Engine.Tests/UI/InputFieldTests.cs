@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.Tests.UI;
 

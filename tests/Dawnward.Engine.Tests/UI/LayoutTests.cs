@@ -1,7 +1,8 @@
 using System.Numerics;
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Layout;
 
 namespace Dawnward.Engine.Tests.UI;
 

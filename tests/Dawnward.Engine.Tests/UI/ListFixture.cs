@@ -1,7 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Layout;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.Tests.UI;
 

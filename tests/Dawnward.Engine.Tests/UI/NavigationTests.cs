@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.Tests.UI;
 

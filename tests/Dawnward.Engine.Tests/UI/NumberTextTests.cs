@@ -1,7 +1,7 @@
 using Dawnward.Engine.Hosting;
 using System.Numerics;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Engine.Tests.UI;
 

@@ -1,7 +1,9 @@
 using Dawnward.Engine.Input;
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Engine.Tests.UI;
 

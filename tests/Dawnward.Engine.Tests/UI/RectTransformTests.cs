@@ -1,7 +1,6 @@
 using System.Numerics;
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
 
 namespace Dawnward.Engine.Tests.UI;
 

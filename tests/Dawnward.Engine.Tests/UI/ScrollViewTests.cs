@@ -1,5 +1,4 @@
 using System.Numerics;
-using Dawnward.Engine.UI;
 
 namespace Dawnward.Engine.Tests.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Dawnward.Engine.Core;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.Tests.UI;
 

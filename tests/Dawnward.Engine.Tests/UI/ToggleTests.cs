@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Engine.Tests.UI;
 

@@ -14,19 +14,19 @@ public sealed partial class FolderLayeringTests
     /// <summary>Bottom first; the engineering notes (docs/engineering.md) list the same layers.</summary>
     public static readonly string[][] Layers =
     [
-        ["core"],                                  // shared kernel: events, pools, resources, definitions
-        ["staticdata"],                            // the tables, texts and tuning
-        ["profiledata"],                           // the stored profile's records and their JSON
-        ["options"],                               // the player's switches (sound, music, numbers)
-        ["audio"],
-        ["art"],                                   // painted sprites and skeletons
-        ["ui"],                                    // the interface kit, dialogs, numbers
-        ["validation"],                            // the content check over tables, texts and sounds
-        ["online"],                                // cloud, sign-in, clock, leaderboard, ads, embedded services
-        ["run", "skills", "enemies", "templates"], // the run: hero, skills, monsters and their templates
-        ["profile"],                               // the profile owner (UserData), the run's profile hook
-        ["menu"],
-        ["scenes"],
+        ["Core"],                                  // shared kernel: events, pools, resources, definitions
+        ["StaticData"],                            // the tables, texts and tuning
+        ["ProfileData"],                           // the stored profile's records and their JSON
+        ["Options"],                               // the player's switches (sound, music, numbers)
+        ["Audio"],
+        ["Art"],                                   // painted sprites and skeletons
+        ["UI"],                                    // the interface kit, dialogs, numbers
+        ["Validation"],                            // the content check over tables, texts and sounds
+        ["Online"],                                // cloud, sign-in, clock, leaderboard, ads, embedded services
+        ["Run", "Skills", "Enemies", "Templates"], // the run: hero, skills, monsters and their templates
+        ["Profile"],                               // the profile owner (UserData), the run's profile hook
+        ["Menu"],
+        ["Scenes"],
     ];
 
     [GeneratedRegex(@"\bDawnward\.Game\.(\w+)")]
@@ -39,8 +39,8 @@ public sealed partial class FolderLayeringTests
         throw new DirectoryNotFoundException("the repository root (Dawnward.slnx) is not above " + AppContext.BaseDirectory);
     }
 
-    /// <summary>The folder a namespace's second part stands for ("StaticData" → "staticdata").</summary>
-    private static string FolderOf(string namespacePart) => namespacePart.ToLowerInvariant();
+    /// <summary>The folder a namespace's second part stands for: a folder is a namespace.</summary>
+    private static string FolderOf(string namespacePart) => namespacePart;
 
     [Fact]
     public void No_game_folder_names_a_folder_of_a_layer_above_it()

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
 

@@ -2,8 +2,14 @@ using Dawnward.Engine.Animation.Skeletal;
 using Dawnward.Engine.Animation.Skeletal.Timelines;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Resources;
-using Dawnward.Game.Art;
 using Xunit.Abstractions;
+using Dawnward.Game.Art.Bosses;
+using Dawnward.Game.Art.Core;
+using Dawnward.Game.Art.Heroes;
+using Dawnward.Game.Art.Monsters;
+using Dawnward.Game.Art.Pets;
+using Dawnward.Game.Art.Pickups;
+using Dawnward.Game.Art.World;
 
 namespace Dawnward.Game.Tests.Art;
 

@@ -1,5 +1,5 @@
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
+using Dawnward.Game.Core.Events;
 
 namespace Dawnward.Game.Tests.Core;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
+using Dawnward.Game.Core.Utilities;
 
 namespace Dawnward.Game.Tests.Core;
 

@@ -1,5 +1,6 @@
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Core.Resources;
 
 namespace Dawnward.Game.Tests.Core;
 

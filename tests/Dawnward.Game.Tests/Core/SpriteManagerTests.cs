@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Core;
+using Dawnward.Game.Core.Resources;
 
 namespace Dawnward.Game.Tests.Core;
 

@@ -1,9 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.Randomness;
-using Dawnward.Game.Core;
-using ExtensionPack;
+using Dawnward.Game.Core.Utilities;
 
 namespace Dawnward.Game.Tests.Core;
 

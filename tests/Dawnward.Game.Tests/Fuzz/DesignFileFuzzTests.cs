@@ -4,13 +4,18 @@ using System.Text.RegularExpressions;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Resources;
-using Dawnward.Game.Art;
-using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Xunit.Abstractions;
 using Dawnward.Game.Validation;
+using Dawnward.Game.Art.Bosses;
+using Dawnward.Game.Art.Core;
+using Dawnward.Game.Art.Heroes;
+using Dawnward.Game.Art.Monsters;
+using Dawnward.Game.Enemies.Patterns;
+using Dawnward.Game.Run.Day;
+using Dawnward.Game.StaticData.Validation;
 
 namespace Dawnward.Game.Tests.Fuzz;
 

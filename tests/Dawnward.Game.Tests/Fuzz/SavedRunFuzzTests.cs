@@ -1,8 +1,8 @@
 using System.Text;
-using Dawnward.Game.Run;
-using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
 using Xunit.Abstractions;
+using Dawnward.Game.Run.Save;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.Fuzz;
 

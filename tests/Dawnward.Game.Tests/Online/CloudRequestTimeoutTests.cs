@@ -1,7 +1,6 @@
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Logging;
 using Dawnward.Game.Online;
-using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Tests.Profile;
 

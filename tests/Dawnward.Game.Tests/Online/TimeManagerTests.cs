@@ -1,8 +1,9 @@
 using Dawnward.Engine.Core;
 using System.Net;
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Tests.Core;
+using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Core.Events;
 
 namespace Dawnward.Game.Tests.Online;
 

@@ -1,10 +1,10 @@
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.Core.Events;
 
 namespace Dawnward.Game.Tests.Profile;
 

@@ -1,5 +1,5 @@
-using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Run.Hooks;
 
 namespace Dawnward.Game.Tests.Profile;
 

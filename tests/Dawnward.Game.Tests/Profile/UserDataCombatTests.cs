@@ -1,4 +1,3 @@
-using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.ProfileData;
 

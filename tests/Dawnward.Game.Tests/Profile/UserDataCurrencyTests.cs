@@ -1,4 +1,4 @@
-using Dawnward.Game.Core;
+using Dawnward.Game.Core.Events;
 
 namespace Dawnward.Game.Tests.Profile;
 

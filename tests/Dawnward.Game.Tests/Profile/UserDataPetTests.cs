@@ -1,4 +1,3 @@
-using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Profile;

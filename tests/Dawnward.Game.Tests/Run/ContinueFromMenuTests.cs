@@ -1,8 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
@@ -10,6 +8,11 @@ using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.ProfileData;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Manager;
+using Dawnward.Game.Run.Save;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Enemies;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.Run;
 

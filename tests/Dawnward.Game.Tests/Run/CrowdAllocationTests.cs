@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
+using Dawnward.Game.Run.Pickups;
 
 namespace Dawnward.Game.Tests.Run;
 

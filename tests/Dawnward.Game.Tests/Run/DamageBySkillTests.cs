@@ -1,8 +1,9 @@
 using System.Numerics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.Run;
 

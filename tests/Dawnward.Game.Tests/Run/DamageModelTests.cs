@@ -210,7 +210,7 @@ public class DamageModelTests
         run.Events.Clear();
         run.Hero.OnDamage(new AttackInfo { attack = 1e6f, attack_p = 1f }, Vector3.Zero);
         Assert.Equal(0f, run.Hero.CurHp);
-        Assert.Equal(1, run.Events.Count(Dawnward.Game.Core.EventType.PlayerDie));
+        Assert.Equal(1, run.Events.Count(Dawnward.Game.Core.Events.EventType.PlayerDie));
         Assert.True(run.Hero.Owner.ActiveSelf);
     }
 

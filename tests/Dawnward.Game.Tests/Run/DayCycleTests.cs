@@ -1,5 +1,7 @@
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Avatar;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -1,5 +1,6 @@
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Enemies.Patterns;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.Run;
 

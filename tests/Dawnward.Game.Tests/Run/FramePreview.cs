@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Tests.Art;
 
 namespace Dawnward.Game.Tests.Run;
 

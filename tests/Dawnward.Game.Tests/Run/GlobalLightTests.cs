@@ -1,5 +1,5 @@
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Run;
+using Dawnward.Game.Run.Day;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
 
 namespace Dawnward.Game.Tests.Run;
 

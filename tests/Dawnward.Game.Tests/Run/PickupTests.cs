@@ -1,9 +1,12 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Physics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hooks;
+using Dawnward.Game.Run.Pickups;
 
 namespace Dawnward.Game.Tests.Run;
 

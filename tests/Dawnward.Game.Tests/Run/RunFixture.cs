@@ -3,11 +3,15 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Input;
 using Dawnward.Engine.Logging;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Hooks;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Run;
 

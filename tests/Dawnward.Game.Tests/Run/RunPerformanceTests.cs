@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Dawnward.Engine.Hosting;
-using Dawnward.Game.Enemies;
 using Xunit.Abstractions;
 using Dawnward.Engine.Tests.Measuring;
 

@@ -1,6 +1,8 @@
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Run;
 

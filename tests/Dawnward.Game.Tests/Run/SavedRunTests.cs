@@ -1,6 +1,8 @@
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Save;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.Run;
 
@@ -142,7 +144,7 @@ public class SavedRunTests
         Assert.DoesNotContain(run.Hero.skills.Keys, k => skills.Contains(k) && !keptSkills.Contains(k));
         foreach (int k in keptItems) Assert.True(run.Player.IsEquiped(k), $"item {k} restored");
         Assert.Equal(keptItems.Length, run.Player.equipedItems.Count(i => i != null));
-        var toast = Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content;
+        var toast = Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content;
         Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), toast);
         Assert.DoesNotContain(SavedRunFit.PartialKey, toast); // a text of the table, not its key
     }
@@ -159,7 +161,7 @@ public class SavedRunTests
         Assert.Empty(run.Errors);
         Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
         Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x")); // the menu does not offer it again
-        var toast = Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content;
+        var toast = Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content;
         Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), toast);
         Assert.DoesNotContain(SavedRunFit.DroppedKey, toast); // a text of the table, not its key
     }
@@ -184,7 +186,7 @@ public class SavedRunTests
         Assert.Empty(run.Errors);
         Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
         Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x"));
-        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content);
     }
 
     // Kept, a save that does not read would be offered at every start and fail again.
@@ -202,7 +204,7 @@ public class SavedRunTests
         Assert.Empty(run.Errors);
         Assert.Equal((0, 0, 1), (TempData.stageLevel, run.Manager.dayCount, run.Manager.Level));
         Assert.Equal("", run.Context.Prefs.GetString(GameSaveData.PreferenceKey, "x"));
-        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.DroppedKey), Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content);
     }
 
     // The restore repeats every study: a forged count would hang the continue, so the skill is left out.
@@ -222,6 +224,6 @@ public class SavedRunTests
         Assert.Equal((1, 5), (run.Manager.dayCount, run.Manager.Level));
         Assert.True(run.Hero.IsStudySkill(14));
         Assert.False(run.Hero.IsStudySkill(18));
-        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), Dawnward.Game.Ui.AlertManager.Instance!.simpleAlertMsg!.Content);
+        Assert.Equal(LocalizeText.GetLocalizeText(SavedRunFit.PartialKey), Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content);
     }
 }

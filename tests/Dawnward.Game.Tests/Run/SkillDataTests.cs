@@ -1,4 +1,3 @@
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.StaticData;
 

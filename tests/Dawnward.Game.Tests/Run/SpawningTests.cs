@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Hooks;
 
 namespace Dawnward.Game.Tests.Run;
 

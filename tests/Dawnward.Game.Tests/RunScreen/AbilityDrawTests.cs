@@ -1,6 +1,6 @@
-using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Run.LevelUp;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,5 +1,4 @@
 using Dawnward.Engine.Hosting;
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
@@ -9,6 +8,9 @@ using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.ProfileData;
 using Dawnward.Tools.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.LevelUp;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,7 +1,8 @@
 using Dawnward.Game.Menu;
-using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
-using Dawnward.Game.Ui;
+using Dawnward.Game.Run.Screen;
+using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

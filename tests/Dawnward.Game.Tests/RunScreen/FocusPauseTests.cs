@@ -1,6 +1,6 @@
-using Dawnward.Game.Core;
-using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,8 +1,8 @@
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Core;
-using Dawnward.Game.Run;
-using Dawnward.Game.Ui;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Screen;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Tests.RunScreen;
 
@@ -14,7 +14,7 @@ public class HudTests
         var run = RunFixture.Start(runScreen: true);
         run.Quiet();
         var canvas = IngameCanvas.Instance!;
-        Assert.False(canvas.Owner.GetComponent<Dawnward.Engine.UI.Canvas>()!.KeyboardNavigation);
+        Assert.False(canvas.Owner.GetComponent<Dawnward.Engine.UI.Core.Canvas>()!.KeyboardNavigation);
         Assert.False(canvas.loadingCover!.ActiveSelf);
 
         run.Manager.GearCurrency = 12345;
@@ -33,7 +33,7 @@ public class HudTests
         var hp = canvas.Owner.Transform.Find("HpFill")!.Owner.GetComponent<ProgressBar>()!;
         Assert.Equal(0.25f, hp.Value, 2);
         // The number on the bar reads now/most, a sliver of a point as 1.
-        var hpNumber = hp.Owner.GetComponentInChildren<Dawnward.Engine.UI.NumberText>()!;
+        var hpNumber = hp.Owner.GetComponentInChildren<Dawnward.Engine.UI.Graphics.NumberText>()!;
         int max = (int)MathF.Ceiling(run.Hero.MaxHp - 0.001f);
         Assert.Equal("/" + max, hpNumber.Suffix);
         Assert.Equal(MathF.Ceiling(run.Hero.MaxHp * 0.25f - 0.001f), (float)hpNumber.Value);
@@ -59,7 +59,7 @@ public class HudTests
         Assert.Equal("Day 1 · Morning", canvas.dayText!.Content);
 
         // The marks sit at the stage's phase starts (lunch 0.3, evening 0.6, dawn 0.82 of the day).
-        float width = ((Dawnward.Engine.UI.RectTransform)canvas.daySlider!.Transform).Rect.Width;
+        float width = ((Dawnward.Engine.UI.Core.RectTransform)canvas.daySlider!.Transform).Rect.Width;
         Assert.Equal([0.3f * width, 0.6f * width, 0.82f * width], canvas.dayPhaseMarks.Select(m => m!.AnchoredPosition.X), new FloatNear(0.5f));
         Assert.All(canvas.dayPhaseMarks, m => Assert.True(m!.Owner.ActiveInHierarchy));
 

@@ -1,7 +1,9 @@
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
-using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.LevelUp;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,11 +1,12 @@
 using Dawnward.Engine.Input;
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
-using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Run;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Screen;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,8 +1,10 @@
-using Dawnward.Game.Core;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Hooks;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

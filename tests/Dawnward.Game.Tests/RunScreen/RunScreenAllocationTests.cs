@@ -1,6 +1,6 @@
 using Dawnward.Engine.Hosting;
-using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,7 +1,7 @@
 using Dawnward.Engine.Graphics;
-using Dawnward.Game.Art;
-using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Art.Icons;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,11 +1,14 @@
 using System.Numerics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Pickups;
+using Dawnward.Game.Run.Screen;
 
 namespace Dawnward.Game.Tests.RunScreen;
 

@@ -1,8 +1,8 @@
 using Dawnward.Engine.Core;
-using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Tools.Run;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Scenes;
 

@@ -6,6 +6,7 @@ using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.Scenes;
 

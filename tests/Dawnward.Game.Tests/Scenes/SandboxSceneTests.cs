@@ -1,10 +1,8 @@
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
-using Dawnward.Engine.Physics;
-using Dawnward.Game.Core;
 using Dawnward.Tools.Sandbox;
 using Xunit.Abstractions;
 using Dawnward.Engine.Tests.Measuring;
+using Dawnward.Game.Core.Pools;
 
 namespace Dawnward.Game.Tests.Scenes;
 

@@ -1,11 +1,13 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Logging;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Hooks;
 
 namespace Dawnward.Game.Tests.Skills;
 

@@ -1,6 +1,5 @@
 using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
-using Dawnward.Tools.Galleries.Skills;
 using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Skills;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
 using Dawnward.Tools.Galleries.Skills;
-using Dawnward.Game.Skills;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Skills;
 

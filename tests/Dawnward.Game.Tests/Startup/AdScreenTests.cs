@@ -1,8 +1,10 @@
-using Dawnward.Engine.UI;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Core;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.Startup;
 

@@ -1,7 +1,5 @@
-using Dawnward.Engine.Core;
-using Dawnward.Engine.UI;
 using Dawnward.Game.Scenes;
-using Dawnward.Game.Tests.Core;
+using Dawnward.Engine.UI.Graphics;
 
 namespace Dawnward.Game.Tests.Startup;
 

@@ -1,6 +1,6 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.Scenes;
-using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.Startup;
 

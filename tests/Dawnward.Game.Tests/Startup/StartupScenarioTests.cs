@@ -2,9 +2,8 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.Tests.Profile;
-
-using Dawnward.Game.Ui;
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.UI.Dialogs;
 
 namespace Dawnward.Game.Tests.Startup;
 
@@ -163,7 +162,7 @@ public sealed class StartupScenarioTests
 
         Assert.True(f.Pump(() => f.ActiveScene == IntroScene.SceneName), f.Describe());
         Assert.Equal("Korean", Dawnward.Game.StaticData.StaticDataManager.Language);
-        Assert.Equal("프로필 불러오는 중", IntroTexts.Get(Dawnward.Game.StaticData.TextKeys.LoadingUser));
+        Assert.Equal("프로필 불러오는 중", IntroTexts.Get(Dawnward.Game.StaticData.Localization.TextKeys.LoadingUser));
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.StaticData;
 

@@ -1,5 +1,6 @@
 using Dawnward.Engine.Logging;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Tests.StaticData;
 

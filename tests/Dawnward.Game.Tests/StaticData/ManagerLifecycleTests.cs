@@ -1,5 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Tuning;
 
 namespace Dawnward.Game.Tests.StaticData;
 

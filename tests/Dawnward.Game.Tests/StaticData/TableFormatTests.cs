@@ -1,5 +1,7 @@
 using System.Globalization;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Format;
+using Dawnward.Game.StaticData.Records;
 
 namespace Dawnward.Game.Tests.StaticData;
 

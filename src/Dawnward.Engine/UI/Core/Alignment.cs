@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>Where content sits inside a rectangle: nine anchors, rows from the top.</summary>
 public enum Alignment

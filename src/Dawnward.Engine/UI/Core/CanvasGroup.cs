@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>
 /// Settings for a whole subtree: its alpha multiplies every graphic below, and it can make the

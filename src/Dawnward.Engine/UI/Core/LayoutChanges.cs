@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>
 /// Marks an element whose layout inputs changed (a size, an anchor, a layout setting, a text's

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Layout;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>
 /// The transform of an interface element: a rectangle placed inside its parent's rectangle by

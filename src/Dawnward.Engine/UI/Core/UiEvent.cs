@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>
 /// A list of handlers bound in code (a button's click). Invoking walks a snapshot that is

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Core;
 
 /// <summary>A list of handlers that receive a value (a slider's new value, a field's text); see <see cref="UiEvent"/>.</summary>
 public sealed class UiEvent<T>

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>Called when a press that went down here moved beyond the drag threshold.</summary>
 public interface IBeginDragHandler

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>Called when the pointer moved during a drag owned by this object.</summary>
 public interface IDragHandler

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>Called when the drag owned by this object ended.</summary>
 public interface IEndDragHandler

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>Called when the pointer moved over this object or one of its children.</summary>
 public interface IPointerEnterHandler

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>Called when the wheel turned over this object.</summary>
 public interface IScrollHandler

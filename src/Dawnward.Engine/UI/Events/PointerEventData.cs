@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Events;
 
 /// <summary>
 /// What a pointer handler is told. One instance is reused for every event, so a handler reads

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Widgets;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>
 /// Base of everything a canvas draws. Emits draw commands in canvas units when its canvas is

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>
 /// A sprite (or, without one, a solid rectangle) filling the element's rectangle: simple,

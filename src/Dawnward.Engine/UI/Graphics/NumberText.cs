@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>
 /// One line of a fixed label followed by a number that changes every frame. The digits are

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>
 /// A text in the element's rectangle: size, colour, nine alignments, word wrapping, line

@@ -1,6 +1,6 @@
 using Dawnward.Engine.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>
 /// The measured and broken form of one text: glyphs (with their colour tags applied), lines

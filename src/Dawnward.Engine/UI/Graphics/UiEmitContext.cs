@@ -1,6 +1,6 @@
 using Dawnward.Engine.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Graphics;
 
 /// <summary>What a graphic inherits from above while it is drawn: the combined group alpha and the clip rectangle.</summary>
 public readonly struct UiEmitContext

@@ -1,6 +1,7 @@
 using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// Sizes its own rectangle to what its content asks for: the layout group on the same object

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>The corner the first cell of a grid sits in.</summary>
 public enum GridCorner

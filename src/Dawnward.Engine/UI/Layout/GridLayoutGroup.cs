@@ -1,7 +1,7 @@
 using System.Numerics;
-using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// Places its children in cells of one size (a shop or inventory grid), filling rows first

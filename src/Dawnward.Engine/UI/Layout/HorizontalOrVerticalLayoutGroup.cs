@@ -1,7 +1,7 @@
-using Dawnward.Engine.Core;
 using Dawnward.Engine.Mathematics;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// Places children one after another along its main axis with spacing. With "control child

@@ -1,6 +1,7 @@
 using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// Overrides the sizes a layout group reads from this object; a negative value (the default)

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// Base of the groups that place their active children: padding, the alignment of the whole

@@ -1,6 +1,7 @@
-using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>
 /// One layout pass over a canvas: per axis (widths first, since wrapped text needs its width

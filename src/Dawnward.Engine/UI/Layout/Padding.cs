@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Layout;
 
 /// <summary>Space kept free inside a layout group's rectangle, in canvas units.</summary>
 public readonly record struct Padding(float Left, float Right, float Top, float Bottom)

@@ -1,6 +1,7 @@
-using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// A control that clicks: down and up over the button itself. <see cref="PointerDown"/> and

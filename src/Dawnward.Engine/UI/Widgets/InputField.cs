@@ -1,11 +1,13 @@
 using System.Globalization;
-using System.Numerics;
 using System.Text;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// A single-line text field. A click (or Enter while selected) gives it the keyboard; typed

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Mathematics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// A bar whose handle covers <see cref="Size"/> of the track and sits at <see cref="Value"/>

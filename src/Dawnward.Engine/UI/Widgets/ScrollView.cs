@@ -2,8 +2,11 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Mathematics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// Moves a content rectangle behind a viewport (which clips it with a <see cref="RectMask"/>)

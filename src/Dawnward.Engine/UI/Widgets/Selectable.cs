@@ -1,8 +1,11 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// Base of every control the player can use: interactable state (combined with the canvas

@@ -1,4 +1,4 @@
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>Which way a slider or scroll bar grows from its minimum.</summary>
 public enum SlideDirection

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>The geometry that sliders and scroll bars share: an axis, a reversal and a track rectangle.</summary>
 internal static class SlideTrack

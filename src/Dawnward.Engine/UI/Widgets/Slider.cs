@@ -1,7 +1,9 @@
 using System.Numerics;
 using Dawnward.Engine.Mathematics;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>
 /// A value between <see cref="Min"/> and <see cref="Max"/> picked by dragging (or Left/Right

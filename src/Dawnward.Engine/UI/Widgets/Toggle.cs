@@ -1,4 +1,7 @@
-namespace Dawnward.Engine.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Events;
+using Dawnward.Engine.UI.Graphics;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>An on/off control; in a <see cref="ToggleGroup"/>, turning one on turns the others off.</summary>
 public sealed class Toggle : Selectable, IPointerClickHandler

@@ -1,6 +1,6 @@
 using Dawnward.Engine.Core;
 
-namespace Dawnward.Engine.UI;
+namespace Dawnward.Engine.UI.Widgets;
 
 /// <summary>Keeps at most one of its toggles on (tabs, radio choices).</summary>
 public sealed class ToggleGroup : Behaviour

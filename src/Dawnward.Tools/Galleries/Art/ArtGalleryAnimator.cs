@@ -1,6 +1,5 @@
 using Dawnward.Engine.Animation.Skeletal;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Galleries.Art;
 

@@ -3,9 +3,10 @@ using Dawnward.Engine.Animation.Skeletal;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
-using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
-using Dawnward.Game.Scenes;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.Art.Core;
 
 namespace Dawnward.Tools.Galleries.Art;
 

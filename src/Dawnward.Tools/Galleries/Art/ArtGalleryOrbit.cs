@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Galleries.Art;
 

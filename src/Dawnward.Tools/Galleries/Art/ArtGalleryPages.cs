@@ -3,7 +3,15 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics.Effects;
 using Dawnward.Engine.Graphics;
 using Dawnward.Game.Art;
-using Dawnward.Game.Scenes;
+using Dawnward.Game.Art.Bosses;
+using Dawnward.Game.Art.Core;
+using Dawnward.Game.Art.Effects;
+using Dawnward.Game.Art.Heroes;
+using Dawnward.Game.Art.Icons;
+using Dawnward.Game.Art.Monsters;
+using Dawnward.Game.Art.Pets;
+using Dawnward.Game.Art.Pickups;
+using Dawnward.Game.Art.World;
 
 namespace Dawnward.Tools.Galleries.Art;
 

@@ -1,8 +1,7 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Art;
-using Dawnward.Game.Scenes;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Game.Art.Core;
 
 namespace Dawnward.Tools.Galleries.Art;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Enemies;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Tools.Galleries.Skills;
 

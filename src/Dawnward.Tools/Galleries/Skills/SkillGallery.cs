@@ -3,8 +3,9 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run;
-using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Tools.Galleries.Skills;
 

@@ -2,12 +2,13 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.UI;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
-using static Dawnward.Game.Ui.UiFactory;
-using Dawnward.Game.Scenes;
+using static Dawnward.Game.UI.Kit.UiFactory;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Tools.Galleries.Skills;
 

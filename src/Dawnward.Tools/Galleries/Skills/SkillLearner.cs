@@ -1,6 +1,6 @@
-using Dawnward.Game.Run;
-using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.StaticData.Records;
 
 namespace Dawnward.Tools.Galleries.Skills;
 

@@ -1,12 +1,17 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
 using Dawnward.Game.Art;
-using Dawnward.Game.Core;
-using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Core.Resources;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.UI.Kit;
+using Dawnward.Game.UI.Numbers;
 
 namespace Dawnward.Tools.Galleries.Widgets;
 

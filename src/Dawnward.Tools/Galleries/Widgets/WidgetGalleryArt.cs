@@ -2,7 +2,6 @@ using System.Numerics;
 using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Engine.Graphics;
 using Dawnward.Game.Art;
-using Dawnward.Game.Scenes;
 
 namespace Dawnward.Tools.Galleries.Widgets;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
-using Dawnward.Engine.UI;
-using Dawnward.Game.Scenes;
-using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
+using Dawnward.Engine.UI.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.UI.Kit;
+using Dawnward.Game.UI.Numbers;
 
 namespace Dawnward.Tools.Galleries.Widgets;
 

@@ -2,9 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Routines;
-using Dawnward.Game.Scenes;
-using Dawnward.Game.StaticData;
-using Dawnward.Game.Ui;
+using Dawnward.Game.UI;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.UI.Numbers;
 
 namespace Dawnward.Tools.Galleries.Widgets;
 

@@ -1,5 +1,4 @@
-using Dawnward.Game.Scenes;
-using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Tools.Galleries.Widgets;
 

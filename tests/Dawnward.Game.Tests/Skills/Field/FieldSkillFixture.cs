@@ -1,10 +1,11 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Hooks;
 
 namespace Dawnward.Game.Tests.Skills.Field;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Skills.Field;
 using Dawnward.Game.StaticData;
-using Dawnward.Game.Templates;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Templates.Skills;
 
 namespace Dawnward.Game.Tests.Skills.Field;
 

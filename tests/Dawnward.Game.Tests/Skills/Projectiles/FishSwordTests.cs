@@ -1,5 +1,5 @@
 using System.Numerics;
-using Dawnward.Game.Skills;
+using Dawnward.Game.Skills.Projectiles;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Dawnward.Game.Skills;
+using Dawnward.Game.Skills.Projectiles;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Dawnward.Engine.Hosting;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Art;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Hooks;
+using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

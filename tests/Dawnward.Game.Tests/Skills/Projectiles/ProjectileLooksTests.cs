@@ -1,7 +1,7 @@
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
-using Dawnward.Game.Art;
 using Dawnward.Game.Tests.Art;
+using Dawnward.Game.Art.Skills;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Audio;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 
@@ -21,7 +21,7 @@ internal sealed class ProjectileRun
     public SubCharacter Hero => Run.Hero;
     public ObjectPoolManager Pools => ObjectPoolManager.Instance!;
 
-    public static ProjectileRun Start(int seed = 1, Action<Dawnward.Game.Run.DefaultRunProfile>? profile = null, bool audio = false)
+    public static ProjectileRun Start(int seed = 1, Action<Dawnward.Game.Run.Hooks.DefaultRunProfile>? profile = null, bool audio = false)
     {
         var run = RunFixture.Start(stage: 0, seed: seed, shapeProfile: profile, beforeLoad: audio ? _ => new SceneObject("Audio").AddComponent<AudioManager>() : null);
         run.Quiet();

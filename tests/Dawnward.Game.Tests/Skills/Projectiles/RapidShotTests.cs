@@ -1,5 +1,5 @@
-using Dawnward.Game.Run;
-using Dawnward.Game.Skills;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Skills.Projectiles;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

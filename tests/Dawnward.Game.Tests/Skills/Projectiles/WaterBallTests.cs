@@ -1,6 +1,7 @@
 using System.Numerics;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Skills.Projectiles;
 
 namespace Dawnward.Game.Tests.Skills.Projectiles;
 

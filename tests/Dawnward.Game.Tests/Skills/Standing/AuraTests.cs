@@ -1,6 +1,6 @@
 using System.Numerics;
-using Dawnward.Game.Core;
-using Dawnward.Game.Skills;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Skills.Standing;
 
 namespace Dawnward.Game.Tests.Skills.Standing;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Run;
-using Dawnward.Game.Skills;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Skills.Standing;
 
 namespace Dawnward.Game.Tests.Skills.Standing;
 

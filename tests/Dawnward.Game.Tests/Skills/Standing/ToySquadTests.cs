@@ -1,8 +1,9 @@
 using System.Numerics;
-using Dawnward.Game.Core;
-using Dawnward.Game.Run;
-using Dawnward.Game.Skills;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Skills.Standing;
 
 namespace Dawnward.Game.Tests.Skills.Standing;
 

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
-using Dawnward.Game.Templates;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Skills.Shared;
+using Dawnward.Game.Skills.Strikes;
+using Dawnward.Game.Templates.Skills;
 
 namespace Dawnward.Game.Tests.Skills.Strikes;
 
@@ -148,7 +152,7 @@ public class StrikeCastTests
         var run = StrikeFixture.Start();
         for (int i = 0; i < 5; i++)
         {
-            var vine = StrikeFixture.Cast<Dawnward.Game.Skills.Vine>(run, 7);
+            var vine = StrikeFixture.Cast<Dawnward.Game.Skills.Strikes.Vine>(run, 7);
             var offset = vine.Transform.Position - run.Hero.Transform.Position;
             Assert.Equal(1f, new Vector2(offset.X, offset.Y).Length(), 3);
             float a = vine.Transform.LocalRotation * MathF.PI / 180f;
@@ -173,5 +177,5 @@ public class StrikeCastTests
         }
     }
 
-    private static Dawnward.Game.Core.ObjectPoolManager ObjectPoolManager() => Dawnward.Game.Core.ObjectPoolManager.Instance!;
+    private static Dawnward.Game.Core.Pools.ObjectPoolManager ObjectPoolManager() => Dawnward.Game.Core.Pools.ObjectPoolManager.Instance!;
 }

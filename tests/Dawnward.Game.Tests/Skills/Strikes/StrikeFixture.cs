@@ -1,9 +1,9 @@
 using System.Numerics;
-using Dawnward.Game.Core;
 using Dawnward.Game.Enemies;
-using Dawnward.Game.Run;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Core.Pools;
+using Dawnward.Game.Run.Hero;
 
 namespace Dawnward.Game.Tests.Skills.Strikes;
 

@@ -2,8 +2,9 @@ using Dawnward.Engine.Animation.Skeletal;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Resources;
-using Dawnward.Game.Art;
 using Dawnward.Game.Templates;
+using Dawnward.Game.Art.Skills;
+using Dawnward.Game.Templates.Skills;
 
 namespace Dawnward.Game.Tests.Skills.Strikes;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.Physics;
 using Dawnward.Game.Skills;
 using Dawnward.Game.Tests.Run;
+using Dawnward.Game.Skills.Strikes;
 
 namespace Dawnward.Game.Tests.Skills.Strikes;
 
@@ -161,7 +161,7 @@ public class StrikeTimingTests
         var run = StrikeFixture.Start();
         var storm = StrikeFixture.Cast<WindStorm>(run, 13);
         var from = storm.Transform.Position;
-        Assert.Equal(Dawnward.Game.Run.Player.Instance!.Transform.Position, from);
+        Assert.Equal(Dawnward.Game.Run.Hero.Player.Instance!.Transform.Position, from);
         Assert.Equal(1f, storm.Direction.Length(), 3);
         run.StepSeconds(1f);
         var travelled = storm.Transform.Position - from;

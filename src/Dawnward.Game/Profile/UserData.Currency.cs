@@ -1,0 +1,70 @@
+using Dawnward.Game.Online;
+using Dawnward.Game.StaticData;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.StaticData.Records;
+
+namespace Dawnward.Game.Profile;
+
+/// <summary>The three persistent currencies: each change is posted on the event bus and written at once.</summary>
+public sealed partial class UserData
+{
+    public const string GoldKey = "gold";
+    public const string DiaKey = "dia";
+    public const string PieceKey = "piece";
+
+    /// <summary>Gold; setting it posts <see cref="EventType.ChangeGold"/> and writes the "gold" value only.</summary>
+    public long Gold
+    {
+        get => data.gold;
+        set
+        {
+            data.gold = value;
+            EventManager.Instance?.Post(EventType.ChangeGold, null);
+            WriteValue(GoldKey, value);
+        }
+    }
+
+    /// <summary>Dia; setting it posts <see cref="EventType.ChangeDia"/> and writes the "dia" value only.</summary>
+    public long Dia
+    {
+        get => data.dia;
+        set
+        {
+            data.dia = value;
+            EventManager.Instance?.Post(EventType.ChangeDia, null);
+            WriteValue(DiaKey, value);
+        }
+    }
+
+    /// <summary>Pieces; setting them posts <see cref="EventType.ChangePiece"/>, writes the "piece" value and then the whole profile.</summary>
+    public long Piece
+    {
+        get => data.piece;
+        set
+        {
+            data.piece = value;
+            EventManager.Instance?.Post(EventType.ChangePiece, null);
+            WriteValue(PieceKey, value);
+            SaveData();
+        }
+    }
+
+    /// <summary>Applies a currency bundle: adds its gold, dia and pieces, then takes its needs, each through the setters.</summary>
+    public void SetCurrency(CurrencyStaticData bundle)
+    {
+        Gold += bundle.getGold;
+        Dia += bundle.getDia;
+        Piece += bundle.getPiece;
+        Gold -= bundle.needGold;
+        Dia -= bundle.needDia;
+        Piece -= bundle.needPiece;
+    }
+
+    /// <summary>Applies the currency bundle of a key of the currency table.</summary>
+    public void SetCurrency(int currencyKey) => SetCurrency(StaticDataManager.GetCurrencyData(currencyKey));
+
+    private void WriteValue(string key, long value)
+    {
+        if (CanWrite("'" + key + "'")) FirebaseManager.Instance?.SaveUserData(key, value);
+    }
+}

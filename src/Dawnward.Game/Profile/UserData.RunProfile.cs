@@ -1,0 +1,22 @@
+using Dawnward.Game.Run.Hooks;
+
+namespace Dawnward.Game.Profile;
+
+/// <summary>The run reads the hero, the stats and the bonuses straight from the profile, and pays its rewards into it.</summary>
+public sealed partial class UserData : IRunProfile, IRunProgress
+{
+    public int MountSkin => data.mount_skin;
+
+    public void RecordBestTime(int stageIndex, float seconds)
+    {
+        if (stageIndex < 0) return;
+        var best = data.max_stage_life_times;
+        while (best.Count <= stageIndex) best.Add(0f);
+        best[stageIndex] = MathF.Max(best[stageIndex], seconds);
+    }
+
+    public void RecordAchievementDays(int stage, int days)
+    {
+        if (GetAchievementStatus(stage) is { } achievement) achievement.current_count = Math.Max(achievement.current_count, days);
+    }
+}

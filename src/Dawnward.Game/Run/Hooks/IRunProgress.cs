@@ -1,0 +1,33 @@
+namespace Dawnward.Game.Run.Hooks;
+
+/// <summary>
+/// What a run writes into the player's profile: the currencies it pays (each write stored at
+/// once), the stage's best survival time, the days an achievement counts, the pets' familiarity,
+/// the daily quest and event counts, a beaten boss, and the whole profile at the end. The profile's manager
+/// provides it once a profile is loaded; a run without one pays nothing.
+/// </summary>
+public interface IRunProgress
+{
+    long Gold { get; set; }
+    long Dia { get; set; }
+    long Piece { get; set; }
+
+    /// <summary>Keeps <paramref name="seconds"/> as the stage's best survival time when it is longer.</summary>
+    void RecordBestTime(int stageIndex, float seconds);
+
+    /// <summary>Keeps <paramref name="days"/> as the stage achievement's count when it is more.</summary>
+    void RecordAchievementDays(int stage, int days);
+
+    void IncreasePetFamiliarity(long amount);
+
+    void UpdateQuestCount(int monstersKilled, int gearPickedUp, int finalLevel, int itemsBought, int daysSurvived);
+
+    /// <summary>Adds to the running event's quest of that key.</summary>
+    void AddEventCount(int key, int amount);
+
+    /// <summary>Marks the boss as beaten and writes the profile.</summary>
+    void ClearBossStage(int boss);
+
+    /// <summary>Writes the whole profile.</summary>
+    void SaveData();
+}

@@ -1,0 +1,57 @@
+using System.Numerics;
+using Dawnward.Game.Enemies;
+using Dawnward.Game.Core.Events;
+
+namespace Dawnward.Game.Run.Manager;
+
+/// <summary>Bosses of a boss stage: they enter on the days of the boss stage record.</summary>
+public sealed partial class IngameManager
+{
+    /// <summary>The preference that holds the chosen boss (set by the boss stage screen).</summary>
+    public const string BossStageLevelPreference = "BossStageLevel";
+
+    /// <summary>Resource path of a boss template by boss key.</summary>
+    public static string BossTemplatePath(int key) => "Boss/" + key.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>At a change of day: every boss whose day has come.</summary>
+    public void SpawnBossMonster()
+    {
+        if (!TempData.IsBossStage) return;
+        var days = BossStageData.bossDay;
+        if (days == null) return;
+        for (int i = 0; i < days.Length; i++)
+        {
+            if (days[i] != dayCount) continue;
+            SetBoss(Context.Prefs.GetInt(BossStageLevelPreference, 0), i);
+            if (endGame) return;
+        }
+    }
+
+    /// <summary>Makes the boss of <paramref name="key"/>; a boss that cannot be made ends the run.</summary>
+    public void SetBoss(int key, int difficulty)
+    {
+        var template = Context.Resources.LoadTemplate(BossTemplatePath(key));
+        var boss = template?.Instantiate()?.GetComponent<Boss>();
+        if (boss == null)
+        {
+            Context.Log.Warning($"No boss template '{BossTemplatePath(key)}': the run ends");
+            EventManager.Instance?.Post(EventType.GameOver, null);
+            return;
+        }
+        bossMonster = boss;
+        AddMonster(boss.Owner, boss);
+        int count = BossStageData.bossDay?.Length ?? 0;
+        boss.Init(key, difficulty, difficulty + 1 == count);
+        var p = GetRandomPosOutside(0f, 0f);
+        boss.Transform.Position = new Vector3(p, boss.Transform.Position.Z);
+        EventManager.Instance?.Post(EventType.BossStage, null);
+    }
+
+    public void FailBossStage()
+    {
+        if (TempData.IsBossStage) EventManager.Instance?.Post(EventType.GameOver, null);
+    }
+
+    /// <summary>Called when an elite monster dies; nothing follows from it.</summary>
+    public void SetBossDie() { }
+}

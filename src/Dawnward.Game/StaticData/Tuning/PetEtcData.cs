@@ -1,0 +1,14 @@
+namespace Dawnward.Game.StaticData.Tuning;
+
+/// <summary>Pet tuning values, read through <see cref="StaticDataManager.petEtcData"/>; a design file may set any field.</summary>
+public sealed class PetEtcData
+{
+    /// <summary>Familiarity growth rate by tens of pet levels.</summary>
+    public List<float> nextExpRateList = new() { 2.5f, 2.9f, 5.2f, 5.2f };
+    /// <summary>Base familiarity per level.</summary>
+    public int baseExp = 50;
+    /// <summary>A pet of grade g may evolve from level nextLevel × (g + 1).</summary>
+    public int nextLevel = 10;
+    /// <summary>Highest pet level.</summary>
+    public int maxLevel = 100;
+}

@@ -1,9 +1,0 @@
-namespace Dawnward.Game.Run;
-
-/// <summary>The run's reward display, which coins out of a treasure add to.</summary>
-public interface IRunRewards
-{
-    void SetGold(int amount);
-    void SetDia(int amount);
-    void SetPiece(int amount);
-}

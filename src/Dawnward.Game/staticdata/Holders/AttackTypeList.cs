@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The pet attack types, searched by key.</summary>
-public sealed class AttackTypeList : PetTextTable<AttackType>
-{
-    public AttackTypeList() : base(TablePaths.PetAttackType, static c => new AttackType(c)) { }
-}

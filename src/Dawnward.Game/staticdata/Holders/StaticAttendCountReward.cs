@@ -1,9 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The attendance count rewards, searched by key.</summary>
-public sealed class StaticAttendCountReward : TextTable<AttendCountReward>
-{
-    public StaticAttendCountReward() : base(TablePaths.AttendCountReward, static c => new AttendCountReward(c)) { }
-
-    protected override bool KeyIsPosition => false;
-}

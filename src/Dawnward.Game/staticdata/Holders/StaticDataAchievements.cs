@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The achievement table, by position (achievement key).</summary>
-public sealed class StaticDataAchievements : TextTable<AchievementsStaticData>
-{
-    public StaticDataAchievements() : base(TablePaths.Achievements, static c => new AchievementsStaticData(c)) { }
-}

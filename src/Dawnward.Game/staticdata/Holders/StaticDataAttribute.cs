@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The attribute table, by position (attribute key).</summary>
-public sealed class StaticDataAttribute : TextTable<AttributeData>
-{
-    public StaticDataAttribute() : base(TablePaths.Attribute, static c => new AttributeData(c)) { }
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The boss stage table, by position (boss stage number).</summary>
-public sealed class StaticDataBossStage : TextTable<BossStageStaticData>
-{
-    public StaticDataBossStage() : base(TablePaths.BossStage, static c => new BossStageStaticData(c)) { }
-}

@@ -1,9 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The combine skill table; rows in any order, searched by ingredient or result.</summary>
-public sealed class StaticDataCombineSkill : TextTable<CombineSkillStaticData>
-{
-    public StaticDataCombineSkill() : base(TablePaths.CombineSkill, static c => new CombineSkillStaticData(c)) { }
-
-    protected override bool KeyIsPosition => false;
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The daily quest table, by position (quest key).</summary>
-public sealed class StaticDataDailyQuest : TextTable<DailyQuestStaticData>
-{
-    public StaticDataDailyQuest() : base(TablePaths.DailyQuest, static c => new DailyQuestStaticData(c)) { }
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The hero power table, by position (power key).</summary>
-public sealed class StaticDataHeroPower : TextTable<HeroPowerStaticData>
-{
-    public StaticDataHeroPower() : base(TablePaths.HeroPower, static c => new HeroPowerStaticData(c)) { }
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The item table, by position (item key).</summary>
-public sealed class StaticDataItem : TextTable<ItemStaticData>
-{
-    public StaticDataItem() : base(TablePaths.Item, static c => new ItemStaticData(c)) { }
-}

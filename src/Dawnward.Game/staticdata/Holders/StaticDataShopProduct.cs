@@ -1,9 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The shop product table, by position (product key); every CR becomes a space before the rows are cut.</summary>
-public sealed class StaticDataShopProduct : TextTable<ShopProductStaticData>
-{
-    public StaticDataShopProduct() : base(TablePaths.ShopProduct, static c => new ShopProductStaticData(c)) { }
-
-    protected override bool ReplaceCarriageReturns => true;
-}

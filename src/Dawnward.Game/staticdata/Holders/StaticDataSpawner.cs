@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The spawner table, by position (spawner key).</summary>
-public sealed class StaticDataSpawner : TextTable<SpawnerStaticData>
-{
-    public StaticDataSpawner() : base(TablePaths.Spawner, static c => new SpawnerStaticData(c)) { }
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>The pet table, searched by key.</summary>
-public sealed class StaticPetData : PetTextTable<PetStaticData>
-{
-    public StaticPetData() : base(TablePaths.Pet, static c => new PetStaticData(c)) { }
-}

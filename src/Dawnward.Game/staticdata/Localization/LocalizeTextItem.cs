@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>Item names, by item key.</summary>
-public sealed class LocalizeTextItem : LocalizeTextTable<LocalizeTextItemData>
-{
-    public LocalizeTextItem() : base(TablePaths.LocalizeItem, static c => new LocalizeTextItemData(c)) { }
-}

@@ -1,7 +1,0 @@
-namespace Dawnward.Game.StaticData;
-
-/// <summary>Skill names and descriptions, by skill key.</summary>
-public sealed class LocalizeTextSkill : LocalizeTextTable<LocalizeTextSkillData>
-{
-    public LocalizeTextSkill() : base(TablePaths.LocalizeSkill, static c => new LocalizeTextSkillData(c)) { }
-}
