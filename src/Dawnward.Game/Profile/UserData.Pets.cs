@@ -71,7 +71,7 @@ public sealed partial class UserData
     /// <summary>Evolves a pet into its row's next stage and runs the action; nothing for a final stage or an unknown guid.</summary>
     public void EvolvePet(string guid, PetStaticData row, Action? onEvolved)
     {
-        if (row.nextEvolveKey == -1) return;
+        if (row.IsFinalStage) return;
         var pet = GetPet(guid);
         if (pet == null) return;
         pet.key = row.nextEvolveKey;

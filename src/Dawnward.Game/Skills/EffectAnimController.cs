@@ -15,16 +15,22 @@ public sealed class EffectAnimController : Behaviour, IAnimationEventReceiver
     public readonly List<float> volums = new();
     public readonly List<float> chance = new();
 
+    /// <summary>The animation events an effect answers, by the names its clips carry.</summary>
+    public const string OffActiveEvent = "AnimEvent_OffActive";
+    public const string OffParentActiveEvent = "AnimEvent_OffParentActive";
+    public const string OnSoundEvent = "AnimEvent_OnSound";
+    public const string LogEvent = "AnimEvent_Log";
+
     public void OnAnimationEvent(string name) => OnAnimationEvent(new AnimationEvent(0f, name));
 
     public void OnAnimationEvent(in AnimationEvent e)
     {
         switch (e.Name)
         {
-            case "AnimEvent_OffActive": AnimEvent_OffActive(); break;
-            case "AnimEvent_OffParentActive": AnimEvent_OffParentActive(); break;
-            case "AnimEvent_OnSound": AnimEvent_OnSound(e.Int); break;
-            case "AnimEvent_Log": AnimEvent_Log(); break;
+            case OffActiveEvent: AnimEvent_OffActive(); break;
+            case OffParentActiveEvent: AnimEvent_OffParentActive(); break;
+            case OnSoundEvent: AnimEvent_OnSound(e.Int); break;
+            case LogEvent: AnimEvent_Log(); break;
         }
     }
 

@@ -9,7 +9,7 @@ namespace Dawnward.Game.Skills.Projectiles;
 /// </summary>
 public sealed class AnimEventRelay : Behaviour, IAnimationEventReceiver
 {
-    public const string OffActive = "AnimEvent_OffActive";
+    public const string OffActive = EffectAnimController.OffActiveEvent;
     public const string Spawn = "AnimEvent_Spawn";
 
     private EffectAnimController? _effect;

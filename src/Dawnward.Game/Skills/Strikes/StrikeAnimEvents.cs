@@ -19,8 +19,8 @@ public sealed class StrikeAnimEvents : Behaviour, IAnimationEventReceiver
     public const string HitOff = "HitOff";
     /// <summary>Plays burst number Int.</summary>
     public const string Burst = "Burst";
-    public const string OffActive = "AnimEvent_OffActive";
-    public const string OnSound = "AnimEvent_OnSound";
+    public const string OffActive = EffectAnimController.OffActiveEvent;
+    public const string OnSound = EffectAnimController.OnSoundEvent;
 
     public readonly List<Area> hitAreas = new();
     public readonly List<ParticleEmitter> bursts = new();

@@ -20,7 +20,7 @@ namespace Dawnward.Game.Templates.Skills;
 /// the root's scale is the cast's (template scale × the skill's size).</remarks>
 public static class FieldSkillTemplates
 {
-    private const string OffActive = "AnimEvent_OffActive";
+    private const string OffActive = EffectAnimController.OffActiveEvent;
     private const int GroundOrder = 4;
     private const int PieceOrder = 22;
 
