@@ -12,11 +12,14 @@ public sealed record Baseline(string UserId, Currencies Stored, double SignedIn,
     public static readonly TimeSpan Timeout = TimeSpan.FromMinutes(4);
 
     /// <summary>Runs the whole run and a start after it; none with the reason when either fails.</summary>
-    public static Baseline? Establish(GameCommand game, string folder, int stage, int seed, out string? error)
+    /// <param name="seconds">a run cut off after that much run time (it pays nothing, but makes the profile); none for a whole run</param>
+    public static Baseline? Establish(GameCommand game, string folder, int stage, int seed, out string? error, double? seconds = null)
     {
         Directory.CreateDirectory(folder);
         using var watch = new FolderWatch(folder);
-        using var run = GameProcess.Start(game, GameRun.Arguments(folder, stage, seed));
+        var args = GameRun.Arguments(folder, stage, seed).ToList();
+        if (seconds is double s) args.AddRange(new[] { "--seconds", s.ToString(CultureInfo.InvariantCulture) });
+        using var run = GameProcess.Start(game, args);
         if (!run.WaitForExit(Timeout))
         {
             error = $"the first run hung (killed after {Timeout.TotalMinutes:F0} min): {run.Tail()}";

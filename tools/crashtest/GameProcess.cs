@@ -44,7 +44,11 @@ public sealed partial class GameProcess : IDisposable
         {
             if (e.Data != null) game.OnErrorLine(e.Data);
         };
-        process.Exited += (_, _) => game._exited.Set();
+        process.Exited += (_, _) =>
+        {
+            game.EndedAt = game.Elapsed;
+            game._exited.Set();
+        };
         process.Start();
         process.StandardInput.Close();
         process.BeginOutputReadLine();
@@ -130,7 +134,6 @@ public sealed partial class GameProcess : IDisposable
             catch (InvalidOperationException) { }
             _exited.Wait(TimeSpan.FromSeconds(10));
         }
-        EndedAt = Elapsed;
         // Lets the readers take the last lines: the pipes close with the process.
         _process.WaitForExit(10_000);
         return ended;

@@ -30,7 +30,8 @@ public sealed class PairTest
     public bool Run(int pairs)
     {
         string shared = Path.Combine(_root, "shared");
-        var baseline = Baseline.Establish(_game, shared, _stage, _random.Next(), out var error);
+        // The folder only needs a profile: a short run makes one.
+        var baseline = Baseline.Establish(_game, shared, _stage, _random.Next(), out var error, seconds: 10);
         if (baseline == null)
         {
             _out.WriteLine($"FAILED before the pairs: {error}");
@@ -38,7 +39,7 @@ public sealed class PairTest
             return false;
         }
         _out.WriteLine($"folder with a profile: {baseline}");
-        var timeout = TimeSpan.FromSeconds(Math.Max(60, baseline.Duration * 4 + 30));
+        var timeout = TimeSpan.FromMinutes(4);
         int firstWon = 0;
 
         for (int i = 1; i <= pairs; i++)
