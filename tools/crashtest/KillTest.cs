@@ -38,14 +38,14 @@ public sealed class KillTest
     /// <summary>Runs the kills; returns whether nothing beyond the allowed was lost.</summary>
     public bool Run(int kills)
     {
-        var baseline = Baseline.Establish(_game, _folder, _stage, _random.Next(), out var error);
+        var baseline = Baseline.Establish(_game, _folder, _stage, _random, measure: true, out var error);
         if (baseline == null)
         {
             _out.WriteLine($"FAILED before the kills: {error}");
             _failures++;
             return false;
         }
-        _out.WriteLine($"first run: {baseline}");
+        _out.WriteLine($"whole run: {baseline}");
         var known = baseline.Stored;
         var timeout = TimeSpan.FromSeconds(Math.Max(60, baseline.Duration * 4 + 30));
 

@@ -30,17 +30,18 @@ public sealed class PairTest
     public bool Run(int pairs)
     {
         string shared = Path.Combine(_root, "shared");
-        // The folder only needs a profile: a short run makes one.
-        var baseline = Baseline.Establish(_game, shared, _stage, _random.Next(), out var error, seconds: 10);
+        // The folder only needs a profile: the short first run makes one.
+        var baseline = Baseline.Establish(_game, shared, _stage, _random, measure: false, out var error);
         if (baseline == null)
         {
             _out.WriteLine($"FAILED before the pairs: {error}");
             Failures++;
             return false;
         }
-        _out.WriteLine($"folder with a profile: {baseline}");
+        _out.WriteLine($"folder with a profile: player {baseline.UserId}, stored {baseline.Stored}");
         var timeout = TimeSpan.FromMinutes(4);
         int firstWon = 0;
+        var sharedStored = baseline.Stored;
 
         for (int i = 1; i <= pairs; i++)
         {
@@ -98,6 +99,10 @@ public sealed class PairTest
                     {
                         line += $"; {Name(ran)} reported gold {reported.Gold} (run +{report.RunGold}), stored {stored.Gold}";
                         if (stored != reported) failures.Add($"{Name(ran)} reported {reported} as stored, the next start found {stored}");
+                        // The run started from the folder's stored profile, not from a copy the other game held.
+                        if (!fresh && report.RunGold is long paid && reported.Gold != sharedStored.Gold + paid)
+                            failures.Add($"{Name(ran)} paid {paid} gold onto {reported.Gold - paid}, but the folder held {sharedStored.Gold}");
+                        if (!fresh) sharedStored = stored;
                     }
                     if (!fresh && report.UserId != baseline.UserId) failures.Add($"the folder's player changed: {report.UserId} instead of {baseline.UserId}");
                 }
