@@ -134,8 +134,9 @@ public sealed partial class GameProcess : IDisposable
             catch (InvalidOperationException) { }
             _exited.Wait(TimeSpan.FromSeconds(10));
         }
-        // Lets the readers take the last lines: the pipes close with the process.
-        _process.WaitForExit(10_000);
+        // Only the wait without a time-out lets the readers take the last lines; the timed one
+        // first makes sure it cannot block (the pipes close with the process).
+        if (_process.WaitForExit(10_000)) _process.WaitForExit();
         return ended;
     }
 

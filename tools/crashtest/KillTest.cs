@@ -78,7 +78,8 @@ public sealed class KillTest
                 _leftTemps++;
                 line.Add("left " + string.Join(", ", state.TempFiles));
             }
-            if (state.PrefsProblem != null) line.Add(state.PrefsProblem);
+            // The preferences are written whole or not at all: a kill must never leave half a file.
+            if (state.PrefsProblem != null) failures.Add($"the kill left {state.PrefsProblem}");
 
             var check = StartCheck.Run(_game, _folder, baseline.UserId, _random.Next());
             line.Add(check.Summary);

@@ -62,7 +62,8 @@ public sealed class PairTest
             try
             {
                 var outcomes = new string[2];
-                int ran = -1, refused = -1;
+                var runners = new List<int>();
+                int refused = -1;
                 for (int k = 0; k < 2; k++)
                 {
                     var g = games[k];
@@ -81,30 +82,34 @@ public sealed class PairTest
                     else if (GameRun.Fault(g) is { } fault) { failures.Add($"{Name(k)} {fault}"); outcomes[k] = $"exit {g.ExitCode}"; }
                     else
                     {
-                        ran = ran < 0 ? k : -2;
+                        runners.Add(k);
                         outcomes[k] = $"ran to {g.EndedAt:F2}s";
                     }
                 }
-                if (ran == -2) failures.Add("both ran on one folder");
-                else if (ran < 0 && failures.Count == 0) failures.Add("neither ran");
+                if (runners.Count == 2) failures.Add("both ran on one folder");
+                else if (runners.Count == 0 && failures.Count == 0) failures.Add("neither ran");
                 if (refused < 0 && failures.Count == 0) failures.Add("neither was refused");
                 line = $"A {outcomes[0]}, B {outcomes[1]}";
+                if (runners.Count == 1 && bFirst == (runners[0] == 1)) firstWon++;
 
-                if (ran >= 0 && games[ran].Report is { Profile: Currencies reported } report)
+                // Whatever ran, what it reported as stored must be what the next start finds.
+                StartCheck? check = null;
+                foreach (int ran in runners)
                 {
-                    if (bFirst == (ran == 1)) firstWon++;
-                    var check = StartCheck.Run(_game, folder, report.UserId, _random.Next());
-                    failures.AddRange(check.Failures);
-                    if (check.Profile is Currencies stored)
-                    {
-                        line += $"; {Name(ran)} reported gold {reported.Gold} (run +{report.RunGold}), stored {stored.Gold}";
-                        if (stored != reported) failures.Add($"{Name(ran)} reported {reported} as stored, the next start found {stored}");
-                        // The run started from the folder's stored profile, not from a copy the other game held.
-                        if (!fresh && report.RunGold is long paid && reported.Gold != sharedStored.Gold + paid)
-                            failures.Add($"{Name(ran)} paid {paid} gold onto {reported.Gold - paid}, but the folder held {sharedStored.Gold}");
-                        if (!fresh) sharedStored = stored;
-                    }
+                    if (games[ran].Report is not { Profile: Currencies reported } report) continue;
+                    check ??= StartCheck.Run(_game, folder, report.UserId, _random.Next());
+                    if (check.Profile is not Currencies stored) continue;
+                    line += $"; {Name(ran)} reported gold {reported.Gold} (run +{report.RunGold}), stored {stored.Gold}";
+                    if (stored != reported) failures.Add($"{Name(ran)} reported {reported} as stored, the next start found {stored}");
+                    // The run started from the folder's stored profile, not from a copy the other game held.
+                    if (!fresh && report.RunGold is long paid && reported.Gold != sharedStored.Gold + paid)
+                        failures.Add($"{Name(ran)} paid {paid} gold onto {reported.Gold - paid}, but the folder held {sharedStored.Gold}");
                     if (!fresh && report.UserId != baseline.UserId) failures.Add($"the folder's player changed: {report.UserId} instead of {baseline.UserId}");
+                }
+                if (check != null)
+                {
+                    failures.AddRange(check.Failures);
+                    if (!fresh && check.Profile is Currencies now) sharedStored = now;
                 }
             }
             finally
