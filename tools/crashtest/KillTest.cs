@@ -123,7 +123,7 @@ public sealed class KillTest
         _out.WriteLine();
         string lost = _lost.Count == 0 ? "nothing beyond the allowed" : string.Join("; ", _lost);
         _out.WriteLine($"crashtest: {kills} kills ({_killed} killed, {_endedByThemselves} ended before their kill), {_failures} failures; " +
-            $"lost: {lost}; allowed: {_lostBeforeEnd} runs' rewards lost before their end, {_lostInEndWrite} in the end's write; " +
+            $"lost: {lost}; allowed: {_lostBeforeEnd} runs killed before their end paid nothing (a run pays at its end), {_lostInEndWrite} lost their reward in the end's write; " +
             $"saved runs: {_continued} continued, {_dropped} dropped with a message; temporary files left after {_leftTemps} kills; stored at the end: {known}");
         return _failures == 0;
     }
