@@ -18,19 +18,24 @@ public enum KillPhase
 /// <summary>The moment of one kill, drawn from the seeded source and the baseline's timings.</summary>
 public sealed record KillPlan(KillPhase Phase, double Seconds, int Change)
 {
-    /// <summary>Draws a moment: a fifth in the start-up, the rest shared by the run, its end and the file writes.</summary>
+    /// <summary>
+    /// Draws a moment: a fifth in the start-up, the rest shared by the run, its end and the file
+    /// writes. Runs differ in length, so the windows stop a little short of the measured run's
+    /// (a kill that comes after the run has ended by itself kills nothing); a few still do, and
+    /// then the check is that what the run reported is what was stored.
+    /// </summary>
     public static KillPlan Draw(Random random, Baseline baseline)
     {
         double startUp = baseline.SignedIn + 1.5;
         double roll = random.NextDouble();
         if (roll < 0.2) return new KillPlan(KillPhase.StartUp, random.NextDouble() * startUp, 0);
         if (roll < 0.45)
-            return new KillPlan(KillPhase.Run, startUp + random.NextDouble() * Math.Max(0.5, baseline.RunEnd - startUp), 0);
+            return new KillPlan(KillPhase.Run, startUp + random.NextDouble() * Math.Max(0.5, 0.8 * baseline.RunEnd - startUp), 0);
         if (roll < 0.72)
-            return new KillPlan(KillPhase.End, random.NextDouble() * (baseline.Duration - baseline.RunEnd + 0.3), 0);
+            return new KillPlan(KillPhase.End, random.NextDouble() * (baseline.Duration - baseline.RunEnd), 0);
         // Half right at the change, half a few milliseconds into the write it begins.
         double after = random.NextDouble() < 0.5 ? 0 : random.NextDouble() * 0.005;
-        return new KillPlan(KillPhase.Write, after, random.Next(1, Math.Max(1, baseline.Changes) + 1));
+        return new KillPlan(KillPhase.Write, after, random.Next(1, Math.Max(1, (int)(0.9 * baseline.Changes)) + 1));
     }
 
     public override string ToString() => Phase switch
