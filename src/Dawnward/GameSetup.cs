@@ -144,6 +144,12 @@ public static class GameSetup
             TempData.isContinuteGame = false;
             ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
         }
+        if (options.ContinueRun)
+        {
+            // As the menu's continue: the game scene restores the saved run, or drops it with a message when it cannot.
+            TempData.gameType = 0;
+            TempData.isContinuteGame = true;
+        }
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
@@ -155,7 +161,7 @@ public static class GameSetup
         RunFigures.QuitWhenOver = options.AutoPlay || options.RunSeconds != null;
         ErrorScene.QuitWhenShown = RunFigures.QuitWhenOver;
         var first = options.Scene ?? GameBootstrap.StartScene;
-        if (options.Stage != null && first == GameScene.Name && options.Stress == 0)
+        if ((options.Stage != null || options.ContinueRun) && first == GameScene.Name && options.Stress == 0)
         {
             // The run pays into the profile: the start signs in and loads it first, then enters the run instead of the menu.
             // A load test has nobody to pay and enters at once.

@@ -33,6 +33,9 @@ public sealed class ProgramOptions
                               collects orbs, takes the first level-up card, lets the
                               revive offer run out; the program ends once the run is
                               over and stored
+          --continue          continue the saved run, as the menu's continue does: the
+                              start-up signs in, then enters the run it restores (a fresh
+                              run of stage 0 when there is none); not with --stage
           --data-dir PATH     folder for preferences, the embedded database and saved games
                               (default $XDG_DATA_HOME/dawnward or ~/.local/share/dawnward)
           --lang NAME         language of the texts: Korean, English, Japanese or Indonesian
@@ -78,6 +81,7 @@ public sealed class ProgramOptions
     /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
     public float? DayTime { get; private set; }
     public bool AutoPlay { get; private set; }
+    public bool ContinueRun { get; private set; }
     public int Stress { get; private set; }
     /// <summary>The gallery's skill key, or -1 for every skill; none when not asked.</summary>
     public int? Skill { get; private set; }
@@ -161,6 +165,10 @@ public sealed class ProgramOptions
                     o.Scene ??= "Game";
                     break;
                 case "--autoplay": o.AutoPlay = true; break;
+                case "--continue":
+                    o.ContinueRun = true;
+                    o.Scene ??= "Game";
+                    break;
                 case "--stress":
                     if (!PositiveInt(Value(), out int stress)) { error = "--stress needs a whole number of monsters, at least 1"; return null; }
                     o.Stress = stress;
@@ -197,11 +205,16 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content" or "--autoplay")
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content" or "--autoplay" or "--continue")
             {
                 error = $"{name} takes no value";
                 return null;
             }
+        }
+        if (o.ContinueRun && (o.Stage != null || o.Stress > 0))
+        {
+            error = "--continue restores the saved run's own stage: it cannot be combined with --stage or --stress";
+            return null;
         }
         if (o.Stress > 0 && o.Stage == null)
         {

@@ -7,6 +7,8 @@ namespace Dawnward.Engine.Prefs;
 /// </summary>
 public static class DataFolderCheck
 {
+    private const string ProbePrefix = ".write-check-";
+
     /// <summary>Why <paramref name="dir"/> cannot hold the data; none when it can.</summary>
     public static string? Error(string dir)
     {
@@ -20,9 +22,10 @@ public static class DataFolderCheck
         try
         {
             Directory.CreateDirectory(full);
-            var probe = Path.Combine(full, $".write-check-{Environment.ProcessId}.tmp");
+            var probe = Path.Combine(full, $"{ProbePrefix}{Environment.ProcessId}.tmp");
             File.WriteAllBytes(probe, []);
             File.Delete(probe);
+            RemoveLeftProbes(full);
             return null;
         }
         catch (PathTooLongException)
@@ -33,5 +36,20 @@ public static class DataFolderCheck
         {
             return $"'{full}' cannot be used as the data folder ({e.Message})";
         }
+    }
+
+    /// <summary>
+    /// A game killed between writing its scratch file and removing it leaves the file for good
+    /// (each start names its own): the next check removes them. One of a game checking at this
+    /// very moment goes too, which harms nothing: its own removal finds nothing to remove.
+    /// </summary>
+    private static void RemoveLeftProbes(string dir)
+    {
+        // Tidying only: a folder that can be written but not listed is still usable.
+        try
+        {
+            foreach (var left in Directory.EnumerateFiles(dir, ProbePrefix + "*.tmp")) File.Delete(left);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

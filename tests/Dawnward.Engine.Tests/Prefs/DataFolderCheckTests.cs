@@ -44,4 +44,16 @@ public sealed class DataFolderCheckTests : IDisposable
         Assert.True(Directory.Exists(dir));
         Assert.Empty(Directory.EnumerateFileSystemEntries(dir));
     }
+
+    [Fact]
+    public void The_scratch_file_of_a_start_killed_while_checking_is_removed_by_the_next()
+    {
+        // A game killed between writing its scratch file and removing it left this one behind.
+        var left = Path.Combine(_root, ".write-check-99999.tmp");
+        File.WriteAllBytes(left, []);
+        File.WriteAllText(Path.Combine(_root, "prefs.json"), "{}");
+
+        Assert.Null(DataFolderCheck.Error(_root));
+        Assert.Equal(new[] { "prefs.json" }, Directory.EnumerateFileSystemEntries(_root).Select(Path.GetFileName));
+    }
 }
