@@ -74,7 +74,8 @@ public static class GameSetup
     /// </remarks>
     public static OnlineServices? StartServices(ProgramOptions options, bool window)
     {
-        IntroScene.AutoEnter = !window || options.Frames != null;
+        // A screen asked for on the command line is reached without a press at the title.
+        IntroScene.AutoEnter = !window || options.Frames != null || options.Panel != null;
         // In a window the sounds are made behind the logo rather than before the first frame.
         Game.Audio.AudioManager.RenderInBackground = window;
         _openServices = () => OpenServices(options, window);
@@ -150,6 +151,7 @@ public static class GameSetup
             TempData.gameType = 0;
             TempData.isContinuteGame = true;
         }
+        Game.Menu.MenuCanvas.OpenOnStart = options.Panel is { } panel ? Game.Menu.MenuPanelCatalog.Find(panel) : null;
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;

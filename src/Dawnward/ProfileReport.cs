@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dawnward.Engine.Core;
+using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
@@ -9,11 +10,11 @@ namespace Dawnward;
 /// <summary>
 /// The player's part of the run report: who is signed in and what the profile holds, null
 /// where there is no profile yet; on the error screen, what failed; the title of an open
-/// start-up dialog (maintenance, update).
+/// start-up dialog (maintenance, update); the menu's open screens.
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -44,5 +45,14 @@ public static class ProfileReport
         var dialog = StartupDialogs.Current;
         if (dialog != null) json.WriteString("dialog", dialog.Title);
         else json.WriteNull("dialog");
+
+        // The menu's stack of screens, oldest first; null outside the menu.
+        if (MenuCanvas.Instance is { } menu)
+        {
+            json.WriteStartArray("openPanels");
+            foreach (var name in menu.OpenPanelNames) json.WriteStringValue(name);
+            json.WriteEndArray();
+        }
+        else json.WriteNull("openPanels");
     }
 }

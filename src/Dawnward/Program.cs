@@ -25,6 +25,16 @@ if (options.ListScenes)
     foreach (var name in scenes) Console.WriteLine(name);
     return 0;
 }
+if (options.ListPanels)
+{
+    foreach (var name in Dawnward.Game.Menu.MenuPanelCatalog.Names) Console.WriteLine(name);
+    return 0;
+}
+if (options.Panel != null && Dawnward.Game.Menu.MenuPanelCatalog.Find(options.Panel) == null)
+{
+    Console.Error.WriteLine($"Dawnward: unknown menu screen '{options.Panel}' (screens: {string.Join(", ", Dawnward.Game.Menu.MenuPanelCatalog.Names)})");
+    return 2;
+}
 if (options.Scene != null && !scenes.Contains(options.Scene))
 {
     Console.Error.WriteLine($"Dawnward: unknown scene '{options.Scene}' (scenes: {string.Join(", ", scenes)})");

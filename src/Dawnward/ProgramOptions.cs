@@ -47,6 +47,9 @@ public sealed class ProgramOptions
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
           --list-scenes       print the names of the scenes and exit
+          --panel NAME        open that menu screen once the start-up has entered the menu
+                              (see --list-panels)
+          --list-panels       print the names of the menu screens and exit
           --validate-content  check every table, text and sound definition; print the
                               faults (file, row, cell) or a one-line summary and exit
           --help              show this help
@@ -89,6 +92,9 @@ public sealed class ProgramOptions
     public bool ReportJson { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
+    public bool ListPanels { get; private set; }
+    /// <summary>The menu screen to open after the start-up, as given; none when not asked.</summary>
+    public string? Panel { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool Help { get; private set; }
 
@@ -121,6 +127,11 @@ public sealed class ProgramOptions
                 case "--headless": o.Headless = true; break;
                 case "--help" or "-h": o.Help = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
+                case "--list-panels": o.ListPanels = true; break;
+                case "--panel":
+                    o.Panel = Value();
+                    if (string.IsNullOrWhiteSpace(o.Panel)) { error = "--panel needs a menu screen's name (see --list-panels)"; return null; }
+                    break;
                 case "--validate-content": o.ValidateContent = true; break;
                 case "--frames":
                     if (!PositiveInt(Value(), out int frames)) { error = "--frames needs a whole number of frames, at least 1"; return null; }
@@ -205,7 +216,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--validate-content" or "--autoplay" or "--continue")
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--list-panels" or "--validate-content" or "--autoplay" or "--continue")
             {
                 error = $"{name} takes no value";
                 return null;
@@ -220,6 +231,11 @@ public sealed class ProgramOptions
         {
             o.Stage = 1;
             o.Scene ??= "Game";
+        }
+        if (o.Panel != null && (o.Stage != null || o.ContinueRun || o.Skill != null))
+        {
+            error = "--panel opens a menu screen: it cannot be combined with --stage, --continue, --stress or --skill";
+            return null;
         }
         if (o.Headless && o.ScreenshotPath != null)
         {

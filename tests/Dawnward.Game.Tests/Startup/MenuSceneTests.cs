@@ -1,3 +1,4 @@
+using Dawnward.Game.Menu;
 using Dawnward.Game.Scenes;
 using Dawnward.Engine.UI.Graphics;
 
@@ -16,15 +17,16 @@ public sealed class MenuSceneTests
         f.Tap();
         f.Host.Step();
         Assert.Equal(MenuScene.Name, f.ActiveScene);
-        var screen = f.Find<MenuScreen>()!;
-        Assert.Equal((1200d, 0d, 0d), (screen.Gold!.Value, screen.Dia!.Value, screen.Piece!.Value));
-        Assert.Equal("No nickname yet", screen.Nickname!.Content);
+        var menu = f.Find<MenuCanvas>()!;
+        Assert.Equal(("1,200", "0", "0"), (menu.goldText!.Content, menu.diaText!.Content, menu.pieceText!.Content));
+        Assert.Equal("No nickname yet", menu.mainPanel!.nickname!.Content);
 
         f.User.Dia = 35;
-        f.User.Piece = 4;
-        Assert.Equal((35d, 4d), (screen.Dia.Value, screen.Piece.Value));
+        f.User.Piece = 1_234_567;
+        f.User.Gold = 1_000_000_000_000;
+        Assert.Equal(("1,000,000,000,000", "35", "1,234,567"), (menu.goldText.Content, menu.diaText.Content, menu.pieceText.Content));
 
-        screen.StartButton!.Click();
+        ((Dawnward.Engine.UI.Widgets.Button)menu.mainPanel.firstFocus!).Click();
         f.Host.Step(3); // the loading screen is drawn before the run is built
         Assert.Equal(GameScene.Name, f.ActiveScene);
     }
@@ -42,9 +44,9 @@ public sealed class MenuSceneTests
         Assert.Equal(tap, f.Intro!.tapText!.Content);
         f.Tap();
         f.Host.Step();
-        var screen = f.Find<MenuScreen>()!;
-        Assert.Equal(noNickname, screen.Nickname!.Content);
-        Assert.Equal(start, screen.StartButton!.GetComponentInChildren<Text>()!.Content);
+        var menu = f.Find<MenuCanvas>()!;
+        Assert.Equal(noNickname, menu.mainPanel!.nickname!.Content);
+        Assert.Equal(start, menu.mainPanel.firstFocus!.GetComponentInChildren<Text>()!.Content);
     }
 
     [Fact]

@@ -1,0 +1,38 @@
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData.Localization;
+
+namespace Dawnward.Game.Menu;
+
+/// <summary>
+/// The bottom screen of the menu: the player's nickname, the buttons to every other screen and
+/// the Play button, which has the keyboard.
+/// </summary>
+public sealed class MainMenuPanel : BasePanel
+{
+    public const string NoNicknameKey = "ui_noNickname";
+    /// <summary>The Play button's format, {0} the stage's name.</summary>
+    public const string StartStageKey = "ui_startStage";
+    public const string StageNameKey = "ui_stageName_";
+
+    public Text? nickname;
+
+    /// <summary>The buttons to the other screens, by the screen they open.</summary>
+    public readonly Dictionary<string, Button> buttons = new();
+
+    public Button? PlayButton => firstFocus as Button;
+
+    public override void Refresh()
+    {
+        var user = UserData.Instance;
+        if (nickname != null && user != null)
+            nickname.Content = user.data.nickname.Length > 0 ? user.data.nickname : LocalizeText.GetLocalizeText(NoNicknameKey);
+    }
+
+    public override void ShowPanel()
+    {
+        Refresh();
+        base.ShowPanel();
+    }
+}

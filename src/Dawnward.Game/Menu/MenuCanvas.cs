@@ -1,0 +1,257 @@
+using System.Globalization;
+using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Core;
+using Dawnward.Game.Core.Events;
+using Dawnward.Game.Online;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI;
+using Dawnward.Game.UI.Dialogs;
+
+namespace Dawnward.Game.Menu;
+
+/// <summary>
+/// The root of the menu scene: the stack of full-screen screens with the title bar and its back
+/// button, the currency bar, the menu's start and the back key (back through the stack, then
+/// the quit question). A button opens the screen of its name from <see cref="MenuPanelCatalog"/>,
+/// or says that it is coming when the catalogue has none yet.
+/// </summary>
+public sealed class MenuCanvas : Behaviour, IListner
+{
+    public const string Music = "bgm_menuScene";
+    public const string ComingSoonKey = "ui_comingSoon";
+    public const string QuitTitleKey = "ui_quitTitle";
+    public const string QuitDescKey = "ui_quitDesc";
+    public const string QuitKey = "sceneText_quit";
+    public const string CancelKey = "sceneText_cancel";
+
+    private static MenuCanvas? _instance;
+    private static string? _openOnStart;
+
+    static MenuCanvas() => Singletons.Register(() => { _instance = null; _openOnStart = null; });
+
+    public static MenuCanvas? Instance => _instance is { IsAttached: true } c && !c.Owner.IsDestroyed ? c : null;
+
+    /// <summary>A screen to open once the menu has started (the command line's --panel), by its catalogue name.</summary>
+    public static string? OpenOnStart
+    {
+        get => _openOnStart;
+        set => _openOnStart = value;
+    }
+
+    private readonly List<BasePanel> _panels = new();
+    private readonly Dictionary<string, BasePanel> _screens = new(StringComparer.OrdinalIgnoreCase);
+    private bool _dialogWasOpen;
+
+    /// <summary>The bottom screen.</summary>
+    public MainMenuPanel? mainPanel;
+
+    /// <summary>The title bar with the back button; shown while a screen lies above the main one.</summary>
+    public SceneObject? backWrap;
+    public Text? panelName;
+    public Button? backButton;
+
+    public Text? goldText;
+    public Text? diaText;
+    public Text? pieceText;
+
+    /// <summary>The community button; hidden while the settings name no address.</summary>
+    public SceneObject? cafeIcon;
+    public string cafeUrl = "";
+
+    public ContinueGamePanel? continuePanel;
+
+    /// <summary>Starts a run of the given stage (the scenes above the menu know how).</summary>
+    public Action<int>? startStage;
+
+    /// <summary>Where the game goes when the menu is entered without a loaded profile.</summary>
+    public string noProfileScene = "";
+
+    /// <summary>The open screens, oldest first; the last is the visible one.</summary>
+    public IReadOnlyList<BasePanel> Panels => _panels;
+
+    public IEnumerable<string> OpenPanelNames => _panels.Select(p => p.PanelId);
+
+    public bool IsTitleBarShown => backWrap is { ActiveSelf: true };
+
+    /// <summary>The quit question is up (the process-wide question dialog, asked by this menu).</summary>
+    public bool IsQuitShown => _quitAsked && ChoicePanel.Instance is { IsOpen: true };
+
+    private bool _quitAsked;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    /// <summary>Makes a built screen known by its name, closed, until a button or the command line opens it.</summary>
+    public void Register(BasePanel panel)
+    {
+        panel.canvas = this;
+        _screens[panel.PanelId] = panel;
+        panel.Owner.SetActive(false);
+    }
+
+    public BasePanel? Screen(string name) => _screens.GetValueOrDefault(name);
+
+    // ----- the stack -----
+
+    /// <summary>Closes the visible screen and puts <paramref name="panel"/> over it.</summary>
+    public void AddPanel(BasePanel panel)
+    {
+        if (_panels.Count > 0 && _panels[^1] == panel) return;
+        if (_panels.Count > 0) _panels[^1].ClosePanel();
+        _panels.Remove(panel);
+        _panels.Add(panel);
+        ShowTitleBar();
+    }
+
+    /// <summary>Titles the bar; the bar shows only while a screen lies above the main one.</summary>
+    public void SetBackButton(string name)
+    {
+        if (panelName != null) panelName.Content = name;
+        ShowTitleBar();
+    }
+
+    /// <summary>Closes the visible screen and shows the one below it; the main screen stays.</summary>
+    public void BackClick()
+    {
+        if (_panels.Count <= 1) return;
+        var top = _panels[^1];
+        _panels.RemoveAt(_panels.Count - 1);
+        top.ClosePanel();
+        ShowTitleBar();
+        _panels[^1].ReShowPanel();
+    }
+
+    /// <summary>Opens a screen by its catalogue name; one already open below comes back to the top. False (and a toast) when it is still coming.</summary>
+    public bool Open(string name)
+    {
+        if (!_screens.TryGetValue(name, out var panel))
+        {
+            ComingSoon();
+            return false;
+        }
+        int at = _panels.IndexOf(panel);
+        if (at >= 0)
+        {
+            while (_panels.Count - 1 > at) BackClick();
+            panel.Refresh();
+            return true;
+        }
+        panel.ShowPanel();
+        return true;
+    }
+
+    public void ComingSoon() => AlertManager.Show(LocalizeText.GetLocalizeText(ComingSoonKey));
+
+    // ----- buttons -----
+
+    /// <summary>Starts the first stage (until the stage select chooses one).</summary>
+    public void Play() => startStage?.Invoke(0);
+
+    public void CafeClick()
+    {
+        if (cafeUrl.Length > 0) Context.OpenUrl?.Invoke(cafeUrl);
+    }
+
+    public void QuitGameButton() => Context.Quit(0);
+
+    public void ShowQuit()
+    {
+        _quitAsked = true;
+        ChoicePanel.Ensure().Show(
+            LocalizeText.GetLocalizeText(QuitTitleKey), LocalizeText.GetLocalizeText(QuitDescKey),
+            LocalizeText.GetLocalizeText(CancelKey), LocalizeText.GetLocalizeText(QuitKey),
+            CancelQuitButton, QuitGameButton, destructive: true);
+    }
+
+    public void CancelQuitButton()
+    {
+        _quitAsked = false;
+        if (_panels.Count > 0 && _panels[^1].firstFocus is { IsAttached: true } f && f.Owner.ActiveInHierarchy) f.Select();
+    }
+
+    // ----- currencies -----
+
+    public void RefreshMenu()
+    {
+        WriteCurrencies();
+        if (_panels.Count > 0) _panels[^1].Refresh();
+    }
+
+    public void OnEvent(EventType eventType, Component? sender)
+    {
+        // The bus keeps listeners until it is cleared; this one may belong to a gone scene.
+        if (!IsAttached || Owner.IsDestroyed) return;
+        WriteCurrencies();
+    }
+
+    /// <summary>A whole number with thousands separators, as the bar shows it.</summary>
+    public static string Amount(long value) => value.ToString("N0", CultureInfo.InvariantCulture);
+
+    private void WriteCurrencies()
+    {
+        var user = UserData.Instance;
+        if (user == null) return;
+        if (goldText != null) goldText.Content = Amount(user.Gold);
+        if (diaText != null) diaText.Content = Amount(user.Dia);
+        if (pieceText != null) pieceText.Content = Amount(user.Piece);
+    }
+
+    // ----- start and back key -----
+
+    protected override void Start()
+    {
+        var user = UserData.Instance;
+        if (user == null || !user.load)
+        {
+            // No profile yet: the start-up comes first.
+            if (noProfileScene.Length > 0) OnlineUi.Scene(noProfileScene);
+            return;
+        }
+        user.isFirstLogin = false;
+        mainPanel?.ShowPanel();
+        WriteCurrencies();
+        var bus = EventManager.Ensure();
+        bus.AddListner(EventType.ChangeGold, this);
+        bus.AddListner(EventType.ChangeDia, this);
+        bus.AddListner(EventType.ChangePiece, this);
+        AudioManager.PlayBackground(Music);
+        cafeIcon?.SetActive(cafeUrl.Length > 0);
+        user.isOpenedPopup = true;
+        // An unfinished stage run is offered on every menu start until it is continued or given up.
+        if (continuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) continuePanel.Show();
+        if (_openOnStart is { } name)
+        {
+            _openOnStart = null;
+            Open(name);
+        }
+    }
+
+    private static bool DialogOpen => ChoicePanel.Instance is { IsOpen: true } || EventManager.Instance is { PanelCount: > 0 }
+        || LoadingPanel.Instance is { IsShown: true };
+
+    protected override void LateUpdate()
+    {
+        _dialogWasOpen = DialogOpen;
+        if (!DialogOpen) _quitAsked = false;
+    }
+
+    protected override void Update()
+    {
+        var input = Context.Input;
+        if (!input.BackPressed || Context.Ui.BackConsumed) return;
+        // A dialog open now or at the end of the last frame takes this back press itself.
+        if (_dialogWasOpen || DialogOpen) return;
+        if (_panels.Count > 1) BackClick();
+        else ShowQuit();
+    }
+
+    private void ShowTitleBar() => backWrap?.SetActive(_panels.Count > 1);
+}

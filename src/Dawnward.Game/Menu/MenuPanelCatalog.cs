@@ -1,0 +1,27 @@
+using Dawnward.Engine.UI.Core;
+
+namespace Dawnward.Game.Menu;
+
+/// <summary>
+/// Every screen the menu can stack, by name: the command line opens them by these names and
+/// the menu's buttons open the screen of their name, or say it is coming while it has no entry.
+/// A new screen is one entry here: its name and what builds it on the screens' layer.
+/// </summary>
+public static class MenuPanelCatalog
+{
+    public const string Main = "Main";
+
+    /// <summary>The builder gets the layer to build on (full screen, under the title bar) and the canvas.</summary>
+    public sealed record Entry(string Name, Func<RectTransform, MenuCanvas, BasePanel> Build);
+
+    public static readonly IReadOnlyList<Entry> Entries =
+    [
+        new(Main, MainMenuPanelView.Build),
+    ];
+
+    public static IEnumerable<string> Names => Entries.Select(e => e.Name);
+
+    /// <summary>The catalogue's spelling of a name given in any case; none when there is no such screen.</summary>
+    public static string? Find(string name) =>
+        Entries.FirstOrDefault(e => string.Equals(e.Name, name, StringComparison.OrdinalIgnoreCase))?.Name;
+}

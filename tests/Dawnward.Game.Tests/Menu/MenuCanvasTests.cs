@@ -1,0 +1,121 @@
+using Dawnward.Engine.Input;
+using Dawnward.Game.Menu;
+using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.UI.Dialogs;
+
+namespace Dawnward.Game.Tests.Menu;
+
+/// <summary>
+/// The menu's stack of screens as a player drives it with the mouse and the keyboard: the main
+/// screen's buttons, the title bar and its back button, Escape, the quit question, and the
+/// buttons whose screens are still to come.
+/// </summary>
+public class MenuCanvasTests
+{
+    /// <summary>
+    /// Steps separated by spaces, each "action=stack after it": "Shop" clicks the main screen's
+    /// button of that screen, "open:Shop" opens it by name, "esc" presses Escape, "back" clicks
+    /// the title bar's back button.
+    /// </summary>
+    [Theory]
+    [InlineData("Shop=Main,Shop open:Heroes=Main,Shop,Heroes esc=Main,Shop esc=Main")]
+    [InlineData("Heroes=Main,Heroes open:Shop=Main,Heroes,Shop back=Main,Heroes back=Main")]
+    [InlineData("Shop=Main,Shop open:Shop=Main,Shop open:Heroes=Main,Shop,Heroes open:Shop=Main,Shop esc=Main")]
+    public void The_stack_opens_and_goes_back_with_the_title_bar_shown_above_the_main_screen(string script)
+    {
+        var f = MenuFixture.Start();
+        var shop = f.AddScreen(MenuDestination.Shop, "ui_panel_shop");
+        var heroes = f.AddScreen(MenuDestination.Heroes, "ui_panel_heroes");
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+        Assert.False(f.Canvas.IsTitleBarShown);
+
+        foreach (var step in script.Split(' '))
+        {
+            var (action, expected) = (step.Split('=')[0], step.Split('=')[1].Split(','));
+            if (action == "esc") f.Press(Key.Escape);
+            else if (action == "back") f.Click(f.Canvas.backButton!);
+            else if (action.StartsWith("open:")) f.Canvas.Open(action[5..]);
+            else f.Click(f.Canvas.mainPanel!.buttons[action]);
+
+            Assert.Equal(expected, f.Stack);
+            var top = f.Canvas.Panels[^1];
+            // Only the top screen shows, and it has the keyboard.
+            foreach (var p in new BasePanel[] { f.Canvas.mainPanel!, shop, heroes }) Assert.Equal(p == top, p.IsShown);
+            Assert.Same(top.firstFocus, f.Context.Ui.Selected);
+            Assert.Equal(expected.Length > 1, f.Canvas.IsTitleBarShown);
+            if (expected.Length > 1) Assert.Equal(LocalizeText.GetLocalizeText(top.panelName), f.Canvas.panelName!.Content);
+        }
+        Assert.False(f.Canvas.IsQuitShown);
+    }
+
+    [Fact]
+    public void Escape_on_the_main_screen_toggles_the_quit_question_and_its_quit_ends_the_program()
+    {
+        var f = MenuFixture.Start();
+        f.Press(Key.Escape);
+        Assert.True(f.Canvas.IsQuitShown);
+        f.Press(Key.Escape);
+        Assert.False(f.Canvas.IsQuitShown);
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+        Assert.Null(f.Context.QuitCode);
+        // The keyboard is back on Play once the question is put away.
+        f.Step(2);
+        Assert.Same(f.Canvas.mainPanel!.firstFocus, f.Context.Ui.Selected);
+
+        f.Press(Key.Escape);
+        Assert.True(f.Canvas.IsQuitShown);
+        f.Click(ChoicePanel.Instance!.confirmButton!);
+        Assert.Equal(0, f.Context.QuitCode);
+    }
+
+    [Fact]
+    public void Escape_above_the_main_screen_goes_back_and_never_asks_to_quit()
+    {
+        var f = MenuFixture.Start();
+        f.AddScreen(MenuDestination.Quests, "ui_panel_quest");
+        f.Canvas.Open(MenuDestination.Quests);
+        f.Press(Key.Escape);
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+        Assert.False(f.Canvas.IsQuitShown);
+    }
+
+    [Theory]
+    [InlineData("English", "Coming soon!")]
+    [InlineData("Korean", "곧 열려요!")]
+    public void Every_button_of_a_screen_still_to_come_says_so_and_leaves_the_menu_as_it_is(string language, string toast)
+    {
+        var f = MenuFixture.Start(language);
+        var main = f.Canvas.mainPanel!;
+        Assert.NotEmpty(main.buttons);
+        foreach (var (name, button) in main.buttons)
+        {
+            f.HideToast();
+            f.Click(button);
+            f.Step();
+            Assert.True(toast == f.Toast, $"{name}: toast \"{f.Toast}\"");
+            Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+        }
+        Assert.Empty(f.StagesStarted);
+
+        // By the keyboard: the arrows leave Play for a screen button, and Enter presses it.
+        f.HideToast();
+        f.Press(Key.Up);
+        var selected = f.Context.Ui.Selected;
+        Assert.Contains(selected, main.buttons.Values);
+        f.Press(Key.Enter);
+        f.Step();
+        Assert.Equal(toast, f.Toast);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Play_starts_the_first_stage_by_mouse_or_by_enter(bool keyboard)
+    {
+        var f = MenuFixture.Start();
+        var play = f.Canvas.mainPanel!.firstFocus!;
+        if (keyboard) f.Press(Key.Enter);
+        else f.Click(play);
+        Assert.Equal(new[] { 0 }, f.StagesStarted);
+    }
+}
