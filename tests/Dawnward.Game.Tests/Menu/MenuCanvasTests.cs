@@ -118,4 +118,22 @@ public class MenuCanvasTests
         else f.Click(play);
         Assert.Equal(new[] { 0 }, f.StagesStarted);
     }
+
+    [Fact]
+    public void A_button_lights_up_under_the_mouse_and_darkens_while_held()
+    {
+        var f = MenuFixture.Start();
+        var button = f.Canvas.mainPanel!.buttons[MenuDestination.Shop];
+        var resting = button.Colors.For(button.CurrentState);
+        float pixelsPerUnit = f.Context.Screen.Height / Engine.UI.Core.Canvas.ReferenceHeight;
+        var at = ((Engine.UI.Core.RectTransform)button.Transform).VisualRect.Center * pixelsPerUnit;
+
+        f.Step(1, i => i.SetPointer(at));
+        Assert.Equal(Engine.UI.Widgets.SelectionState.Highlighted, button.CurrentState);
+        var hovered = button.Colors.For(button.CurrentState);
+        f.Step(1, i => { i.SetPointer(at); i.SetPointerButton(PointerButton.Primary, true); });
+        Assert.Equal(Engine.UI.Widgets.SelectionState.Pressed, button.CurrentState);
+        var held = button.Colors.For(button.CurrentState);
+        Assert.True(hovered.R > resting.R && held.R < resting.R, $"resting {resting}, hovered {hovered}, held {held}");
+    }
 }
