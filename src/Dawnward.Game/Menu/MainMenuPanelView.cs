@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.StaticData.Localization;
@@ -38,6 +39,15 @@ public static class MainMenuPanelView
         return panel;
     }
 
+    /// <summary>A red dot at the top-right corner of a button: something waits behind it.</summary>
+    private static SceneObject Mark(RectTransform button)
+    {
+        var dot = UiFactory.Icon(button, "Focus", UiSprites.Shared.Backplate, 26f).Placed(UiFactory.TopRight, new Vector2(-6f, -6f), new Vector2(26f));
+        dot.Color = MenuLook.Mark;
+        dot.Owner.SetActive(false);
+        return dot.Owner;
+    }
+
     private static void Column(RectTransform root, MainMenuPanel panel, MenuCanvas canvas, IReadOnlyList<MenuDestination> items, Vector2 anchor, float x)
     {
         for (int i = 0; i < items.Count; i++)
@@ -49,6 +59,7 @@ public static class MainMenuPanelView
             string target = item.Panel;
             b.Button.OnClick.AddListener(() => canvas.Open(target));
             panel.buttons[target] = b.Button;
+            if (target == MenuDestination.Rewards) canvas.rewardFocus = Mark((RectTransform)b.Transform);
         }
     }
 }

@@ -64,6 +64,9 @@ public sealed class MenuCanvas : Behaviour, IListner
 
     public ContinueGamePanel? continuePanel;
 
+    /// <summary>The mark on the rewards button: a server reward waits to be claimed.</summary>
+    public SceneObject? rewardFocus;
+
     /// <summary>Starts a run of the given stage (the scenes above the menu know how).</summary>
     public Action<int>? startStage;
 
@@ -227,11 +230,25 @@ public sealed class MenuCanvas : Behaviour, IListner
         user.isOpenedPopup = true;
         // An unfinished stage run is offered on every menu start until it is continued or given up.
         if (continuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) continuePanel.Show();
+        CheckServerRewards();
         if (_openOnStart is { } name)
         {
             _openOnStart = null;
             Open(name);
         }
+    }
+
+    /// <summary>Marks the rewards button when a server reward can be claimed; a failed read leaves it unmarked.</summary>
+    public void CheckServerRewards()
+    {
+        rewardFocus?.SetActive(false);
+        var user = UserData.Instance;
+        FirebaseManager.Instance?.LoadServerRewards(node =>
+        {
+            // The answer may come after the menu is gone.
+            if (!IsAttached || Owner.IsDestroyed || user == null || rewardFocus == null) return;
+            rewardFocus.SetActive(ServerRewardCheck.AnyClaimable(node, user.IsReceivedReward, UserData.Now));
+        });
     }
 
     private static bool DialogOpen => ChoicePanel.Instance is { IsOpen: true } || EventManager.Instance is { PanelCount: > 0 }

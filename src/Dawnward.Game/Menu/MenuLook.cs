@@ -3,7 +3,7 @@ using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Game.Menu;
 
-/// <summary>The menu's button tints: a resting button is a little dim, so the one under the mouse or the keyboard lights up.</summary>
+/// <summary>The menu's colours. Button tints: a resting button is a little dim, so the one under the mouse or the keyboard lights up.</summary>
 public static class MenuLook
 {
     public static readonly ColorBlock ButtonTint = new(
@@ -12,4 +12,7 @@ public static class MenuLook
         new Color(0.74f, 0.74f, 0.76f),
         Color.White,
         new Color(0.7f, 0.7f, 0.7f, 0.75f));
+
+    /// <summary>The dot on a button whose screen has something waiting.</summary>
+    public static readonly Color Mark = Color.Hex("#FF4D4D");
 }

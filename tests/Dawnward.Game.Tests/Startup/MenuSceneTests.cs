@@ -50,6 +50,23 @@ public sealed class MenuSceneTests
     }
 
     [Fact]
+    public void The_rewards_button_is_marked_while_a_server_reward_waits_and_not_once_it_has_ended()
+    {
+        using var f = StartupFixture.Create();
+        f.StartToTap();
+        f.Tap();
+        // A new database publishes a welcome reward without an end date.
+        Assert.True(f.Pump(() => f.Find<MenuCanvas>()?.rewardFocus?.ActiveSelf == true), f.Describe());
+
+        var ended = new Dawnward.Game.Online.ServerRewardData { key = Dawnward.Game.Online.Embedded.EmbeddedSeed.WelcomeRewardKey, publish = true, endDate = "2001-01-01T00:00:00" };
+        f.Admin("reward/" + ended.key, ended.ToJson());
+        f.Find<MenuCanvas>()!.CheckServerRewards();
+        Assert.True(f.Pump(() => (Dawnward.Game.Online.FirebaseManager.Instance?.PendingRequests ?? 0) == 0));
+        f.Host.Step(2);
+        Assert.False(f.Find<MenuCanvas>()!.rewardFocus!.ActiveSelf);
+    }
+
+    [Fact]
     public void A_start_told_to_enter_the_run_enters_it_with_the_profile_loaded_instead_of_the_menu()
     {
         using var f = StartupFixture.Create();
