@@ -42,8 +42,7 @@ public static class MainMenuPanelView
     /// <summary>A red dot at the top-right corner of a button: something waits behind it.</summary>
     private static SceneObject Mark(RectTransform button)
     {
-        var dot = UiFactory.Icon(button, "Focus", UiSprites.Shared.Backplate, 26f).Placed(UiFactory.TopRight, new Vector2(-6f, -6f), new Vector2(26f));
-        dot.Color = MenuLook.Mark;
+        var dot = UiFactory.Icon(button, "Focus", MenuLook.MarkSprite(), 28f).Placed(UiFactory.TopRight, new Vector2(-8f, -6f), new Vector2(28f));
         dot.Owner.SetActive(false);
         return dot.Owner;
     }

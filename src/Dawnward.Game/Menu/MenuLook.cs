@@ -1,4 +1,7 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
+using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Engine.UI.Widgets;
 
 namespace Dawnward.Game.Menu;
@@ -13,6 +16,21 @@ public static class MenuLook
         Color.White,
         new Color(0.7f, 0.7f, 0.7f, 0.75f));
 
-    /// <summary>The dot on a button whose screen has something waiting.</summary>
-    public static readonly Color Mark = Color.Hex("#FF4D4D");
+    /// <summary>The dot on a button whose screen has something waiting: red with a light rim, painted once per host.</summary>
+    public static Sprite MarkSprite()
+    {
+        const string name = "menu_mark";
+        var resources = EngineContext.Current.Resources;
+        var sprite = resources.GetSprite(name);
+        if (sprite != null) return sprite;
+        var image = new PixelImage(32, 32);
+        var p = new Painter(image);
+        p.FillCircle(new Vector2(16f), 15f, Paint.Solid(Color.Hex("#3A0A10")));
+        p.FillCircle(new Vector2(16f), 13f, Paint.Solid(Color.Hex("#FFF1E0")));
+        p.FillCircle(new Vector2(16f), 10f, Paint.Solid(Color.Hex("#FF3B3B")));
+        p.FillCircle(new Vector2(13f, 12f), 3f, Paint.Solid(Color.White.WithAlpha(0.7f)));
+        sprite = new Sprite(name, image);
+        resources.AddSprite(sprite);
+        return sprite;
+    }
 }
