@@ -44,6 +44,7 @@ public sealed class MenuCanvas : Behaviour, IListner
 
     private readonly List<BasePanel> _panels = new();
     private readonly Dictionary<string, BasePanel> _screens = new(StringComparer.OrdinalIgnoreCase);
+    private readonly SortedDictionary<MenuStartStep, List<Action>> _startSteps = new();
     private bool _dialogWasOpen;
 
     /// <summary>The bottom screen.</summary>
@@ -101,6 +102,13 @@ public sealed class MenuCanvas : Behaviour, IListner
     }
 
     public BasePanel? Screen(string name) => _screens.GetValueOrDefault(name);
+
+    /// <summary>Adds a step to the menu's start; steps run in the order of <see cref="MenuStartStep"/>, those of one kind as added.</summary>
+    public void OnStart(MenuStartStep step, Action action)
+    {
+        if (!_startSteps.TryGetValue(step, out var list)) _startSteps[step] = list = new List<Action>();
+        list.Add(action);
+    }
 
     // ----- the stack -----
 
@@ -229,13 +237,19 @@ public sealed class MenuCanvas : Behaviour, IListner
         cafeIcon?.SetActive(cafeUrl.Length > 0);
         user.isOpenedPopup = true;
         // An unfinished stage run is offered on every menu start until it is continued or given up.
-        if (continuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) continuePanel.Show();
-        CheckServerRewards();
-        if (_openOnStart is { } name)
+        OnStart(MenuStartStep.Continue, () =>
         {
+            if (continuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) continuePanel.Show();
+        });
+        OnStart(MenuStartStep.ServerRewards, CheckServerRewards);
+        OnStart(MenuStartStep.OpenAsked, () =>
+        {
+            if (_openOnStart is not { } name) return;
             _openOnStart = null;
             Open(name);
-        }
+        });
+        foreach (var steps in _startSteps.Values)
+            foreach (var step in steps) step();
     }
 
     /// <summary>Marks the rewards button when a server reward can be claimed; a failed read leaves it unmarked.</summary>
