@@ -6,8 +6,8 @@ using Dawnward.Game.StaticData.Localization;
 namespace Dawnward.Game.Menu;
 
 /// <summary>
-/// The bottom screen of the menu: the player's nickname, the buttons to every other screen and
-/// the Play button, which has the keyboard.
+/// The bottom screen of the menu: the player's nickname, the equipped hero, the buttons to
+/// every other screen and the Play button, which has the keyboard.
 /// </summary>
 public sealed class MainMenuPanel : BasePanel
 {
@@ -18,6 +18,9 @@ public sealed class MainMenuPanel : BasePanel
 
     public Text? nickname;
 
+    /// <summary>The equipped hero behind the screen; hidden while another screen is on top.</summary>
+    public MenuHeroPreview? preview;
+
     /// <summary>The buttons to the other screens, by the screen they open.</summary>
     public readonly Dictionary<string, Button> buttons = new();
 
@@ -26,8 +29,16 @@ public sealed class MainMenuPanel : BasePanel
     public override void Refresh()
     {
         var user = UserData.Instance;
-        if (nickname != null && user != null)
+        if (user == null) return;
+        if (nickname != null)
             nickname.Content = user.data.nickname.Length > 0 ? user.data.nickname : LocalizeText.GetLocalizeText(NoNicknameKey);
+        preview?.Show(user.GetSkinData());
+    }
+
+    public override void ClosePanel()
+    {
+        preview?.Hide();
+        base.ClosePanel();
     }
 
     public override void ShowPanel()

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
+using Dawnward.Game.Art;
+using Dawnward.Game.Online;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Run;
+using Dawnward.Game.Templates;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Game.Core.Events;
 using Dawnward.Game.Run.Save;
@@ -9,8 +13,8 @@ using Dawnward.Game.Run.Save;
 namespace Dawnward.Game.Scenes;
 
 /// <summary>
-/// The menu scene: the sky, the menu's canvas with its screens (the main one with the emblem
-/// behind it), the question whether to continue an unfinished run. Entered without a loaded
+/// The menu scene: the sky with the equipped hero on it, the menu's canvas with its screens,
+/// the question whether to continue an unfinished run. Entered without a loaded
 /// profile it sends the game through the start-up first.
 /// </summary>
 public static class MenuScene
@@ -24,16 +28,27 @@ public static class MenuScene
         // Entering the menu starts a new set of listeners: none of a gone scene is called.
         EventManager.Instance?.ClearAllListner();
 
-        var root = IntroBackdrop.Canvas("MenuCanvas");
+        // The sky lies in the world, so that the hero standing on it shows between the sky and the screens.
+        var camera = EngineContext.Current.Camera;
+        camera.Position = Vector2.Zero;
+        camera.OrthographicSize = 5f;
+        camera.Background = new Color(0.04f, 0.04f, 0.08f);
+        var sky = new SceneObject("Sky");
+        sky.AddComponent(new SpriteRenderer { Sprite = DawnSky.Sprite(), Size = new Vector2(camera.HalfWidth * 2f + 0.2f, camera.HalfHeight * 2f + 0.2f), SortingOrder = -100 });
+
+        var root = PlainUi.Canvas("MenuCanvas", 0);
         var canvas = MenuCanvasView.Build(root);
         canvas.startStage = StartStage;
         canvas.noProfileScene = IntroScene.SceneName;
+        // The menu shows the painted heroes as the run does (tests set their stand-ins first).
+        if (RunLooks.IsDefault) RunLooks.Current = new ArtRunLooks();
         if (canvas.mainPanel is { } main)
         {
-            var emblem = IntroBackdrop.Emblem(main.Transform, new Vector2(0.5f), new Vector2(0f, 90f), 280f);
-            var title = IntroBackdrop.Title(main.Transform, new Vector2(0.5f), new Vector2(0f, -96f), 70f);
+            var title = IntroBackdrop.Title(main.Transform, new Vector2(0.5f), new Vector2(0f, 200f), 70f);
             title.Transform.SetAsFirstSibling();
-            emblem.Transform.SetAsFirstSibling();
+            var stand = new SceneObject("HeroPreview");
+            stand.Transform.LocalPosition = new Vector3(0f, -2.3f, 0f);
+            main.preview = stand.AddComponent(new MenuHeroPreview { scale = 3f });
         }
 
         LoadingPanel.Connect();

@@ -1,5 +1,7 @@
 using Dawnward.Engine.Input;
 using Dawnward.Game.Menu;
+using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
 
@@ -135,5 +137,30 @@ public class MenuCanvasTests
         Assert.Equal(Engine.UI.Widgets.SelectionState.Pressed, button.CurrentState);
         var held = button.Colors.For(button.CurrentState);
         Assert.True(hovered.R > resting.R && held.R < resting.R, $"resting {resting}, hovered {hovered}, held {held}");
+    }
+
+    [Fact]
+    public void The_equipped_hero_stands_behind_the_main_screen_only_and_follows_a_change_of_hero()
+    {
+        var f = MenuFixture.Start();
+        var preview = f.Canvas.mainPanel!.preview!;
+        var user = UserData.Instance!;
+        var first = StaticDataManager.GetHeroData(user.data.mount_skin)!;
+        Assert.True(preview.renderer!.Owner.ActiveInHierarchy);
+        Assert.Equal(first.skin_name, preview.renderer.Skeleton.Skin.Name);
+
+        f.AddScreen(MenuDestination.Heroes, "ui_panel_heroes");
+        f.Canvas.Open(MenuDestination.Heroes);
+        Assert.False(preview.renderer.Owner.ActiveInHierarchy);
+
+        // Another hero equipped while the heroes screen is open shows when the main screen comes back.
+        var other = Enumerable.Range(0, StaticDataManager.GetHeroDataCount())
+            .Select(StaticDataManager.GetHeroData).First(h => h != null && h.skin_name != first.skin_name)!;
+        user.data.mount_skin = other.key_index;
+        f.Press(Key.Escape);
+        Assert.True(preview.renderer!.Owner.ActiveInHierarchy);
+        Assert.Equal(other.skin_name, preview.renderer.Skeleton.Skin.Name);
+        Assert.Equal(MenuHeroPreview.IdleAnimation(other.type) is var clip && preview.renderer.Skeleton.Data.FindAnimation(clip) != null ? clip : "idle",
+            preview.renderer.State.GetCurrent(0)?.Animation.Name);
     }
 }
