@@ -33,6 +33,19 @@ public sealed class MainMenuPanel : BasePanel
         if (nickname != null)
             nickname.Content = user.data.nickname.Length > 0 ? user.data.nickname : LocalizeText.GetLocalizeText(NoNicknameKey);
         preview?.Show(user.GetSkinData());
+        preview?.ShowPets(EquippedPetKeys(user));
+    }
+
+    /// <summary>The pet keys of the equipped pets in their order, up to the first slot whose pet the profile lacks.</summary>
+    public static List<int> EquippedPetKeys(UserData user)
+    {
+        var keys = new List<int>();
+        foreach (var guid in user.data.equipedPetList)
+        {
+            if (user.GetPet(guid) is not { } pet) break;
+            keys.Add(pet.key);
+        }
+        return keys;
     }
 
     public override void ClosePanel()

@@ -163,4 +163,24 @@ public class MenuCanvasTests
         Assert.Equal(MenuHeroPreview.IdleAnimation(other.type) is var clip && preview.renderer.Skeleton.Data.FindAnimation(clip) != null ? clip : "idle",
             preview.renderer.State.GetCurrent(0)?.Animation.Name);
     }
+
+    [Fact]
+    public void The_equipped_pets_hover_beside_the_hero_up_to_the_first_slot_whose_pet_is_missing()
+    {
+        var f = MenuFixture.Start();
+        var user = UserData.Instance!;
+        var main = f.Canvas.mainPanel!;
+        var a = user.SetPet(2);
+        var b = user.SetPet(6);
+        user.EquipPet(a.guid);
+        user.EquipPet(b.guid);
+        main.Refresh();
+        Assert.Equal(new[] { true, true }, main.preview!.pets.Select(p => p.Owner.ActiveInHierarchy));
+
+        // A slot that names a pet the profile no longer holds ends the row.
+        user.data.equipedPetList.Insert(1, "gone");
+        main.Refresh();
+        Assert.Equal(new[] { 2 }, MainMenuPanel.EquippedPetKeys(user));
+        Assert.Equal(new[] { true, false }, main.preview.pets.Select(p => p.Owner.ActiveInHierarchy));
+    }
 }
