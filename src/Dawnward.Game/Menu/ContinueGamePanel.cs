@@ -50,6 +50,9 @@ public sealed class ContinueGamePanel : DialogBase
         Open(continueButton, FocusMenu);
     }
 
+    /// <summary>Enters the game scene (the scene that builds the menu sets it: the menu sits below the scenes).</summary>
+    public Action? enterRun;
+
     /// <summary>Loads the game scene to continue the saved run; the menu's listeners go with the menu.</summary>
     public void ContinueGame()
     {
@@ -57,7 +60,7 @@ public sealed class ContinueGamePanel : DialogBase
         OnlineUi.Loading(true);
         EventManager.Instance?.ClearAllListner();
         TempData.isContinuteGame = true;
-        Scenes.RunLoadingScreen.EnterRun();
+        enterRun?.Invoke();
     }
 
     /// <summary>Gives the saved run up.</summary>

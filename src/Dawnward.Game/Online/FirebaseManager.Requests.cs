@@ -11,11 +11,12 @@ public sealed partial class FirebaseManager
 
     /// <summary>
     /// Real seconds (monotonic) a request waits for its answer before it counts as failed, as a
-    /// failed answer would. It is a start-up step's wait (<see cref="Scenes.IntroScene.ServiceTimeout"/>), by definition:
-    /// a request the start gave up on has stopped too, so its failure cannot land in a retried start.
-    /// The start's routine runs before the request's in that frame, so the player is told "no answer".
+    /// failed answer would. A start-up step waits exactly this long too (the intro's service wait
+    /// is defined as this): a request the start gave up on has stopped as well, so its failure
+    /// cannot land in a retried start. The start's routine runs before the request's in that
+    /// frame, so the player is told "no answer".
     /// </summary>
-    public const double RequestTimeout = Scenes.IntroScene.ServiceTimeout;
+    public const double RequestTimeout = 30;
 
     // The failure a request is given when its time-out passes; made once, as the waits check it every frame.
     private static readonly string NoAnswer =

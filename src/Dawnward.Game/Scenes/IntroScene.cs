@@ -30,8 +30,8 @@ public sealed class IntroScene : Behaviour
     public const string IntroMusic = "Intro";
     public const string TapToStartKey = "ui_tapToStart";
 
-    /// <summary>Real seconds a service (cloud, clock, leaderboard) may take for each answer before the start gives up on it.</summary>
-    public const double ServiceTimeout = 30;
+    /// <summary>Real seconds a service (cloud, clock, leaderboard) may take for each answer before the start gives up on it: a cloud request's own time-out.</summary>
+    public const double ServiceTimeout = FirebaseManager.RequestTimeout;
 
     private Action<string, string>? _outerReadFailed;
     private string? _failure;

@@ -54,6 +54,7 @@ public static class MenuScene
         LoadingPanel.Connect();
         canvas.continuePanel = ContinueGamePanelView.Build();
         canvas.continuePanel.returnFocus = canvas.mainPanel?.firstFocus;
+        canvas.continuePanel.enterRun = RunLoadingScreen.EnterRun;
     }
 
     /// <summary>A fresh run of a stage: the chosen stage travels in the run record, any saved run is dropped, and the menu's listeners go.</summary>

@@ -32,6 +32,9 @@ public sealed partial class FolderLayeringTests
     [GeneratedRegex(@"\bDawnward\.Game\.(\w+)")]
     private static partial Regex GameReference();
 
+    [GeneratedRegex(@"(?<![\w.])([A-Z]\w*)\.[A-Z]\w*\.")]
+    private static partial Regex FolderQualified();
+
     private static string GameFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
@@ -63,7 +66,10 @@ public sealed partial class FolderLayeringTests
             foreach (var file in Directory.EnumerateFiles(dir, "*.cs", SearchOption.AllDirectories))
             {
                 var text = File.ReadAllText(file);
-                foreach (var used in GameReference().Matches(text).Select(m => FolderOf(m.Groups[1].Value)).Distinct())
+                var names = GameReference().Matches(text).Select(m => FolderOf(m.Groups[1].Value));
+                // A name qualified from a sibling namespace ("Scenes.RunLoadingScreen") leaves out the root.
+                names = names.Concat(FolderQualified().Matches(text).Select(m => m.Groups[1].Value).Where(layerOf.ContainsKey));
+                foreach (var used in names.Distinct())
                 {
                     if (used == folder || !layerOf.TryGetValue(used, out int other) || other <= own) continue;
                     faults.Add($"{Path.GetRelativePath(root, file)} names {used}/ (a layer above {folder}/)");
