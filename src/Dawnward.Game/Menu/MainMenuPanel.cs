@@ -15,6 +15,8 @@ public sealed class MainMenuPanel : BasePanel
     /// <summary>The Play button's format, {0} the stage's name.</summary>
     public const string StartStageKey = "ui_startStage";
     public const string StageNameKey = "ui_stageName_";
+    /// <summary>The Play button, which opens the stage select.</summary>
+    public const string PlayKey = "ui_play";
 
     public Text? nickname;
 

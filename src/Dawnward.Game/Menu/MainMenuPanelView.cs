@@ -30,8 +30,7 @@ public static class MainMenuPanelView
         Column(root, panel, canvas, MenuDestination.Left, UiFactory.Left, ColumnInset);
         Column(root, panel, canvas, MenuDestination.Right, UiFactory.Right, -ColumnInset);
 
-        string stage = LocalizeText.GetLocalizeText(MainMenuPanel.StageNameKey + "0");
-        var play = UiFactory.Button(root, "StartStage", LocalizeText.GetLocalizeText(MainMenuPanel.StartStageKey, stage), ButtonStyle.Yellow, new Vector2(340f, 78f))
+        var play = UiFactory.Button(root, "StartStage", LocalizeText.GetLocalizeText(MainMenuPanel.PlayKey), ButtonStyle.Yellow, new Vector2(340f, 78f))
             .Placed(UiFactory.Bottom, new Vector2(0f, 86f), new Vector2(340f, 78f));
         play.Button.Colors = MenuLook.ButtonTint;
         play.Button.OnClick.AddListener(canvas.Play);

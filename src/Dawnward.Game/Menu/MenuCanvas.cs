@@ -163,8 +163,12 @@ public sealed class MenuCanvas : Behaviour, IListner
 
     // ----- buttons -----
 
-    /// <summary>Starts the first stage (until the stage select chooses one).</summary>
-    public void Play() => startStage?.Invoke(0);
+    /// <summary>Opens the stage select; without one, starts the first stage.</summary>
+    public void Play()
+    {
+        if (_screens.ContainsKey(StageSelectPanelView.Name)) Open(StageSelectPanelView.Name);
+        else startStage?.Invoke(0);
+    }
 
     public void CafeClick()
     {

@@ -112,12 +112,18 @@ public class MenuCanvasTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void Play_starts_the_first_stage_by_mouse_or_by_enter(bool keyboard)
+    public void Play_opens_the_stage_select_whose_play_starts_the_first_stage_by_mouse_or_by_enter(bool keyboard)
     {
         var f = MenuFixture.Start();
         var play = f.Canvas.mainPanel!.firstFocus!;
         if (keyboard) f.Press(Key.Enter);
         else f.Click(play);
+        Assert.Equal(new[] { MenuPanelCatalog.Main, StageSelectPanelView.Name }, f.Stack);
+        Assert.Empty(f.StagesStarted);
+
+        var stagePlay = f.Canvas.Panels[^1].firstFocus!;
+        if (keyboard) f.Press(Key.Enter);
+        else f.Click(stagePlay);
         Assert.Equal(new[] { 0 }, f.StagesStarted);
     }
 

@@ -62,9 +62,9 @@ internal static class ProfileTables
             ["PetData/" + TablePaths.PetEquipEffectType] = Rows("0\t3\t0.1", "1\t4\t0.2"),
         };
         AddLanguage(t, "English", "Loading your profile", "Attendance reward received",
-            ["ui_tapToStart\tTap to start", "ui_noNickname\tNo nickname yet", "ui_startStage\tPlay {0}", "ui_stageName_0\tGreen Meadow"]);
+            ["ui_tapToStart\tTap to start", "ui_noNickname\tNo nickname yet", "ui_startStage\tPlay {0}", "ui_stageName_0\tGreen Meadow", "ui_play\tPlay"]);
         AddLanguage(t, "Korean", "프로필 불러오는 중", "출석 보상 획득",
-            ["ui_tapToStart\t터치하여 시작", "ui_noNickname\t닉네임 없음", "ui_startStage\t{0} 시작", "ui_stageName_0\t초록 들판"]);
+            ["ui_tapToStart\t터치하여 시작", "ui_noNickname\t닉네임 없음", "ui_startStage\t{0} 시작", "ui_stageName_0\t초록 들판", "ui_play\t플레이"]);
         return t;
     }
 

@@ -42,6 +42,10 @@ public class RunLoadingScreenTests
     {
         var host = Menu();
         Assert.Equal("StartStage", host.Context.Ui.Selected?.Owner.Name);
+        // Enter on Play opens the stage select; Enter again starts its first stage.
+        Step(host, 1, i => i.SetKey(Key.Enter, true));
+        Step(host, 1, i => i.SetKey(Key.Enter, false));
+        Assert.Null(RunLoadingScreen.Instance);
         Step(host, 1, i => i.SetKey(Key.Enter, true));
         var screen = RunLoadingScreen.Instance;
         Assert.NotNull(screen);

@@ -27,13 +27,15 @@ public sealed class MenuSceneTests
         Assert.Equal(("1,000,000,000,000", "35", "1,234,567"), (menu.goldText.Content, menu.diaText.Content, menu.pieceText.Content));
 
         ((Dawnward.Engine.UI.Widgets.Button)menu.mainPanel.firstFocus!).Click();
+        // Play opens the stage select, whose Play starts the chosen (first) stage.
+        ((Dawnward.Engine.UI.Widgets.Button)menu.Panels[^1].firstFocus!).Click();
         f.Host.Step(3); // the loading screen is drawn before the run is built
         Assert.Equal(GameScene.Name, f.ActiveScene);
     }
 
     [Theory]
-    [InlineData("English", "Tap to start", "No nickname yet", "Play Green Meadow")]
-    [InlineData("Korean", "터치하여 시작", "닉네임 없음", "초록 들판 시작")]
+    [InlineData("English", "Tap to start", "No nickname yet", "Play")]
+    [InlineData("Korean", "터치하여 시작", "닉네임 없음", "플레이")]
     public void The_tap_prompt_the_nickname_placeholder_and_the_start_button_speak_the_chosen_language(
         string language, string tap, string noNickname, string start)
     {
@@ -46,7 +48,7 @@ public sealed class MenuSceneTests
         f.Host.Step();
         var menu = f.Find<MenuCanvas>()!;
         Assert.Equal(noNickname, menu.mainPanel!.nickname!.Content);
-        Assert.Equal(start, menu.mainPanel.firstFocus!.GetComponentInChildren<Text>()!.Content);
+        Assert.Equal(start, menu.mainPanel.firstFocus!.GetComponent<Dawnward.Game.UI.Kit.StyledButton>()!.Label.Content);
     }
 
     [Fact]
