@@ -127,6 +127,11 @@ public sealed class StageSelectPanel : BasePanel
 
     protected override void Update()
     {
+        if (firstFocus is { IsSelected: true })
+        {
+            if (Context.Input.GetKeyDown(Engine.Input.Key.Left)) LeftArrow();
+            else if (Context.Input.GetKeyDown(Engine.Input.Key.Right)) RightArrow();
+        }
         stageScroll = MathUtil.Lerp(stageScroll, curStage, Time.UnscaledDelta * 10f);
         if (MathF.Abs(stageScroll - curStage) < 0.0005f) stageScroll = curStage;
         Place();

@@ -4,6 +4,7 @@ using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Art.World;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Kit;
@@ -61,6 +62,10 @@ public static class StageSelectPanelView
         play.Button.Colors = MenuLook.ButtonTint;
         play.Button.OnClick.AddListener(panel.PlayChosen);
         panel.playLabel = play.Label;
+        // Left and Right on Play choose the stage instead of leaving Play.
+        play.Button.Navigation = NavigationMode.Explicit;
+        play.Button.SelectOnLeft = play.Button;
+        play.Button.SelectOnRight = play.Button;
         panel.firstFocus = play.Button;
         return panel;
     }

@@ -73,8 +73,7 @@ public class StageSelectPanelTests
     [InlineData(125.9f, 60.5f, 3)]
     public void The_record_text_is_the_day_reached_or_no_record(float seconds, float dayTime, int? day)
     {
-        var f = MenuFixture.Start();
-        _ = f;
+        MenuFixture.Start();
         string text = StageSelectPanel.RecordText(0, new List<float> { seconds }, dayTime);
         Assert.Equal(day is { } d ? LocalizeText.GetLocalizeText(StageSelectPanel.DayKey, d) : LocalizeText.GetLocalizeText(StageSelectPanel.NoRecordKey), text);
     }
@@ -105,5 +104,21 @@ public class StageSelectPanelTests
 
         f.Press(Key.Escape);
         Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+    }
+
+    [Fact]
+    public void Left_and_Right_on_Play_choose_the_stage_and_Enter_starts_it()
+    {
+        var f = MenuFixture.Start();
+        var panel = Open(f, 20f);
+        Assert.Same(panel.firstFocus, f.Context.Ui.Selected);
+        f.Press(Key.Right);
+        f.Press(Key.Right);
+        f.Press(Key.Left);
+        Assert.Same(panel.firstFocus, f.Context.Ui.Selected);
+        Assert.Equal(1, panel.Chosen);
+        Assert.Equal(LocalizeText.GetLocalizeText(MainMenuPanel.StartStageKey, LocalizeText.GetLocalizeText(MainMenuPanel.StageNameKey + "1")), panel.playLabel!.Content);
+        f.Press(Key.Enter);
+        Assert.Equal(new[] { 1 }, f.StagesStarted);
     }
 }
