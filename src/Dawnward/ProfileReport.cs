@@ -10,11 +10,11 @@ namespace Dawnward;
 /// <summary>
 /// The player's part of the run report: who is signed in and what the profile holds, null
 /// where there is no profile yet; on the error screen, what failed; the title of an open
-/// start-up dialog (maintenance, update); the menu's open screens.
+/// start-up dialog (maintenance, update); the menu's open screens and the stages it opens.
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -54,5 +54,14 @@ public static class ProfileReport
             json.WriteEndArray();
         }
         else json.WriteNull("openPanels");
+
+        // Which stages the stage select opens, stage 0 first; null without a profile.
+        if (user is { load: true })
+        {
+            json.WriteStartArray("stageUnlocked");
+            for (int stage = 0; stage < StageSelectPanel.StageCount; stage++) json.WriteBooleanValue(StageSelectPanel.IsOpen(stage));
+            json.WriteEndArray();
+        }
+        else json.WriteNull("stageUnlocked");
     }
 }
