@@ -47,6 +47,22 @@ public class MenuTextFitTests
             f.Canvas.BackClick();
         }
 
+        // The stage select with the longest record texts, its Play naming each stage, and a locked stage's toast.
+        f.Canvas.Open(StageSelectPanelView.Name);
+        var stages = (StageSelectPanel)f.Canvas.Panels[^1];
+        stages.Play(2);
+        f.Step();
+        Check(AlertManager.Instance!.Owner, "locked stage toast", faults);
+        for (int i = 0; i < StageSelectPanel.StageCount; i++) user.data.max_stage_life_times[i] = 99_999f * 60f;
+        stages.Refresh();
+        for (int i = 0; i < StageSelectPanel.StageCount; i++)
+        {
+            f.Step();
+            Check(stages.Owner, "stage select at stage " + stages.Chosen, faults);
+            stages.RightArrow();
+        }
+        f.Canvas.BackClick();
+
         f.Canvas.ShowQuit();
         f.Step();
         Check(ChoicePanel.Instance!.Owner, "quit question", faults);
