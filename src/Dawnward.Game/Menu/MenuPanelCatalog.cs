@@ -17,6 +17,7 @@ public static class MenuPanelCatalog
     public static readonly IReadOnlyList<Entry> Entries =
     [
         new(Main, MainMenuPanelView.Build),
+        new(MenuDestination.Ranking, RankingPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);
