@@ -4,7 +4,6 @@ using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
-using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Menu;
@@ -12,7 +11,7 @@ namespace Dawnward.Game.Menu;
 /// <summary>
 /// The leaderboard: a stage's top survival times and the player's own place, one tab per stage.
 /// The board is read afresh on every show and tab change behind the loading cover; an answer that
-/// fails or does not come in time leaves an empty board, takes the cover away and says why.
+/// fails or does not come in time leaves an empty board that says why, and takes the cover away.
 /// </summary>
 public sealed class RankingPanel : BasePanel
 {
@@ -30,6 +29,8 @@ public sealed class RankingPanel : BasePanel
     public Func<RankingUnit>? baseUnit;
     public RankingUnit? myRanking;
     public SceneObject? notRank;
+    /// <summary>The line on the empty board: nobody has a time yet, or why the board could not be read.</summary>
+    public Text? notRankText;
     public SceneObject? notMyRank;
     public readonly List<StyledButton> tabImages = new();
 
@@ -85,8 +86,7 @@ public sealed class RankingPanel : BasePanel
     {
         if (!_waiting || Time.RealTimeAsDouble <= _deadline) return;
         Abandon();
-        ShowEmpty();
-        AlertManager.Show(LocalizeText.GetLocalizeText(OnlineTextKeys.BoardNoAnswer));
+        ShowEmpty(LocalizeText.GetLocalizeText(OnlineTextKeys.BoardNoAnswer));
     }
 
     private void Show(RankingBoard board)
@@ -111,6 +111,10 @@ public sealed class RankingPanel : BasePanel
 
         if (users.Count == 0)
         {
+            if (notRankText != null)
+                notRankText.Content = board.BoardFailed
+                    ? LocalizeText.GetLocalizeText(OnlineTextKeys.BoardFailed, board.Error)
+                    : LocalizeText.GetLocalizeText(EmptyKey);
             notRank?.SetActive(true);
             notMyRank?.SetActive(true);
         }
@@ -128,9 +132,6 @@ public sealed class RankingPanel : BasePanel
             }
             else row.Owner.SetActive(false);
         }
-
-        if (board.BoardFailed)
-            AlertManager.Show(LocalizeText.GetLocalizeText(OnlineTextKeys.BoardFailed, board.Error));
     }
 
     /// <summary>Makes rows until there is one for every user.</summary>
@@ -140,8 +141,9 @@ public sealed class RankingPanel : BasePanel
         while (units.Count < users.Count) units.Add(baseUnit());
     }
 
-    private void ShowEmpty()
+    private void ShowEmpty(string why)
     {
+        if (notRankText != null) notRankText.Content = why;
         foreach (var row in units) row.Owner.SetActive(false);
         myRanking?.Owner.SetActive(false);
         notRank?.SetActive(true);

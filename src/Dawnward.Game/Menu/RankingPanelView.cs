@@ -40,7 +40,9 @@ public static class RankingPanelView
         var board = UiFactory.Panel(root, "Board", new Vector2(BoardWidth, 380f));
         board.Place(UiFactory.Center, new Vector2(0f, -10f), new Vector2(BoardWidth, 380f));
         var list = UiFactory.ScrollList(board, "List", new Vector2(BoardWidth - 40f, 350f), spacing: 6f);
-        panel.notRank = Line(board, "NotRank", RankingPanel.EmptyKey).Owner;
+        panel.notRankText = Line(board, "NotRank", RankingPanel.EmptyKey);
+        panel.notRankText.Fitted(paragraph: true);
+        panel.notRank = panel.notRankText.Owner;
         panel.notRank.SetActive(false);
         panel.baseUnit = () => Row(list.Content, "Unit", light: false);
 
@@ -65,12 +67,12 @@ public static class RankingPanelView
         var rt = UiFactory.Element(parent, name);
         rt.Owner.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
         float w = BoardWidth - 60f;
-        var rank = Cell(rt, "Rank", 0f, 120f, UiStyle.TextGold, Alignment.MiddleCenter, w);
-        var nick = Cell(rt, "Nickname", 130f, 330f, UiStyle.TextLight, Alignment.MiddleLeft, w);
+        var rank = Cell(rt, "Rank", 0f, 90f, UiStyle.TextGold, Alignment.MiddleCenter, w);
+        var nick = Cell(rt, "Nickname", 100f, 410f, UiStyle.TextLight, Alignment.MiddleLeft, w);
         // A name is the player's own text: its tags are shown as typed, never read as markup.
         nick.RichText = false;
-        var tag = Cell(rt, "Tag", 470f, 110f, UiStyle.TextMuted, Alignment.MiddleLeft, w);
-        var alive = Cell(rt, "AliveTime", 590f, w - 590f, UiStyle.TextLight, Alignment.MiddleRight, w);
+        var tag = Cell(rt, "Tag", 515f, 100f, UiStyle.TextMuted, Alignment.MiddleLeft, w);
+        var alive = Cell(rt, "AliveTime", 620f, w - 620f, UiStyle.TextLight, Alignment.MiddleRight, w);
         return rt.Owner.AddComponent(new RankingUnit { rankText = rank, nicknameText = nick, tagText = tag, aliveTimeText = alive });
     }
 

@@ -2,6 +2,8 @@ using Dawnward.Engine.Input;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Tests.Online;
+using Dawnward.Game.UI;
 
 namespace Dawnward.Game.Tests.Menu;
 
@@ -11,45 +13,16 @@ namespace Dawnward.Game.Tests.Menu;
 /// </summary>
 public class RankingPanelTests
 {
-    private sealed class HeldBoard : ILeaderboardService
-    {
-        public readonly List<(string Statistic, bool Around, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> Done)> Pending = new();
-
-        public void Answer(string statistic, LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> top, LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> around)
-        {
-            foreach (var p in Pending.Where(p => p.Statistic == statistic).ToList())
-            {
-                Pending.Remove(p);
-                p.Done(p.Around ? around : top);
-            }
-        }
-
-        public void LoginWithCustomId(string customId, bool createAccount, Action<LeaderboardAnswer<string>> done) => done(LeaderboardAnswer<string>.Fail("unused"));
-        public void GetAccountInfo(Action<LeaderboardAnswer<LeaderboardAccount>> done) => done(LeaderboardAnswer<LeaderboardAccount>.Fail("unused"));
-        public void UpdateDisplayName(string displayName, Action<LeaderboardAnswer<string>> done) => done(LeaderboardAnswer<string>.Fail("unused"));
-        public void GetStatistics(IReadOnlyList<string> names, Action<LeaderboardAnswer<IReadOnlyList<StatisticValue>>> done) => done(LeaderboardAnswer<IReadOnlyList<StatisticValue>>.Fail("unused"));
-        public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done) => done(LeaderboardAnswer<bool>.Fail("unused"));
-        public void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => Pending.Add((statistic, false, done));
-        public void GetLeaderboardAroundPlayer(string statistic, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => Pending.Add((statistic, true, done));
-    }
-
-    private static LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> Ok(params LeaderboardEntry[] entries) => LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>.Ok(entries);
-    private static LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> Fail(string why) => LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>.Fail(why);
+    private static LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> Ok(params LeaderboardEntry[] entries) => HeldLeaderboard.Ok(entries);
+    private static LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>> Fail(string why) => HeldLeaderboard.Fail(why);
 
     private static readonly LeaderboardEntry Ari = new(0, "Ari", 200000, "A1B2C3D4", "KR");
     private static readonly LeaderboardEntry Bob = new(1, "<b>Bob</b>", 125500, "Z9Y8X7", "ID");
     private static readonly LeaderboardEntry Idle = new(2, "Idle", 0, "0000000", "JP");
 
-    private static (MenuFixture F, HeldBoard Board, RankingPanel Panel) Open()
+    private static (MenuFixture F, HeldLeaderboard Board, RankingPanel Panel) Open()
     {
-        var f = MenuFixture.Start();
-        var board = new HeldBoard();
-        PlayfabManager.Ensure().Service = board;
-        f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Ranking]);
-        var panel = Assert.IsType<RankingPanel>(f.Canvas.Screen(MenuDestination.Ranking));
-        Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Ranking }, f.Stack);
-        Assert.True(OnlineUi.LoadingShown);
-        return (f, board, panel);
+        return HeldLeaderboard.OpenRanking();
     }
 
     private static string[] Rows(RankingPanel panel) => panel.units
@@ -79,8 +52,8 @@ public class RankingPanelTests
     }
 
     /// <summary>
-    /// A failed read and one that never answers both end with the cover down, an empty board
-    /// and a toast that says which; an answer after the time-out changes nothing.
+    /// A failed read and one that never answers both end with the cover down and an empty board
+    /// that says which; an answer after the time-out changes nothing.
     /// </summary>
     [Theory]
     [InlineData(true, "startup_boardFailed")]
@@ -97,7 +70,7 @@ public class RankingPanelTests
         Assert.True(panel.notRank!.ActiveSelf);
         Assert.True(panel.notMyRank!.ActiveSelf);
         Assert.False(panel.myRanking!.Owner.ActiveSelf);
-        Assert.Equal(LocalizeText.GetLocalizeText(messageKey, "offline"), f.Toast);
+        Assert.Equal(LocalizeText.GetLocalizeText(messageKey, "offline"), panel.notRankText!.Content);
 
         board.Answer(statistic, Ok(Ari), Ok(Ari));
         f.Step(2);
