@@ -111,6 +111,22 @@ public class RankingPanelTests
 
     private static UI.Kit.ButtonStyle ButtonStyleOf(RankingPanel panel, int tab) => panel.tabImages[tab].Style;
 
+    [Fact]
+    public void Closing_while_the_board_is_read_takes_the_cover_away_and_drops_the_answer()
+    {
+        var (f, board, panel) = Open();
+        // The cover swallows the player's presses; the stack can still close the screen under it.
+        f.Canvas.BackClick();
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+        Assert.False(OnlineUi.LoadingShown);
+
+        board.Answer(PlayfabManager.StatisticName(0), Ok(Ari), Ok(Ari));
+        f.Step((int)(RankingPanel.AnswerTimeout * 60) + 30);
+        Assert.False(OnlineUi.LoadingShown);
+        Assert.Empty(panel.units);
+        Assert.Null(f.Toast);
+    }
+
     [Theory]
     [InlineData(125.5f, 60f, 3, "125.50")]
     [InlineData(0f, 60f, 1, "0.00")]
