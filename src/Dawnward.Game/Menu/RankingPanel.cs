@@ -1,6 +1,5 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Graphics;
-using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
@@ -18,7 +17,6 @@ public sealed class RankingPanel : BasePanel
     public const string EmptyKey = "ui_emptyRank";
     public const string NoMineKey = "ui_notMyRank";
     public const double AnswerTimeout = 15;
-
 
     /// <summary>The stage shown; 0 when the screen opens.</summary>
     public int stage;
@@ -40,8 +38,6 @@ public sealed class RankingPanel : BasePanel
     private int _request;
     private bool _waiting;
     private double _deadline;
-
-    public bool IsWaiting => _waiting;
 
     public override void ShowPanel()
     {
