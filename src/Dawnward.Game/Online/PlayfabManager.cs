@@ -183,7 +183,7 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
         var service = RequireService();
         if (service == null)
         {
-            done(new RankingBoard(stage, Array.Empty<RankingInfoUnit>(), null, true, true));
+            done(new RankingBoard(stage, Array.Empty<RankingInfoUnit>(), null, true, true, "no leaderboard service is configured"));
             return;
         }
         var name = StatisticName(stage);
@@ -199,7 +199,7 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
             var sorted = users.OrderBy(static u => u.rank).ToList();
             RankingInfoUnit? mine = null;
             if (around.Success && around.Value is { Count: > 0 } mineList && mineList[0].Value > 0) mine = RankingInfoUnit.From(mineList[0]);
-            done(new RankingBoard(stage, sorted, mine, !top.Success, !around.Success));
+            done(new RankingBoard(stage, sorted, mine, !top.Success, !around.Success, top.Success ? "" : top.Error));
         }
         service.GetLeaderboard(name, 0, TopCount, a => _main.Post(() => { top = a; Finish(); }));
         service.GetLeaderboardAroundPlayer(name, 1, a => _main.Post(() => { around = a; Finish(); }));

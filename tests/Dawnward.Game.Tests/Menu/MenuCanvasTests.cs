@@ -89,7 +89,8 @@ public class MenuCanvasTests
         var f = MenuFixture.Start(language);
         var main = f.Canvas.mainPanel!;
         Assert.NotEmpty(main.buttons);
-        foreach (var (name, button) in main.buttons)
+        // Only the buttons whose screen is not built yet: a built one opens its screen.
+        foreach (var (name, button) in main.buttons.Where(b => f.Canvas.Screen(b.Key) == null))
         {
             f.HideToast();
             f.Click(button);
@@ -104,9 +105,11 @@ public class MenuCanvasTests
         f.Press(Key.Up);
         var selected = f.Context.Ui.Selected;
         Assert.Contains(selected, main.buttons.Values);
+        var chosen = main.buttons.First(b => b.Value == selected).Key;
         f.Press(Key.Enter);
         f.Step();
-        Assert.Equal(toast, f.Toast);
+        if (f.Canvas.Screen(chosen) != null) Assert.Equal(new[] { MenuPanelCatalog.Main, chosen }, f.Stack);
+        else Assert.Equal(toast, f.Toast);
     }
 
     [Theory]
