@@ -17,7 +17,7 @@ internal static class IntroAccountDialogs
     public static string FoundText(DeviceAccount account)
     {
         var latest = account.Unclaimed[0];
-        string name = latest.Nickname.Length > 0 ? latest.Nickname : latest.UserId[..Math.Min(8, latest.UserId.Length)];
+        string name = ShownName(latest);
         string played = latest.LoginTime.Length >= 10 ? latest.LoginTime[..10] : "-";
         return account.Unclaimed.Count == 1
             ? IntroTexts.Format(OnlineTextKeys.AccountFoundOne, account.FilePath, name, latest.Gold, played)
@@ -40,7 +40,7 @@ internal static class IntroAccountDialogs
     private static void ConfirmStartNew(DeviceAccount account)
     {
         var latest = account.Unclaimed[0];
-        string name = latest.Nickname.Length > 0 ? latest.Nickname : latest.UserId[..Math.Min(8, latest.UserId.Length)];
+        string name = ShownName(latest);
         StartupDialogs.Ask(new ChoiceDialogRequest(
             IntroTexts.Get(OnlineTextKeys.AccountFoundTitle), IntroTexts.Format(OnlineTextKeys.AccountNewConfirm, name),
             IntroTexts.Get(OnlineTextKeys.AccountNew), account.StartNew,
@@ -50,6 +50,9 @@ internal static class IntroAccountDialogs
     /// <summary>What the player is told when the account's profile is not in the database.</summary>
     public static string MissingText() =>
         IntroTexts.Format(OnlineTextKeys.ProfileMissing, OnlineServices.Current is { } s ? OnlineServices.DatabaseFile(s.DataDir) : "-");
+
+    // A profile that never chose a nickname is told apart by the start of its id.
+    private static string ShownName(StoredProfileSummary p) => p.Nickname.Length > 0 ? p.Nickname : p.UserId[..Math.Min(8, p.UserId.Length)];
 
     /// <summary>Quit (to put the database file back) or start a new profile.</summary>
     public static void AskNewProfile(UserData user, Action quit) =>
