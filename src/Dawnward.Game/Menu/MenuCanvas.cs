@@ -4,6 +4,7 @@ using Dawnward.Engine.UI.Graphics;
 using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
+using Dawnward.Game.Core.Utilities;
 using Dawnward.Game.Core.Events;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
@@ -45,6 +46,7 @@ public sealed class MenuCanvas : Behaviour, IListner
     private readonly List<BasePanel> _panels = new();
     private readonly Dictionary<string, BasePanel> _screens = new(StringComparer.OrdinalIgnoreCase);
     private readonly SortedDictionary<MenuStartStep, List<Action>> _startSteps = new();
+    private readonly List<Action> _afterNickname = new();
     private bool _dialogWasOpen;
 
     /// <summary>The bottom screen.</summary>
@@ -108,6 +110,27 @@ public sealed class MenuCanvas : Behaviour, IListner
     {
         if (!_startSteps.TryGetValue(step, out var list)) _startSteps[step] = list = new List<Action>();
         list.Add(action);
+    }
+
+    /// <summary>Whether the profile has a nickname (a single space counts as none).</summary>
+    public static bool HasNickname => UserData.Instance is { } user && !CommonUtil.IsEmpty(user.data.nickname);
+
+    /// <summary>
+    /// Runs the action once the player has a nickname: now, or when the nickname screen accepts
+    /// one (<see cref="NicknameAccepted"/>), so a notice never opens under the nickname screen.
+    /// </summary>
+    public void AfterNickname(Action action)
+    {
+        if (HasNickname) action();
+        else _afterNickname.Add(action);
+    }
+
+    /// <summary>Called by the nickname screen once a nickname is stored: runs what waited for it, once.</summary>
+    public void NicknameAccepted()
+    {
+        var waiting = _afterNickname.ToArray();
+        _afterNickname.Clear();
+        foreach (var action in waiting) action();
     }
 
     // ----- the stack -----
