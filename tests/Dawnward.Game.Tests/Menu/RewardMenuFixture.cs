@@ -32,7 +32,7 @@ internal sealed class RewardMenuFixture
         Ad = ad;
     }
 
-    public static RewardMenuFixture Open(string language = "English")
+    public static RewardMenuFixture Open(string language = "English", Action<Dawnward.Engine.Core.EngineContext>? beforeMenu = null)
     {
         var db = new HeldCloudDatabase();
         var clock = new ScriptedClock();
@@ -40,6 +40,7 @@ internal sealed class RewardMenuFixture
         RewardMenuFixture? made = null;
         var f = MenuFixture.Start(language, ctx =>
         {
+            beforeMenu?.Invoke(ctx);
             var cloud = FirebaseManager.Ensure(db);
             cloud.SetDatabase();
             cloud.UID = Uid;
