@@ -49,7 +49,7 @@ public sealed class FreeItemUnit : Behaviour
     {
         LinkedData = StaticDataManager.GetFreeItemData(key);
         var bundle = StaticDataManager.GetCurrencyData(LinkedData.currency_index);
-        var (type, amount) = MainPayment(bundle);
+        var (type, amount) = BundlePayment.Main(bundle);
         if (icon != null) icon.Sprite = UiSprites.Shared.Currency(type);
         if (countText != null) countText.Content = "x" + MenuCanvas.Amount(amount);
         if (nameText != null) nameText.Content = LocalizeText.GetLocalizeText(NameKey + key.ToString(CultureInfo.InvariantCulture));
@@ -79,13 +79,5 @@ public sealed class FreeItemUnit : Behaviour
             return;
         }
         panel?.Claim(this);
-    }
-
-    /// <summary>The currency a bundle mostly pays, for the row's icon and amount.</summary>
-    public static (PurchasePriceType Type, int Amount) MainPayment(CurrencyStaticData bundle)
-    {
-        if (bundle.getDia > 0) return (PurchasePriceType.Dia, bundle.getDia);
-        if (bundle.getPiece > 0) return (PurchasePriceType.Piece, bundle.getPiece);
-        return (PurchasePriceType.Gold, bundle.getGold);
     }
 }

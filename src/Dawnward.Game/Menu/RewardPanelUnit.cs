@@ -2,6 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Menu;
@@ -12,14 +13,18 @@ public sealed class RewardPanelUnit : Behaviour
     public ServerRewardData? LinkedData;
     public Text? count;
     public Text? desc;
+    public Image? icon;
     public StyledButton? receiveButton;
     public RewardPanel? panel;
 
     public void Init(ServerRewardData reward)
     {
         LinkedData = reward;
-        int dia = StaticDataManager.Instance?.currencyData.GetOrNone(reward.currencyIndex)?.getDia ?? 0;
-        if (count != null) count.Content = MenuCanvas.Amount(dia);
+        // Rewards are mostly dia; one paying another currency shows that one rather than "0".
+        var bundle = StaticDataManager.Instance?.currencyData.GetOrNone(reward.currencyIndex);
+        var (type, amount) = bundle != null ? BundlePayment.Main(bundle) : (PurchasePriceType.Dia, 0);
+        if (icon != null) icon.Sprite = UiSprites.Shared.Currency(type);
+        if (count != null) count.Content = MenuCanvas.Amount(amount);
         if (desc != null) desc.Content = ServerRewardCheck.Description(reward, StaticDataManager.Language);
     }
 

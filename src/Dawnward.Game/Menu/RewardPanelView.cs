@@ -38,7 +38,7 @@ public static class RewardPanelView
     {
         var rt = UiFactory.Panel(parent, "Unit", new Vector2(width, RowHeight), shadow: false, light: true);
         rt.Owner.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
-        UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Dia), 56f)
+        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Dia), 56f)
             .Placed(UiFactory.Left, new Vector2(52f, 0f), new Vector2(56f));
         var count = UiFactory.Label(rt, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
             .Stretched(92f, 0f, width - 220f, 0f).Fitted();
@@ -49,7 +49,7 @@ public static class RewardPanelView
         var button = UiFactory.Button(rt, "Receive", LocalizeText.GetLocalizeText("ui_receive"), ButtonStyle.Yellow, ButtonSize)
             .Placed(UiFactory.Right, new Vector2(-ButtonSize.X * 0.5f - 20f, 0f), ButtonSize);
         button.Button.Colors = MenuLook.ButtonTint;
-        var unit = rt.Owner.AddComponent(new RewardPanelUnit { count = count, desc = desc, receiveButton = button, panel = panel });
+        var unit = rt.Owner.AddComponent(new RewardPanelUnit { count = count, desc = desc, icon = icon, receiveButton = button, panel = panel });
         button.Button.OnClick.AddListener(unit.Receive);
         return unit;
     }

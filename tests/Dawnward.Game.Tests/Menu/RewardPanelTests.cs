@@ -28,7 +28,7 @@ public class RewardPanelTests
         Reward("future", start: DateText.Format(Now.AddMinutes(1)), english: "later"),
         Reward("ended", end: DateText.Format(Now.AddSeconds(-1)), english: "over"),
         Reward("noEnd", end: "", english: "for ever"),
-        Reward("noKorean", english: "English only", bundle: 10),
+        Reward("noKorean", english: "English only", bundle: 31), // pays gold, shown as gold
     ];
 
     private static (RewardMenuFixture R, RewardPanel Panel) Open(string language = "English")
@@ -58,9 +58,12 @@ public class RewardPanelTests
         Assert.True(r.Pump(() => !OnlineUi.LoadingShown));
 
         // An empty Korean or Japanese text falls back to the English one.
-        Assert.Equal(new[] { $"open|300|{openText}", "noEnd|100|for ever", "noKorean|100|English only" }, Rows(panel));
+        Assert.Equal(new[] { $"open|300|{openText}", "noEnd|100|for ever", "noKorean|3,000|English only" }, Rows(panel));
         Assert.False(panel.empty!.ActiveSelf);
         Assert.True(panel.CanReceive);
+        var sprites = UI.Kit.UiSprites.Shared;
+        Assert.Equal(new[] { sprites.Currency(UI.PurchasePriceType.Dia), sprites.Currency(UI.PurchasePriceType.Dia), sprites.Currency(UI.PurchasePriceType.Gold) },
+            panel.units.Where(u => u.Owner.ActiveInHierarchy).Select(u => u.icon!.Sprite));
     }
 
     [Fact]
@@ -91,7 +94,7 @@ public class RewardPanelTests
 
         Assert.False(OnlineUi.LoadingShown);
         Assert.Equal(dia + 300, r.User.Dia);
-        Assert.Equal(new[] { "noEnd|100|for ever", "noKorean|100|English only" }, Rows(panel));
+        Assert.Equal(new[] { "noEnd|100|for ever", "noKorean|3,000|English only" }, Rows(panel));
         var write = Assert.Single(r.ProfileWrites(from));
         var stored = RewardMenuFixture.Parse(write.Json);
         Assert.Equal(dia + 300, stored.dia);
@@ -105,7 +108,7 @@ public class RewardPanelTests
         r.F.Canvas.Open(MenuDestination.Rewards);
         r.AnswerRewards(Published);
         Assert.True(r.Pump(() => !OnlineUi.LoadingShown));
-        Assert.Equal(new[] { "noEnd|100|for ever", "noKorean|100|English only" }, Rows(panel));
+        Assert.Equal(new[] { "noEnd|100|for ever", "noKorean|3,000|English only" }, Rows(panel));
     }
 
     [Fact]
