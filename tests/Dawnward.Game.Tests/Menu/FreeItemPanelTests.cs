@@ -61,6 +61,17 @@ public class FreeItemPanelTests
     }
 
     [Fact]
+    public void The_keyboard_reaches_a_row_from_the_tabs_and_claims_it()
+    {
+        var (r, shop, page) = OpenShop(61);
+        Assert.Same(shop.tabImages[ShopPanel.FreeItemTab].button, r.F.Context.Ui.Selected);
+        r.F.Press(Engine.Input.Key.Down);
+        Assert.Same(Row(page).receiveButtonImage!.button, r.F.Context.Ui.Selected);
+        r.F.Press(Engine.Input.Key.Enter);
+        Assert.True(r.Pump(() => r.F.Toast == LocalizeText.GetLocalizeText(FreeItemPanel.DoneRewardKey)));
+    }
+
+    [Fact]
     public void An_unreadable_claim_time_counts_as_long_ago()
     {
         var r = RewardMenuFixture.Open();

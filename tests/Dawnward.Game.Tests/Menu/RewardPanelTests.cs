@@ -89,7 +89,9 @@ public class RewardPanelTests
         Assert.True(r.Pump(() => !OnlineUi.LoadingShown));
         long dia = r.User.Dia;
         int from = r.Db.Requests.Count;
-        r.F.Click(panel.units[0].receiveButton!.button!);
+        // The first row has the keyboard once the list is read.
+        Assert.Same(panel.units[0].receiveButton!.button, r.F.Context.Ui.Selected);
+        r.F.Press(Key.Enter);
         Assert.True(r.Pump(() => r.F.Toast == LocalizeText.GetLocalizeText(RewardPanel.ReceivedKey)));
 
         Assert.False(OnlineUi.LoadingShown);
