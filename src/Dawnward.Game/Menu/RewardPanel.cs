@@ -20,6 +20,7 @@ public sealed class RewardPanel : BasePanel
     public const string EmptyKey = "ui_noRewards";
     public const string FailedKey = "ui_rewardsFailed";
     public const string ReceivedKey = "sceneText_receivedReward";
+    public const string UnpayableKey = "ui_rewardUnpayable";
 
     /// <summary>The claimable rewards of the last read, in the node's order.</summary>
     public readonly List<ServerRewardData> rewards = new();
@@ -137,10 +138,12 @@ public sealed class RewardPanel : BasePanel
         var user = UserData.Instance;
         if (unit?.LinkedData is not { } reward || user == null) return;
         long before = user.Dia;
+        bool taken = user.IsReceivedReward(reward.key);
         if (!user.ReceiveReward(reward))
         {
-            // Taken already (another device, an earlier tap) or unpayable: it leaves the list without a success.
-            AlertManager.Show(LocalizeText.GetLocalizeText(TextKeys.IsAlreadyReceivedReward));
+            // Taken already (on another screen, an earlier tap) or naming a bundle this build lacks: it
+            // can never be claimed here, so it leaves the list, and the player is told why, not "claimed".
+            AlertManager.Show(LocalizeText.GetLocalizeText(taken ? TextKeys.IsAlreadyReceivedReward : UnpayableKey));
             Hide(unit, reward);
             return;
         }

@@ -113,6 +113,28 @@ public class RewardPanelTests
         Assert.Equal(new[] { "noEnd|100|for ever", "noKorean|3,000|English only" }, Rows(panel));
     }
 
+    [Theory]
+    [InlineData(true, "sceneText_isAlreadyReceivedReward")]
+    [InlineData(false, RewardPanel.UnpayableKey)]
+    public void A_refused_claim_pays_nothing_says_why_and_leaves_the_list(bool takenMeanwhile, string told)
+    {
+        var (r, panel) = Open();
+        r.AnswerRewards(Reward("gift", bundle: takenMeanwhile ? 10 : 9999, english: "gift"));
+        Assert.True(r.Pump(() => !OnlineUi.LoadingShown));
+        if (takenMeanwhile) r.User.data.rewardStatus.Add(new RewardReceivedStatus { key = "gift", received = true, receiveDate = "2026-05-10T11:00:00" });
+        long dia = r.User.Dia;
+        int from = r.Db.Requests.Count;
+        r.F.Click(panel.units[0].receiveButton!.button!);
+        Assert.True(r.Pump(() => r.F.Toast != null));
+
+        Assert.Equal(LocalizeText.GetLocalizeText(told), r.F.Toast);
+        Assert.False(OnlineUi.LoadingShown);
+        Assert.Equal(dia, r.User.Dia);
+        Assert.Empty(r.ProfileWrites(from));
+        Assert.Empty(Rows(panel));
+        Assert.True(panel.empty!.ActiveSelf);
+    }
+
     [Fact]
     public void A_list_read_to_its_end_says_there_is_nothing_to_claim()
     {

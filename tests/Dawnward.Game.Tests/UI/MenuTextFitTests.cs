@@ -112,7 +112,7 @@ public class MenuTextFitTests
         f.Step();
         Check(rewards.Owner, "failed reward list", faults);
 
-        foreach (var key in new[] { FreeItemUnit.TryAgainKey, FreeItemPanel.DoneRewardKey, RewardPanel.ReceivedKey, "sceneText_cantLoadAds" })
+        foreach (var key in new[] { FreeItemUnit.TryAgainKey, FreeItemPanel.DoneRewardKey, RewardPanel.ReceivedKey, RewardPanel.UnpayableKey, "sceneText_cantLoadAds" })
         {
             AlertManager.Show(StaticData.Localization.LocalizeText.GetLocalizeText(key));
             f.Step(2);
