@@ -19,6 +19,8 @@ public static class MenuPanelCatalog
         new(Main, MainMenuPanelView.Build),
         new(StageSelectPanelView.Name, StageSelectPanelView.Build),
         new(MenuDestination.Ranking, RankingPanelView.Build),
+        new(MenuDestination.Shop, ShopPanelView.Build),
+        new(MenuDestination.Rewards, RewardPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

@@ -138,6 +138,9 @@ public sealed partial class FirebaseManager
     /// <summary>Reads "reward"; the callback gets the node with one child per server reward.</summary>
     public void LoadServerRewards(Action<CloudNode> callback) => StartSnapshot("reward", callback);
 
+    /// <summary>Reads "reward"; a failed or unanswered read calls <paramref name="onFailure"/> with why.</summary>
+    public void LoadServerRewards(Action<CloudNode> callback, Action<string> onFailure) => StartSnapshot("reward", callback, onFailure);
+
     // ---- Tracking ----
 
     private void WritePlayerNode(string json, Action? callback, string? key = null)
@@ -168,10 +171,10 @@ public sealed partial class FirebaseManager
         else database.Read(path, a => Answer(id, Kind.Text, a));
     }
 
-    private void StartSnapshot(string path, Action<CloudNode>? callback)
+    private void StartSnapshot(string path, Action<CloudNode>? callback, Action<string>? onFailure = null)
     {
         int id = Begin(Kind.Snapshot);
-        StartRoutine(WaitSnapshot(id, path, callback, Deadline()));
+        StartRoutine(WaitSnapshot(id, path, callback, onFailure, Deadline()));
         if (database == null) Answer(id, Kind.Snapshot, CloudAnswer.Fail("the database is not open"));
         else database.Read(path, a => Answer(id, Kind.Snapshot, a));
     }
@@ -264,7 +267,7 @@ public sealed partial class FirebaseManager
         else callback?.Invoke(text!);
     }
 
-    private IEnumerator WaitSnapshot(int id, string path, Action<CloudNode>? callback, double deadline)
+    private IEnumerator WaitSnapshot(int id, string path, Action<CloudNode>? callback, Action<string>? onFailure, double deadline)
     {
         CloudNode? node = null;
         string? failure = null;
@@ -283,7 +286,7 @@ public sealed partial class FirebaseManager
             }
             yield return null;
         }
-        if (failure != null) ReadFailed(path, failure, null);
+        if (failure != null) ReadFailed(path, failure, onFailure);
         else callback?.Invoke(node!);
     }
 

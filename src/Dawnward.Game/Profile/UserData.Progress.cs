@@ -46,20 +46,20 @@ public sealed partial class UserData
     public bool IsReceivedReward(string key) => data.rewardStatus.Exists(r => r.key == key);
 
     /// <summary>
-    /// Takes a server reward once: records it with today's date, pays its bundle and writes the
-    /// profile. A reward naming a bundle the tables lack is refused with a warning: server data
-    /// must never end the game.
+    /// Takes a server reward once: records it with today's date and pays its bundle, both stored
+    /// by one whole-profile write. A reward naming a bundle the tables lack is refused with a
+    /// warning: server data must never end the game.
     /// </summary>
     public bool ReceiveReward(ServerRewardData reward)
     {
         if (IsReceivedReward(reward.key)) return false;
-        if (StaticDataManager.Instance?.currencyData.GetOrNone(reward.currencyIndex) == null)
+        if (StaticDataManager.Instance?.currencyData.GetOrNone(reward.currencyIndex) is not { } bundle)
         {
             Context.Log.Warning($"Server reward \"{reward.key}\" refused: currency bundle {reward.currencyIndex} is not in the tables");
             return false;
         }
         data.rewardStatus.Add(new RewardReceivedStatus { key = reward.key, received = true, receiveDate = DateText.Format(Now) });
-        SetCurrency(reward.currencyIndex);
+        PayWithoutWriting(bundle);
         SaveData();
         return true;
     }

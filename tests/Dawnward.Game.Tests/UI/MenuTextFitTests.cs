@@ -74,6 +74,53 @@ public class MenuTextFitTests
         Assert.True(faults.Count == 0, $"{language} menu texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
     }
 
+    /// <summary>The shop's tabs and free items at their longest waits, the server rewards with long texts, their empty and failed lines, and their toasts.</summary>
+    [Theory]
+    [InlineData("Korean")]
+    [InlineData("English")]
+    [InlineData("Japanese")]
+    [InlineData("Indonesian")]
+    public void The_shop_and_reward_texts_fit_their_boxes(string language)
+    {
+        var metrics = WindowFont.For(language, out var source);
+        var r = RewardMenuFixture.Open(language, ctx => ctx.Fonts = metrics);
+        var f = r.F;
+        var faults = new List<string>();
+        var user = UserData.Instance!;
+        for (int i = 0; i < user.data.last_free_item_received_times.Count; i++)
+            user.data.last_free_item_received_times[i] = ProfileData.DateText.Format(r.Now.AddMinutes(1));
+        f.Canvas.Open(MenuDestination.Shop);
+        f.Step();
+        Check(f.Canvas.Panels[^1].Owner, "shop with waiting free items", faults);
+        for (int i = 0; i < user.data.last_free_item_received_times.Count; i++) user.data.last_free_item_received_times[i] = "";
+        f.Canvas.Panels[^1].Refresh();
+        f.Step();
+        Check(f.Canvas.Panels[^1].Owner, "shop with ready free items", faults);
+        f.Canvas.BackClick();
+
+        f.Canvas.Open(MenuDestination.Rewards);
+        var rewards = (RewardPanel)f.Canvas.Panels[^1];
+        string longText = string.Concat(Enumerable.Repeat("Long reward text ", 8));
+        r.AnswerRewards(new Dawnward.Game.Online.ServerRewardData { key = "a", currencyIndex = 18, publish = true, korean = longText, english = longText, japanese = longText });
+        Assert.True(r.Pump(() => !Dawnward.Game.Online.OnlineUi.LoadingShown));
+        f.Step();
+        Check(rewards.Owner, "reward list", faults);
+        f.Canvas.BackClick();
+        f.Canvas.Open(MenuDestination.Rewards);
+        r.Db.Answer(r.LastRead("reward"), Dawnward.Game.Online.CloudAnswer.Fail("no answer within 30 s"));
+        Assert.True(r.Pump(() => !Dawnward.Game.Online.OnlineUi.LoadingShown));
+        f.Step();
+        Check(rewards.Owner, "failed reward list", faults);
+
+        foreach (var key in new[] { FreeItemUnit.TryAgainKey, FreeItemPanel.DoneRewardKey, RewardPanel.ReceivedKey, RewardPanel.UnpayableKey, "sceneText_cantLoadAds" })
+        {
+            AlertManager.Show(StaticData.Localization.LocalizeText.GetLocalizeText(key));
+            f.Step(2);
+            Check(AlertManager.Instance!.Owner, "toast " + key, faults);
+        }
+        Assert.True(faults.Count == 0, $"{language} shop and reward texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
+    }
+
     private static void Check(SceneObject root, string where, List<string> faults)
     {
         var texts = new List<Text>();
