@@ -11,6 +11,7 @@ using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.Menu.Rewards;
 
 namespace Dawnward.Game.Menu;
 

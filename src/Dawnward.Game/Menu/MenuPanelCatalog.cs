@@ -1,4 +1,6 @@
 using Dawnward.Engine.UI.Core;
+using Dawnward.Game.Menu.Shop;
+using Dawnward.Game.Menu.Rewards;
 
 namespace Dawnward.Game.Menu;
 

@@ -3,6 +3,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Shop;
 
 namespace Dawnward.Game.Tests.Menu;
 

@@ -3,6 +3,7 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Rewards;
 
 namespace Dawnward.Game.Tests.Menu;
 

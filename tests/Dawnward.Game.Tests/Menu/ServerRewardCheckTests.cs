@@ -1,5 +1,6 @@
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
+using Dawnward.Game.Menu.Rewards;
 
 namespace Dawnward.Game.Tests.Menu;
 

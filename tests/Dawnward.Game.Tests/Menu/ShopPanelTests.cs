@@ -1,6 +1,7 @@
 using Dawnward.Engine.Input;
 using Dawnward.Game.Menu;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Shop;
 
 namespace Dawnward.Game.Tests.Menu;
 

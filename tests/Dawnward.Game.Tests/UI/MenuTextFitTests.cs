@@ -6,6 +6,8 @@ using Dawnward.Game.Tests.Menu;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
 using Xunit.Abstractions;
+using Dawnward.Game.Menu.Rewards;
+using Dawnward.Game.Menu.Shop;
 
 namespace Dawnward.Game.Tests.UI;
 

@@ -6,7 +6,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Rewards;
 
 /// <summary>
 /// The rewards published on the server that the player can claim now. Every show reads the

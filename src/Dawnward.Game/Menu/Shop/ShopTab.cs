@@ -1,6 +1,6 @@
 using Dawnward.Engine.UI.Core;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>
 /// A tab of the shop: the text key of its name and what builds its page in the page area. A tab

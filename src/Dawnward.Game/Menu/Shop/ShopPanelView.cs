@@ -3,7 +3,7 @@ using Dawnward.Engine.UI.Core;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Kit;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>
 /// Builds the shop: the tab bar across the top and, below it, the page area where each live tab

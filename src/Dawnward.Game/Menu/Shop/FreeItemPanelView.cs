@@ -5,7 +5,7 @@ using Dawnward.Engine.UI.Layout;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>Builds the shop's free-item page: a panel of rows, each the paid currency, its name and amount, and the ad button.</summary>
 public static class FreeItemPanelView

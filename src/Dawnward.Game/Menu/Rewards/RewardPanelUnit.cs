@@ -4,8 +4,9 @@ using Dawnward.Game.Online;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Shop;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Rewards;
 
 /// <summary>One server reward: its dia and its description in the player's language, with a button that claims it.</summary>
 public sealed class RewardPanelUnit : Behaviour

@@ -1,7 +1,7 @@
 using Dawnward.Game.Online;
 using Dawnward.Game.ProfileData;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Rewards;
 
 /// <summary>
 /// Which published server rewards the player can claim now: published, not yet received, begun

@@ -8,7 +8,7 @@ using Dawnward.Game.StaticData.Records;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>
 /// One free item: what it pays, and a button that reads the minutes still to wait (blocked) or

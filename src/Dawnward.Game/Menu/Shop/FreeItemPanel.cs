@@ -5,7 +5,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>
 /// The shop's free items: one row per free item, ticking its minutes while shown. A claim asks

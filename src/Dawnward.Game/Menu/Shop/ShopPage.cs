@@ -1,7 +1,7 @@
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Widgets;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>The content of one shop tab, shown while its tab is chosen.</summary>
 public abstract class ShopPage : Behaviour

@@ -1,7 +1,7 @@
 using Dawnward.Game.StaticData.Records;
 using Dawnward.Game.UI;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>What a currency bundle mostly pays, for a row's icon and amount: dia first, then pieces, else gold.</summary>
 public static class BundlePayment

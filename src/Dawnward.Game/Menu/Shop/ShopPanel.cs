@@ -2,7 +2,7 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Shop;
 
 /// <summary>
 /// The shop: a bar of tabs over one page per tab. Pages are built once, when the screen is; a tab

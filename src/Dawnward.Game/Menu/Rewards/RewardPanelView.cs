@@ -6,7 +6,7 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
-namespace Dawnward.Game.Menu;
+namespace Dawnward.Game.Menu.Rewards;
 
 /// <summary>Builds the server rewards: a panel of rows (dia amount, description, claim button), and the line that stands in for an empty list.</summary>
 public static class RewardPanelView
