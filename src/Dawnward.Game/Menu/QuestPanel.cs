@@ -41,6 +41,9 @@ public sealed class QuestPanel : BasePanel
 
     public Text? eventRemainText;
 
+    /// <summary>The event notice the menu start shows.</summary>
+    public DungeonEventPanel? eventNotice;
+
     /// <summary>The mark on the main screen's quest button.</summary>
     public SceneObject? questFocus;
 
