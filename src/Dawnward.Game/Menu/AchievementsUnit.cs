@@ -42,7 +42,7 @@ public sealed class AchievementsUnit : QuestRow
         requireCount = QuestRules.Requirement(LinkedData, status);
         bool completed = IsCompleted;
         string reward = completed ? LocalizeText.GetLocalizeText(TextKeys.Completed) : Number(QuestRules.StepReward(LinkedData, status));
-        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, requireCount), currentCount, requireCount, reward, CanReceive);
+        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, Number(requireCount)), currentCount, requireCount, reward, CanReceive);
     }
 
     public void ReceiveReward()

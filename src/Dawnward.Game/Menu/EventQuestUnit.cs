@@ -42,7 +42,7 @@ public sealed class EventQuestUnit : QuestRow
         var status = Status;
         currentCount = status?.count ?? currentCount;
         requireCount = LinkedData.require;
-        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, requireCount), currentCount, requireCount, Number(LinkedData.reward), CanReceive);
+        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, Number(requireCount)), currentCount, requireCount, Number(LinkedData.reward), CanReceive);
         completedMark?.SetActive(IsReceived);
     }
 

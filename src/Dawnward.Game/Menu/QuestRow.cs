@@ -29,7 +29,7 @@ public abstract class QuestRow : Behaviour
     {
         if (titleText != null) titleText.Content = title;
         if (progressText != null)
-            progressText.Content = string.Format(CultureInfo.InvariantCulture, ProgressFormat, count, require);
+            progressText.Content = string.Format(CultureInfo.InvariantCulture, ProgressFormat, Number(count), Number(require));
         if (progressBar != null) progressBar.Value = require > 0 ? Math.Clamp(count / (float)require, 0f, 1f) : 1f;
         if (rewardText != null) rewardText.Content = reward;
         if (receiveButton != null) receiveButton.Style = active ? ButtonStyle.Yellow : ButtonStyle.Grey;

@@ -35,7 +35,7 @@ public sealed class QuestUnit : QuestRow
         string reward = n <= 1
             ? Number(LinkedData.reward)
             : string.Format(System.Globalization.CultureInfo.InvariantCulture, TimesFormat, Number(LinkedData.reward), n);
-        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, requireCount), currentCount, requireCount, reward, CanReceive);
+        Show(LocalizeText.GetLocalizeText(TitleKey + LinkedData.key_index, Number(requireCount)), currentCount, requireCount, reward, CanReceive);
     }
 
     public void ReceiveReward()
