@@ -297,6 +297,27 @@ public class QuestPanelTests
         Assert.Equal(new[] { MenuPanelCatalog.Main }, s.F.Stack);
     }
 
+    [Fact]
+    public void The_keyboard_moves_through_the_tabs_and_the_rows()
+    {
+        var s = Open(DuringEvent, u => u.GetAchievementStatus(0)!.current_count = 3);
+        var ui = s.F.Context.Ui;
+        Assert.Same(s.Panel.tabs[0].button, ui.Selected);
+        s.F.Press(Key.Right);
+        Assert.Same(s.Panel.tabs[1].button, ui.Selected);
+        s.F.Press(Key.Enter);
+        Assert.Equal(QuestPanel.AchievementsTab, s.Panel.current_tab);
+
+        // Down leaves the tabs for the list; the collectable achievement is on top and Enter takes it.
+        s.F.Press(Key.Down);
+        var top = s.Panel.achievementsUnits[0];
+        Assert.Same(top.receiveButton!.button, ui.Selected);
+        s.F.Press(Key.Enter);
+        Assert.Equal(20, s.User.Dia);
+        s.F.Press(Key.Down);
+        Assert.Contains(s.Panel.achievementsUnits, u => u != top && ReferenceEquals(u.receiveButton!.button, ui.Selected));
+    }
+
     /// <summary>The quest button's mark: set by the menu start while a daily quest or an achievement can be collected, gone once the screen is shown.</summary>
     [Theory]
     [InlineData("nothing", false, 0)]
