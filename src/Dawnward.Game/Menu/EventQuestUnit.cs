@@ -14,6 +14,7 @@ namespace Dawnward.Game.Menu;
 public sealed class EventQuestUnit : QuestRow
 {
     public const string TitleKey = "eventQuestTitle_";
+    public const string ProgressUnreadKey = "ui_eventProgressUnread";
 
     public EventQuestStaticData? LinkedData;
     public int currentCount;
@@ -55,13 +56,18 @@ public sealed class EventQuestUnit : QuestRow
             AlertManager.Show(LocalizeText.GetLocalizeText(TextKeys.NotEnoughCount));
             return;
         }
+        if (UserData.Instance.EventQuestsUnwritable)
+        {
+            AlertManager.Show(LocalizeText.GetLocalizeText(ProgressUnreadKey));
+            return;
+        }
         panel?.ClaimEvent(this);
     }
 
     /// <summary>Pays the reward once the server clock has arrived; false (nothing paid) when it can no longer be taken.</summary>
     public bool Pay(UserData user)
     {
-        if (LinkedData == null || !CanReceive) return false;
+        if (LinkedData == null || !CanReceive || user.EventQuestsUnwritable) return false;
         int reward = LinkedData.reward;
         user.PayDiaUnwritten(reward);
         AlertManager.Show(LocalizeText.GetLocalizeText(TextKeys.ReceiveDia, Number(reward)));

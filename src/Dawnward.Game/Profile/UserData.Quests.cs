@@ -45,6 +45,9 @@ public sealed partial class UserData
         return false;
     }
 
+    /// <summary>The stored event progress could not be read, so it is never written: an event reward paid now could be paid again.</summary>
+    public bool EventQuestsUnwritable => _eventQuestsBlocked;
+
     /// <summary>Marks an event quest received and counts one more received event reward (counter 5), then writes the event document once.</summary>
     public void ReceiveEventQuestCounted(int key, int receivedCounter)
     {

@@ -297,6 +297,38 @@ public class QuestPanelTests
         Assert.Equal(new[] { MenuPanelCatalog.Main }, s.F.Stack);
     }
 
+    /// <summary>Progress that could not be read is never written, so a reward paid against it could be paid again: the claim is refused before the clock.</summary>
+    [Fact]
+    public void An_event_reward_is_refused_while_the_stored_event_progress_is_unreadable()
+    {
+        var s = Open(DuringEvent);
+        var json = s.User.DataToJson();
+        s.User.LoadUserData();
+        var profileRead = s.Db.Requests.ToList().FindIndex(r => r.Op == "read" && r.Path == ProfilePath);
+        var eventRead = s.Db.Requests.ToList().FindIndex(r => r.Op == "read" && r.Path == "events/springFestival2027/u1");
+        s.Db.AnswerRead(profileRead, json);
+        s.Db.Answer(eventRead, CloudAnswer.Fail("garbled"));
+        for (int i = 0; i < 100 && !(s.User.load && s.User.EventQuestsLoaded); i++)
+        {
+            s.F.Step();
+            Thread.Sleep(2);
+        }
+        Assert.True(s.User.EventQuestsUnwritable);
+        s.User.GetEventQuestStatus(0).count = 5000;
+        s.Panel.Init();
+        s.Panel.ChangeTab(QuestPanel.EventTab);
+        s.F.Step();
+        s.F.HideToast();
+
+        s.Panel.eventQuestUnits[0].ReceiveReward();
+        s.F.Step();
+        Assert.False(OnlineUi.LoadingShown);
+        Assert.Equal(0, s.Clock.Pending);
+        Assert.Equal(Text(EventQuestUnit.ProgressUnreadKey), s.F.Toast);
+        Assert.Equal(0, s.User.Dia);
+        Assert.False(s.User.GetEventQuestStatus(0).received);
+    }
+
     [Fact]
     public void The_keyboard_moves_through_the_tabs_and_the_rows()
     {

@@ -90,6 +90,7 @@ public class MenuTextFitTests
             LocalizeText.GetLocalizeText(ServerClockRequest.FailedKey),
             LocalizeText.GetLocalizeText(ServerClockRequest.NoAnswerKey),
             LocalizeText.GetLocalizeText(QuestPanel.EventOverKey),
+            LocalizeText.GetLocalizeText(EventQuestUnit.ProgressUnreadKey),
         };
         foreach (var toast in questToasts)
         {
