@@ -14,7 +14,7 @@ namespace Dawnward;
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked", "questsClaimable" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -63,5 +63,9 @@ public static class ProfileReport
             json.WriteEndArray();
         }
         else json.WriteNull("stageUnlocked");
+
+        // Quest rewards that could be collected now (daily quests, achievements, a running event's quests); null without a profile.
+        if (user is { load: true }) json.WriteNumber("questsClaimable", QuestRules.ClaimableCount(user, UserData.Now));
+        else json.WriteNull("questsClaimable");
     }
 }

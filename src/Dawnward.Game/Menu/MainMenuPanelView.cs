@@ -39,7 +39,7 @@ public static class MainMenuPanelView
     }
 
     /// <summary>A red dot at the top-right corner of a button: something waits behind it.</summary>
-    private static SceneObject Mark(RectTransform button)
+    internal static SceneObject Mark(RectTransform button)
     {
         var dot = UiFactory.Icon(button, "Focus", MenuLook.MarkSprite(), 28f).Placed(UiFactory.TopRight, new Vector2(-8f, -6f), new Vector2(28f));
         dot.Owner.SetActive(false);

@@ -23,6 +23,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Ranking, RankingPanelView.Build),
         new(MenuDestination.Shop, ShopPanelView.Build),
         new(MenuDestination.Rewards, RewardPanelView.Build),
+        new(MenuDestination.Quests, QuestPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

@@ -2,6 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
+using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Menu;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
@@ -42,7 +43,8 @@ public class MenuTextFitTests
 
         foreach (var item in MenuDestination.Left.Concat(MenuDestination.Right))
         {
-            f.AddScreen(item.Panel, item.LabelKey);
+            // A built screen is measured under its own title; one still to come under a stand-in.
+            if (f.Canvas.Screen(item.Panel) == null) f.AddScreen(item.Panel, item.LabelKey);
             f.Canvas.Open(item.Panel);
             f.Step();
             Check(f.Canvas.backWrap!, "title bar of " + item.Panel, faults);
@@ -64,6 +66,45 @@ public class MenuTextFitTests
             stages.RightArrow();
         }
         f.Canvas.BackClick();
+
+        // The quest screen's tabs with wide counts and rewards, its toasts, and the event notice.
+        UserData.ServerNow = () => new DateTime(2027, 5, 1, 10, 0, 0);
+        for (int i = 0; i < user.data.questCounts.Count; i++) user.data.questCounts[i] = 9_999_999;
+        foreach (var a in user.data.achievementsStatus) a.current_count = 9_999_999;
+        user.data.achievementsStatus[1].current_step = 8;
+        for (int i = 0; i < 6; i++) user.GetEventQuestStatus(i).count = 9_999_999;
+        user.GetEventQuestStatus(3).received = true;
+        f.Canvas.Open(QuestPanelView.Name);
+        var quests = (QuestPanel)f.Canvas.Panels[^1];
+        for (int tab = 0; tab < QuestPanelView.TabKeys.Length; tab++)
+        {
+            quests.ChangeTab(tab);
+            f.Step();
+            Check(quests.Owner, "quest tab " + tab, faults);
+        }
+        var questToasts = new[]
+        {
+            LocalizeText.GetLocalizeText("sceneText_receiveGold", MenuCanvas.Amount(9_999_999_000)),
+            LocalizeText.GetLocalizeText("sceneText_receiveDia", MenuCanvas.Amount(1000)),
+            LocalizeText.GetLocalizeText("sceneText_notEnoughCount"),
+            LocalizeText.GetLocalizeText("sceneText_isAlreadyReceivedReward"),
+            LocalizeText.GetLocalizeText("sceneText_earningSomething", LocalizeText.GetLocalizeText(QuestPanel.EventHeroNameKey)),
+            LocalizeText.GetLocalizeText(ServerClockRequest.FailedKey),
+            LocalizeText.GetLocalizeText(ServerClockRequest.NoAnswerKey),
+            LocalizeText.GetLocalizeText(QuestPanel.EventOverKey),
+            LocalizeText.GetLocalizeText(EventQuestUnit.ProgressUnreadKey),
+        };
+        foreach (var toast in questToasts)
+        {
+            AlertManager.Show(toast);
+            f.Step(2);
+            Check(AlertManager.Instance!.Owner, "quest toast", faults);
+        }
+        f.Canvas.BackClick();
+        quests.eventNotice!.Show();
+        f.Step();
+        Check(quests.eventNotice.Owner, "event notice", faults);
+        quests.eventNotice.ClosePanel();
 
         f.Canvas.ShowQuit();
         f.Step();
