@@ -25,6 +25,9 @@ public sealed class HeroPowerPanel : BasePanel
     public const string LockHintKey = "ui_heroPowerLockHint";
     public const string AddTabLabel = "+";
 
+    /// <summary>The page tabs: the most pages a player can hold (fewer when the prices name fewer).</summary>
+    public const int TabSlots = 5;
+
     public readonly List<StyledButton> tabImages = new();
     public readonly List<HeroPowerUnit> units = new();
     public SceneObject? noActiveTextObj;
@@ -214,7 +217,7 @@ public sealed class HeroPowerPanel : BasePanel
         {
             var tab = tabImages[i];
             bool page = i < pages;
-            bool add = i == pages;
+            bool add = i == pages && UserData.HeroPowerPagePrice(i) != null;
             tab.Owner.SetActive(page || add);
             tab.Caption = page ? (i + 1).ToString(CultureInfo.InvariantCulture) : AddTabLabel;
             tab.Style = page && i == selectedTab ? ButtonStyle.Yellow : ButtonStyle.Green;

@@ -32,9 +32,8 @@ public static class HeroPowerPanelView
         root.Owner.SetActive(false);
         var panel = root.Owner.AddComponent(new HeroPowerPanel { PanelId = Name, panelName = HeroPowerPanel.TitleKey, canvas = canvas });
 
-        // One tab per page the prices allow, and never fewer than one: the "+" of the first page.
-        int tabs = Math.Max(1, UserData.HeroPowerPageLimit);
-        for (int i = 0; i < tabs; i++)
+        // The tabs bound the pages; the screen is built before the tables may have loaded.
+        for (int i = 0; i < HeroPowerPanel.TabSlots; i++)
         {
             float x = -BoardWidth * 0.5f + TabSize.X * 0.5f + i * (TabSize.X + 18f);
             var tab = UiFactory.Button(root, "Tab" + i, HeroPowerPanel.AddTabLabel, ButtonStyle.Green, TabSize)

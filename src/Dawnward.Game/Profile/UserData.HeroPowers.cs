@@ -13,9 +13,6 @@ public sealed partial class UserData
 {
     public const int HeroPowerPageSize = 5;
 
-    /// <summary>How many pages can ever be bought: one price each.</summary>
-    public static int HeroPowerPageLimit => StaticDataManager.etcData.heroPowerUnlockPrice.Count;
-
     /// <summary>The gold price of the page at that index; none past the last price.</summary>
     public static int? HeroPowerPagePrice(int page)
     {
