@@ -39,6 +39,9 @@ public static class HeroPowerPanelView
             var tab = UiFactory.Button(root, "Tab" + i, HeroPowerPanel.AddTabLabel, ButtonStyle.Green, TabSize)
                 .Placed(UiFactory.Top, new Vector2(x, -130f), TabSize);
             tab.Button.Colors = MenuLook.ButtonTint;
+            // Page numbers and the "+" are single signs: larger than a word on a button.
+            tab.Label.FontSize = UiStyle.TitleSize;
+            tab.Label.MinFontSize = UiStyle.TitleSize;
             int index = i;
             tab.Button.OnClick.AddListener(() => panel.ClickTab(index));
             panel.tabImages.Add(tab);
@@ -61,6 +64,12 @@ public static class HeroPowerPanelView
         column.Spacing = 8f;
         panel.unitWrap = unitWrap.Owner;
         for (int j = 0; j < UserData.HeroPowerPageSize; j++) panel.units.Add(Unit(unitWrap, panel, j));
+        // Down from a tab goes to the page's first line, not to the nearer corner button.
+        foreach (var tab in panel.tabImages)
+        {
+            tab.Button.Navigation = Engine.UI.Widgets.NavigationMode.Explicit;
+            tab.Button.SelectOnDown = panel.units[0].button;
+        }
 
         var buttons = UiFactory.Element(root, "Buttons");
         panel.buttonWrap = buttons.Owner;

@@ -153,4 +153,17 @@ public class HeroPowerPanelTests
         f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.HeroPower]);
         Assert.Equal(new[] { "1", "2*", "+" }, Tabs(panel));
     }
+
+    [Fact]
+    public void The_keyboard_reaches_the_lines_and_the_buttons_and_Enter_locks_a_line()
+    {
+        var (f, panel, user) = Open(u => { AddPage(u); u.data.piece = 100; });
+        Assert.True(panel.tabImages[0].button!.IsSelected);
+        f.Press(Key.Down);
+        Assert.True(panel.units[0].button!.IsSelected);
+        f.Press(Key.Enter);
+        Assert.True(user.data.heroPowers[0].is_lock[0]);
+        for (int i = 0; i < 5; i++) f.Press(Key.Down);
+        Assert.True(panel.equipButton!.button!.IsSelected || panel.rerollButton!.button!.IsSelected);
+    }
 }

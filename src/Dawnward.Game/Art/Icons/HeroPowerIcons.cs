@@ -92,11 +92,11 @@ public static class HeroPowerIcons
         switch (attributeKey)
         {
             case AttributeKeys.Damage:
-                p.Save(); p.Rotate(45f); Sword(p, V(0f, -27f), V(0f, -1f), 54f, 11f); p.Restore();
+                p.Save(); p.Rotate(45f); Sword(p, V(0f, -31f), V(0f, -1f), 62f, 12f); p.Restore();
                 break;
             case AttributeKeys.AttackPower:
-                p.Save(); p.Rotate(40f); Sword(p, V(0f, -26f), V(0f, -1f), 50f, 9f); p.Restore();
-                p.Save(); p.Rotate(-40f); Sword(p, V(0f, -26f), V(0f, -1f), 50f, 9f); p.Restore();
+                p.Save(); p.Rotate(40f); Sword(p, V(0f, -30f), V(0f, -1f), 58f, 10f); p.Restore();
+                p.Save(); p.Rotate(-40f); Sword(p, V(0f, -30f), V(0f, -1f), 58f, 10f); p.Restore();
                 break;
             case 76: // every skill's damage
                 Flame(p, V(0f, 22f), 18f, 44f, 3f);
