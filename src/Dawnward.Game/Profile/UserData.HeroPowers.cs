@@ -1,6 +1,7 @@
 using Dawnward.Engine.Randomness;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.StaticData.Records;
 
 namespace Dawnward.Game.Profile;
 
@@ -11,7 +12,7 @@ namespace Dawnward.Game.Profile;
 /// </summary>
 public sealed partial class UserData
 {
-    public const int HeroPowerPageSize = 5;
+    public const int HeroPowerPageSize = HeroPowerStaticData.PageSize;
 
     /// <summary>The gold price of the page at that index; none past the last price.</summary>
     public static int? HeroPowerPagePrice(int page)
