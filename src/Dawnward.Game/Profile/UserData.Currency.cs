@@ -50,8 +50,8 @@ public sealed partial class UserData
     }
 
     /// <summary>
-    /// Takes the three amounts together when the balance covers every one of them, through the
-    /// setters; otherwise takes nothing and gives false.
+    /// Takes gold, dia and pieces only when the balance holds every amount: all or nothing,
+    /// through the setters (so their events are posted). False, charging nothing, when any is short.
     /// </summary>
     public bool TrySpend(int gold, int dia, int piece)
     {

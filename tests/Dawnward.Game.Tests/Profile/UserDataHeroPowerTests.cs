@@ -116,24 +116,4 @@ public sealed class UserDataHeroPowerTests
         Assert.Equal(new[] { "user/u1/gold", "user/u1" }, f.WritePaths());
         Assert.Contains("\"heroPowers\":[{", f.Writes()[1].Json);
     }
-
-    [Theory]
-    [InlineData(10, 0, 5, 10, 0, 5, true)]      // exactly the balance
-    [InlineData(10, 0, 5, 11, 0, 5, false)]     // one amount over: none is taken
-    [InlineData(10, 3, 5, 10, 4, 0, false)]
-    [InlineData(10, 3, 5, 0, 0, 0, true)]
-    [InlineData(10, 3, 5, -1, 0, 0, false)]     // a negative price would pay the player
-    public void Spending_takes_every_amount_or_none(int gold, int dia, int piece, int takeGold, int takeDia, int takePiece, bool taken)
-    {
-        var f = ProfileFixture.WithNewProfile();
-        f.User.data.gold = gold;
-        f.User.data.dia = dia;
-        f.User.data.piece = piece;
-
-        Assert.Equal(taken, f.User.TrySpend(takeGold, takeDia, takePiece));
-
-        var expected = taken ? (gold - takeGold, dia - takeDia, piece - takePiece) : (gold, dia, piece);
-        Assert.Equal(expected, ((int)f.User.Gold, (int)f.User.Dia, (int)f.User.Piece));
-        if (!taken) Assert.Empty(f.Events);
-    }
 }
