@@ -18,7 +18,8 @@ namespace Dawnward.Game.Menu;
 /// </summary>
 public static class HeroPowerPanelView
 {
-    public const string Name = MenuDestination.HeroPower;
+    /// <summary>The catalogue name: the enchant screen's hero power tab and the command line open it by this.</summary>
+    public const string Name = "HeroPower";
 
     private const float BoardWidth = 860f;
     private const float BoardHeight = 392f;

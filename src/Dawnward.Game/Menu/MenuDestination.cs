@@ -4,7 +4,6 @@ namespace Dawnward.Game.Menu;
 public sealed record MenuDestination(string Panel, string LabelKey)
 {
     public const string Heroes = "Heroes";
-    public const string HeroPower = "HeroPower";
     public const string Enchant = "Enchant";
     public const string Pets = "Pets";
     public const string Book = "Book";
@@ -19,7 +18,6 @@ public sealed record MenuDestination(string Panel, string LabelKey)
     public static readonly IReadOnlyList<MenuDestination> Left =
     [
         new(Heroes, "ui_panel_heroes"),
-        new(HeroPower, "ui_tab_heroPower"),
         new(Enchant, "ui_panel_enchant"),
         new(Pets, "ui_panel_pet"),
         new(Book, "ui_panel_book"),

@@ -10,7 +10,7 @@ using Dawnward.Game.UI.Kit;
 namespace Dawnward.Game.Tests.Menu;
 
 /// <summary>
-/// The hero power screen as the player uses it from the main screen, on the shipped tables:
+/// The hero power screen as the player uses it once it is opened by its name, on the shipped tables:
 /// the first page bought through the "+" tab, locks and the reroll, the equip button, and the
 /// refusals that change nothing.
 /// </summary>
@@ -21,11 +21,11 @@ public class HeroPowerPanelTests
         var f = MenuFixture.Start();
         var user = UserData.Instance!;
         shape?.Invoke(user);
-        f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.HeroPower]);
+        f.Canvas.Open(HeroPowerPanelView.Name);
         var panel = (HeroPowerPanel)f.Canvas.Panels[^1];
         // The lines' column lays itself out in the frames after the screen shows.
         f.Step(2);
-        Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.HeroPower }, f.Stack);
+        Assert.Equal(new[] { MenuPanelCatalog.Main, HeroPowerPanelView.Name }, f.Stack);
         return (f, panel, user);
     }
 
@@ -150,7 +150,7 @@ public class HeroPowerPanelTests
         Assert.Equal(Text(TextKeys.EquipHeroPower), f.Toast);
 
         f.Press(Key.Escape);
-        f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.HeroPower]);
+        f.Canvas.Open(HeroPowerPanelView.Name);
         Assert.Equal(new[] { "1", "2*", "+" }, Tabs(panel));
     }
 

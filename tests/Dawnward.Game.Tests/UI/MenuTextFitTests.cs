@@ -40,8 +40,6 @@ public class MenuTextFitTests
         user.Piece = 999_999_999;
         f.Step();
         Check(f.Canvas.Owner, "main screen", faults);
-        // The probes below take the screens' names; the real hero power screen is kept for its own checks.
-        var powers = (HeroPowerPanel)f.Canvas.Screen(MenuDestination.HeroPower)!;
 
         foreach (var item in MenuDestination.Left.Concat(MenuDestination.Right))
         {
@@ -68,7 +66,7 @@ public class MenuTextFitTests
         }
         f.Canvas.BackClick();
 
-        CheckHeroPowers(f, powers, user, faults);
+        CheckHeroPowers(f, (HeroPowerPanel)f.Canvas.Screen(HeroPowerPanelView.Name)!, user, faults);
 
         f.Canvas.ShowQuit();
         f.Step();
