@@ -24,6 +24,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Shop, ShopPanelView.Build),
         new(MenuDestination.Rewards, RewardPanelView.Build),
         new(MenuDestination.Quests, QuestPanelView.Build),
+        new(HeroPowerPanelView.Name, HeroPowerPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

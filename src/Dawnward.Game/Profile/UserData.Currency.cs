@@ -49,6 +49,20 @@ public sealed partial class UserData
         }
     }
 
+    /// <summary>
+    /// Takes gold, dia and pieces only when the balance holds every amount: all or nothing,
+    /// through the setters (so their events are posted). False, charging nothing, when any is short.
+    /// </summary>
+    public bool TrySpend(int gold, int dia, int piece)
+    {
+        if (gold < 0 || dia < 0 || piece < 0) return false;
+        if (Gold < gold || Dia < dia || Piece < piece) return false;
+        if (gold > 0) Gold -= gold;
+        if (dia > 0) Dia -= dia;
+        if (piece > 0) Piece -= piece;
+        return true;
+    }
+
     /// <summary>Applies a currency bundle: adds its gold, dia and pieces, then takes its needs, each through the setters.</summary>
     public void SetCurrency(CurrencyStaticData bundle)
     {

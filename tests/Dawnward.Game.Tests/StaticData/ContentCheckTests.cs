@@ -126,6 +126,22 @@ public class ContentCheckTests
         Assert.Contains("\"sfx_dash\" has no clip definition in", fault.Message);
     }
 
+    [Fact]
+    public void A_hero_power_table_of_fewer_groups_than_a_page_holds_is_reported()
+    {
+        var rows = Resources.LoadText(TablePaths.HeroPower)!.Split('\n').Select(r =>
+        {
+            var cells = r.TrimEnd('\r').Split('\t');
+            cells[5] = (int.Parse(cells[5]) % 4).ToString();
+            return string.Join("\t", cells);
+        });
+        Resources.SetText(TablePaths.HeroPower, string.Join("\n", rows));
+
+        var fault = Assert.Single(ContentValidation.Run(out _));
+        Assert.EndsWith("/heroPower.tsv", fault.File);
+        Assert.Contains("4 groups (unique_key) cannot fill a hero power page of 5", fault.Message);
+    }
+
     /// <summary>Puts a copy of the shipped table in memory with one cell (or one array element) changed, or one row dropped.</summary>
     private void EditRow(string table, int row, int cell, int element, string? value)
     {

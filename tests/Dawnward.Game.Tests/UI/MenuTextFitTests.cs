@@ -2,6 +2,8 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
+using Dawnward.Game.ProfileData;
+using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Menu;
 using Dawnward.Game.UI;
@@ -105,6 +107,7 @@ public class MenuTextFitTests
         f.Step();
         Check(quests.eventNotice.Owner, "event notice", faults);
         quests.eventNotice.ClosePanel();
+        CheckHeroPowers(f, (HeroPowerPanel)f.Canvas.Screen(HeroPowerPanelView.Name)!, user, faults);
 
         f.Canvas.ShowQuit();
         f.Step();
@@ -162,6 +165,41 @@ public class MenuTextFitTests
             Check(AlertManager.Instance!.Owner, "toast " + key, faults);
         }
         Assert.True(faults.Count == 0, $"{language} shop and reward texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The hero power screen without a page, then every bonus of the table on a page, its dialogs and its messages.</summary>
+    private static void CheckHeroPowers(MenuFixture f, HeroPowerPanel powers, UserData user, List<string> faults)
+    {
+        user.data.heroPowers.Clear();
+        powers.ShowPanel();
+        f.Step();
+        Check(powers.Owner, "hero powers without a page", faults);
+        powers.ClickTab(0);
+        f.Step();
+        Check(PurchasePanel.Instance!.Owner, "new hero power page question", faults);
+        PurchasePanel.Instance.ClosePanel();
+
+        int rows = StaticDataManager.GetHeroPowerDataCount();
+        var page = new HeroPowerStatus { is_lock = { true, false, true, false, false } };
+        user.data.heroPowers.Add(page);
+        for (int first = 0; first < rows; first += UserData.HeroPowerPageSize)
+        {
+            page.key_index = Enumerable.Range(first, UserData.HeroPowerPageSize).Select(k => k % rows).ToList();
+            powers.ClickTab(0);
+            f.Step();
+            Check(powers.Owner, "hero power page from bonus " + first, faults);
+        }
+        powers.RerollPower();
+        f.Step();
+        Check(PurchasePanel.Instance!.Owner, "hero power reroll question", faults);
+        PurchasePanel.Instance.ClosePanel();
+        foreach (var key in new[] { TextKeys.NotEnoughGold, TextKeys.NotEnoughPiece, TextKeys.AllLockHeroPower, TextKeys.EquipHeroPower, HeroPowerPanel.TooFewGroupsKey })
+        {
+            AlertManager.Show(LocalizeText.GetLocalizeText(key));
+            f.Step();
+            Check(AlertManager.Instance!.Owner, "hero power toast " + key, faults);
+        }
+        f.Canvas.BackClick();
     }
 
     private static void Check(SceneObject root, string where, List<string> faults)

@@ -4,6 +4,9 @@ namespace Dawnward.Game.StaticData.Records;
 /// <summary>A row of the hero power table: a bonus rolled into a hero power slot.</summary>
 public sealed class HeroPowerStaticData
 {
+    /// <summary>The bonuses on one hero power page, each from a group of its own.</summary>
+    public const int PageSize = 5;
+
     public int key_index;
     /// <summary>Attribute key raised.</summary>
     public int att_index;

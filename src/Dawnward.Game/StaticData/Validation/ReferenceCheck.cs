@@ -109,6 +109,10 @@ internal static class ReferenceCheck
         var powers = m.heroPowerData.datas;
         for (int p = 0; p < powers.Count; p++)
             r.One(m.heroPowerData, p, ReferenceReport.Key(powers[p].key_index), 1, nameof(HeroPowerStaticData.att_index), powers[p].att_index, att);
+        // A page holds its bonuses from distinct groups: fewer groups could never fill one.
+        int powerGroups = powers.Select(x => x.unique_key).Distinct().Count();
+        if (powers.Count > 0 && powerGroups < HeroPowerStaticData.PageSize)
+            r.Table(m.heroPowerData, $"{powerGroups} groups (unique_key) cannot fill a hero power page of {HeroPowerStaticData.PageSize} bonuses from distinct groups");
 
         var effects = m.equipEffectTypeList.datas;
         for (int p = 0; p < effects.Count; p++)
