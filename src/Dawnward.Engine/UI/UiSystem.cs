@@ -13,7 +13,9 @@ namespace Dawnward.Engine.UI;
 /// lays out what changed, finds the top-most raycast target under the pointer across all
 /// canvases (higher sort order first, later-drawn first within a canvas), sends the pointer
 /// events, and handles the keyboard: the focused text field takes typing; otherwise Tab,
-/// the arrow keys and Enter move and use the one selection. Escape is left to the game.
+/// the arrow keys and Enter move and use the one selection. A gamepad does the same with its
+/// d-pad or left stick and its south button. Escape (and the gamepad's east button) is left
+/// to the game.
 /// </summary>
 public sealed class UiSystem
 {
@@ -46,10 +48,10 @@ public sealed class UiSystem
     /// <summary>The selection outline is drawn (after keyboard navigation; a pointer press hides it).</summary>
     public bool ShowSelection { get; set; }
 
-    /// <summary>Switches Tab, arrows and Enter for the whole interface.</summary>
+    /// <summary>Switches Tab, arrows and Enter (and the gamepad's moves and presses) for the whole interface.</summary>
     public bool KeyboardNavigationEnabled { get; set; } = true;
 
-    /// <summary>This frame's Escape only ended text editing; the game's back handling should skip it.</summary>
+    /// <summary>This frame's back press (Escape or the gamepad's east button) only ended text editing; the game's back handling should skip it.</summary>
     public bool BackConsumed { get; private set; }
 
     public Color SelectionColor { get; set; } = new(1f, 0.82f, 0.25f);
@@ -204,7 +206,8 @@ public sealed class UiSystem
         if (_repeat.Fired(Key.Right)) Move(new Vector2(1f, 0f));
 
         var selected = Selected;
-        if (input.GetKeyDown(Key.Enter) && selected != null && _navigator.IsReachable(selected))
+        bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
+        if (submit && selected != null && _navigator.IsReachable(selected))
             selected.OnSubmitKey();
     }
 
