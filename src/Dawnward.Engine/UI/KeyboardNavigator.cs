@@ -72,6 +72,8 @@ internal sealed class KeyboardNavigator
             }
         }
         if (best != null) Choose(best);
+        // Nothing that way: the key still shows where the keyboard is.
+        else _ui.ShowSelection = true;
     }
 
     /// <summary>Whether a selectable can be reached now (used before Enter acts on it).</summary>
