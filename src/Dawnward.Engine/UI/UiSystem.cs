@@ -24,6 +24,14 @@ public sealed class UiSystem
     private readonly KeyRepeat _repeat = new();
     private readonly PointerRouter _pointer;
     private readonly KeyboardNavigator _navigator;
+    private float _padGuard;
+
+    /// <summary>
+    /// Seconds after a selection given in code (a panel that pops up and picks its first
+    /// control) during which the gamepad's south button does not press it: south is also the
+    /// dash, and a player dashing as the panel appears has not chosen anything.
+    /// </summary>
+    public const float PadSubmitGuard = 0.3f;
 
     public UiSystem()
     {
@@ -91,6 +99,7 @@ public sealed class UiSystem
         _pointer.Process(input, position, pixelsPerUnit, hit);
 
         _repeat.Update(input, ctx.Time.UnscaledDelta);
+        _padGuard = MathF.Max(0f, _padGuard - ctx.Time.UnscaledDelta);
         ProcessKeyboard(input);
         Validate();
         PointerTaken = (hit != null && !_pointer.WorldPress) || _pointer.UiPress;
@@ -121,7 +130,11 @@ public sealed class UiSystem
         if (Selected == selectable) return;
         if (FocusedField != null && FocusedField != selectable) Focus(null);
         Selected = selectable;
+        _padGuard = PadSubmitGuard;
     }
+
+    /// <summary>The player moved the selection (keys, gamepad, pointer): it is theirs to press at once.</summary>
+    internal void SelectedByPlayer() => _padGuard = 0f;
 
     /// <summary>Gives a field the keyboard (null ends editing; the field reports its end-edit).</summary>
     public void Focus(InputField? field)
@@ -164,6 +177,7 @@ public sealed class UiSystem
             pressed = t.Owner.GetComponent<Selectable>();
         if (FocusedField != null && FocusedField != pressed) Focus(null);
         Select(pressed != null && pressed.IsInteractable() && pressed.Navigation != NavigationMode.None ? pressed : null);
+        SelectedByPlayer();
     }
 
     internal void PressedOutside()
@@ -206,7 +220,7 @@ public sealed class UiSystem
         if (_repeat.Fired(Key.Right)) Move(new Vector2(1f, 0f));
 
         var selected = Selected;
-        bool submit = input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South);
+        bool submit = input.GetKeyDown(Key.Enter) || (input.GetGamepadButtonDown(GamepadButton.South) && _padGuard <= 0f);
         if (submit && selected != null && _navigator.IsReachable(selected))
             selected.OnSubmitKey();
     }

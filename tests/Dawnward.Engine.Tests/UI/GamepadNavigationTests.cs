@@ -131,4 +131,29 @@ public class GamepadNavigationTests
         Assert.Null(fx.Ui.Selected);
         Assert.Empty(clicks);
     }
+
+    /// <summary>South is also the dash: a panel that pops up and selects its first button in code
+    /// does not take a south press in its first moments as a choice; Enter, or south after a
+    /// move by the player, presses at once.</summary>
+    [Theory]
+    [InlineData("code south", 0)]
+    [InlineData("code wait south", 1)]
+    [InlineData("code enter", 1)]
+    [InlineData("code right south", 1)]
+    public void South_does_not_press_a_button_that_code_selected_a_moment_ago(string script, int expectedClicks)
+    {
+        var (fx, clicks) = Menu();
+        foreach (var step in script.Split(' '))
+        {
+            switch (step)
+            {
+                case "code": fx.Ui.Select(fx.Ui.Selectables.First(s => s.Name == "A1")); break;
+                case "wait": for (int f = 0; f < 20; f++) fx.Frame(); break;
+                case "south": fx.Pad(GamepadButton.South); break;
+                case "enter": fx.Press(Key.Enter); break;
+                case "right": fx.Pad(GamepadButton.DPadRight); break;
+            }
+        }
+        Assert.Equal(expectedClicks, clicks.Count);
+    }
 }

@@ -125,7 +125,19 @@ public class MenuFocusTests
     public void The_stage_select_is_reached_and_played_by_keys_alone(bool gamepad)
     {
         var f = MenuFixture.Start();
-        var press = () => { if (gamepad) Pad(f, GamepadButton.South); else f.Press(Key.Enter); };
+        // South waits a moment on a screen that just gave its button the keyboard (it is also the dash); Enter does not.
+        var press = () =>
+        {
+            if (!gamepad)
+            {
+                f.Press(Key.Enter);
+                return;
+            }
+            Pad(f, GamepadButton.South);
+            Assert.Empty(f.StagesStarted);
+            f.Step(20);
+            Pad(f, GamepadButton.South);
+        };
         press();
         Assert.Equal(new[] { MenuPanelCatalog.Main, StageSelectPanelView.Name }, f.Stack);
         press();
