@@ -63,6 +63,9 @@ public sealed class UiSystem
     public bool BackConsumed { get; private set; }
 
     public Color SelectionColor { get; set; } = new(1f, 0.82f, 0.25f);
+
+    /// <summary>The dark rim around the selection outline.</summary>
+    public Color SelectionRimColor { get; set; } = new(0.1f, 0.06f, 0.02f, 0.85f);
     public float SelectionThickness { get; set; } = 3f;
     public float SelectionMargin { get; set; } = 2f;
 
