@@ -4,6 +4,7 @@ using Dawnward.Engine.Input;
 using Dawnward.Engine.Raylib.Native;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
+using PadButton = Dawnward.Engine.Input.GamepadButton;
 
 namespace Dawnward.Engine.Raylib.Input;
 
@@ -21,6 +22,20 @@ public sealed class RaylibInput
         (PointerButton.Primary, MouseButton.Left),
         (PointerButton.Secondary, MouseButton.Right),
         (PointerButton.Middle, MouseButton.Middle),
+    ];
+
+    private static readonly (PadButton Engine, Raylib_cs.GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.South, Raylib_cs.GamepadButton.RightFaceDown),
+        (PadButton.East, Raylib_cs.GamepadButton.RightFaceRight),
+        (PadButton.West, Raylib_cs.GamepadButton.RightFaceLeft),
+        (PadButton.North, Raylib_cs.GamepadButton.RightFaceUp),
+        (PadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (PadButton.Select, Raylib_cs.GamepadButton.MiddleLeft),
+        (PadButton.DPadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (PadButton.DPadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (PadButton.DPadRight, Raylib_cs.GamepadButton.LeftFaceRight),
     ];
 
     private readonly InputLatch _latch = new();
@@ -56,10 +71,8 @@ public sealed class RaylibInput
             _latch.ObserveTyped(cp);
         if (RL.IsGamepadAvailable(0))
         {
-            _latch.ObserveGamepad(
-                dash: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown),
-                back: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceRight) || RL.IsGamepadButtonPressed(0, GamepadButton.MiddleLeft),
-                confirm: RL.IsGamepadButtonPressed(0, GamepadButton.RightFaceDown) || RL.IsGamepadButtonPressed(0, GamepadButton.MiddleRight));
+            foreach (var (engine, raylib) in PadButtons)
+                _latch.ObserveGamepadButton(engine, RL.IsGamepadButtonDown(0, raylib), RL.IsGamepadButtonPressed(0, raylib), RL.IsGamepadButtonReleased(0, raylib));
         }
     }
 
@@ -67,7 +80,6 @@ public sealed class RaylibInput
     public void Poll(InputState input, ScreenInfo screen)
     {
         input.SetWindowFocused(RL.IsWindowFocused());
-        var (dash, back, confirm) = _latch.GamepadEdges;
         _latch.ApplyTo(input);
 
         var window = RL.GetMousePosition();
@@ -79,11 +91,11 @@ public sealed class RaylibInput
         {
             // Raylib's stick axis points down for positive y; the engine's points up.
             var stick = new Vector2(RL.GetGamepadAxisMovement(0, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            input.SetGamepad(true, stick, dash, back, confirm);
+            input.SetGamepad(true, stick);
         }
         else
         {
-            input.SetGamepad(false, Vector2.Zero, false, false);
+            input.SetGamepad(false, Vector2.Zero);
         }
     }
 

@@ -10,9 +10,9 @@ public sealed class InputLatch
 {
     private readonly Edges _keys = new((int)Key.Count);
     private readonly Edges _buttons = new(3);
+    private readonly Edges _pad = new((int)GamepadButton.Count);
     private readonly List<int> _typed = new(8);
     private float _wheel;
-    private bool _dash, _back, _confirm;
 
     /// <summary>One poll's view of a key: held now, and whether the device saw it go down or up since its last poll.</summary>
     public void ObserveKey(Key key, bool held, bool wentDown, bool wentUp) => _keys.Observe((int)key, held, wentDown, wentUp);
@@ -35,16 +35,8 @@ public sealed class InputLatch
 
     public void ObserveTyped(int codePoint) => _typed.Add(codePoint);
 
-    /// <summary>Gamepad buttons that went down in one poll.</summary>
-    public void ObserveGamepad(bool dash, bool back, bool confirm)
-    {
-        _dash |= dash;
-        _back |= back;
-        _confirm |= confirm;
-    }
-
-    /// <summary>Whether the gamepad's dash, back and confirm buttons went down since the last hand-over.</summary>
-    public (bool Dash, bool Back, bool Confirm) GamepadEdges => (_dash, _back, _confirm);
+    /// <summary>One poll's view of a gamepad button (see <see cref="ObserveKey"/>).</summary>
+    public void ObserveGamepadButton(GamepadButton button, bool held, bool wentDown, bool wentUp) => _pad.Observe((int)button, held, wentDown, wentUp);
 
     /// <summary>Feeds everything gathered since the last call into <paramref name="input"/> (after its BeginFrame) and starts afresh.</summary>
     public void ApplyTo(InputState input)
@@ -53,6 +45,8 @@ public sealed class InputLatch
             if (_keys.Seen[k]) input.SetKey((Key)k, _keys.Held[k], _keys.Down[k], _keys.Up[k]);
         for (int b = 0; b < _buttons.Seen.Length; b++)
             if (_buttons.Seen[b]) input.SetPointerButton((PointerButton)b, _buttons.Held[b], _buttons.Down[b], _buttons.Up[b]);
+        for (int b = 0; b < _pad.Seen.Length; b++)
+            if (_pad.Seen[b]) input.SetGamepadButton((GamepadButton)b, _pad.Held[b], _pad.Down[b], _pad.Up[b]);
         if (_wheel != 0f) input.AddWheel(_wheel);
         for (int i = 0; i < _typed.Count; i++) input.AddTyped(_typed[i]);
         Clear();
@@ -62,9 +56,9 @@ public sealed class InputLatch
     {
         _keys.Clear();
         _buttons.Clear();
+        _pad.Clear();
         _typed.Clear();
         _wheel = 0f;
-        _dash = _back = _confirm = false;
     }
 
     private sealed class Edges(int count)

@@ -14,6 +14,8 @@ public sealed class InputState
     private readonly bool[] _pointerHeld = new bool[3];
     private readonly bool[] _pointerDown = new bool[3];
     private readonly bool[] _pointerUp = new bool[3];
+    private readonly bool[] _padHeld = new bool[(int)GamepadButton.Count];
+    private readonly bool[] _padDown = new bool[(int)GamepadButton.Count];
     private readonly List<int> _typed = new(8);
 
     public Vector2 PointerPosition { get; private set; }
@@ -48,12 +50,18 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => _down[(int)key];
     public bool GetKeyUp(Key key) => _up[(int)key];
 
+    public bool GetGamepadButton(GamepadButton b) => _padHeld[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => _padDown[(int)b];
+
     public bool GetPointer(PointerButton b = PointerButton.Primary) => _pointerHeld[(int)b];
     public bool GetPointerDown(PointerButton b = PointerButton.Primary) => _pointerDown[(int)b];
     public bool GetPointerUp(PointerButton b = PointerButton.Primary) => _pointerUp[(int)b];
 
-    /// <summary>The back key (Escape, or a gamepad's back button) went down this frame.</summary>
+    /// <summary>The back key (Escape, or a gamepad's east or select button) went down this frame.</summary>
     public bool BackPressed => _down[(int)Key.Escape] || GamepadBackDown;
+
+    /// <summary>The back key or a gamepad's start button went down this frame: what opens and closes a pause.</summary>
+    public bool PausePressed => BackPressed || _padDown[(int)GamepadButton.Start];
 
     /// <summary>The dash key (Space, or a gamepad's south button) went down this frame.</summary>
     public bool DashPressed => _down[(int)Key.Space] || GamepadDashDown;
@@ -61,7 +69,7 @@ public sealed class InputState
     /// <summary>A key that accepts went down this frame: Enter, Space, or a gamepad's south or start button.</summary>
     public bool ConfirmPressed => _down[(int)Key.Enter] || _down[(int)Key.Space] || GamepadConfirmDown;
 
-    /// <summary>Steering from WASD, the arrow keys and the gamepad stick; length at most 1.</summary>
+    /// <summary>Steering from WASD, the arrow keys, the gamepad's d-pad and its stick; length at most 1.</summary>
     public Vector2 MoveAxis
     {
         get
@@ -71,6 +79,13 @@ public sealed class InputState
             if (_held[(int)Key.D] || _held[(int)Key.Right]) x += 1;
             if (_held[(int)Key.S] || _held[(int)Key.Down]) y -= 1;
             if (_held[(int)Key.W] || _held[(int)Key.Up]) y += 1;
+            if (x == 0 && y == 0)
+            {
+                if (_padHeld[(int)GamepadButton.DPadLeft]) x -= 1;
+                if (_padHeld[(int)GamepadButton.DPadRight]) x += 1;
+                if (_padHeld[(int)GamepadButton.DPadDown]) y -= 1;
+                if (_padHeld[(int)GamepadButton.DPadUp]) y += 1;
+            }
             var v = new Vector2(x, y);
             if (v == Vector2.Zero && GamepadStick.LengthSquared() > 0.04f) v = GamepadStick;
             float len = v.Length();
@@ -87,6 +102,7 @@ public sealed class InputState
         Array.Clear(_up);
         Array.Clear(_pointerDown);
         Array.Clear(_pointerUp);
+        Array.Clear(_padDown);
         _typed.Clear();
         Wheel = 0;
         PointerDelta = Vector2.Zero;
@@ -149,13 +165,41 @@ public sealed class InputState
     public void AddWheel(float amount) => Wheel += amount;
     public void AddTyped(int codePoint) => _typed.Add(codePoint);
 
-    public void SetGamepad(bool present, Vector2 stick, bool dashDown, bool backDown, bool confirmDown = false)
+    /// <summary>
+    /// The first gamepad's presence and stick, and button presses that the caller reports in
+    /// their meaning rather than by button (tests); a gamepad that is gone lets go of its buttons.
+    /// </summary>
+    public void SetGamepad(bool present, Vector2 stick, bool dashDown = false, bool backDown = false, bool confirmDown = false)
     {
         GamepadPresent = present;
-        GamepadStick = stick;
+        GamepadStick = present ? stick : Vector2.Zero;
         GamepadDashDown |= dashDown;
         GamepadBackDown |= backDown;
         GamepadConfirmDown |= confirmDown;
+        if (!present)
+            for (int i = 0; i < _padHeld.Length; i++) SetGamepadButton((GamepadButton)i, false);
+    }
+
+    public void SetGamepadButton(GamepadButton b, bool held) => SetGamepadButton(b, held, wentDown: false, wentUp: false);
+
+    /// <summary>
+    /// Records a gamepad button from the device's edges as well as its held state (see
+    /// <see cref="SetKey(Key, bool, bool, bool)"/>). South dashes and confirms, east and select
+    /// go back, start confirms.
+    /// </summary>
+    public void SetGamepadButton(GamepadButton b, bool held, bool wentDown, bool wentUp)
+    {
+        int i = (int)b;
+        bool down = wentDown || (held && !_padHeld[i]);
+        _padHeld[i] = held;
+        if (!down) return;
+        _padDown[i] = true;
+        switch (b)
+        {
+            case GamepadButton.South: GamepadDashDown = GamepadConfirmDown = true; break;
+            case GamepadButton.East: case GamepadButton.Select: GamepadBackDown = true; break;
+            case GamepadButton.Start: GamepadConfirmDown = true; break;
+        }
     }
 
     /// <summary>Releases every key and button (focus lost, scene reset in tests).</summary>
@@ -163,5 +207,6 @@ public sealed class InputState
     {
         for (int i = 0; i < _held.Length; i++) SetKey((Key)i, false);
         for (int i = 0; i < _pointerHeld.Length; i++) SetPointerButton((PointerButton)i, false);
+        for (int i = 0; i < _padHeld.Length; i++) SetGamepadButton((GamepadButton)i, false);
     }
 }

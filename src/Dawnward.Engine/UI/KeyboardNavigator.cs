@@ -72,6 +72,12 @@ internal sealed class KeyboardNavigator
             }
         }
         if (best != null) Choose(best);
+        // Nothing that way: the key still shows where the keyboard is.
+        else
+        {
+            _ui.ShowSelection = true;
+            _ui.SelectedByPlayer();
+        }
     }
 
     /// <summary>Whether a selectable can be reached now (used before Enter acts on it).</summary>
@@ -80,6 +86,7 @@ internal sealed class KeyboardNavigator
     private void Choose(Selectable s)
     {
         _ui.Select(s);
+        _ui.SelectedByPlayer();
         if (s is InputField field) _ui.Focus(field); // tabbing into a field starts typing, as on a desktop
         _ui.ShowSelection = true;
         ScrollIntoView(s);

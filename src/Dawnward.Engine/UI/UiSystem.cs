@@ -13,7 +13,9 @@ namespace Dawnward.Engine.UI;
 /// lays out what changed, finds the top-most raycast target under the pointer across all
 /// canvases (higher sort order first, later-drawn first within a canvas), sends the pointer
 /// events, and handles the keyboard: the focused text field takes typing; otherwise Tab,
-/// the arrow keys and Enter move and use the one selection. Escape is left to the game.
+/// the arrow keys and Enter move and use the one selection. A gamepad does the same with its
+/// d-pad or left stick and its south button. Escape (and the gamepad's east button) is left
+/// to the game.
 /// </summary>
 public sealed class UiSystem
 {
@@ -22,6 +24,14 @@ public sealed class UiSystem
     private readonly KeyRepeat _repeat = new();
     private readonly PointerRouter _pointer;
     private readonly KeyboardNavigator _navigator;
+    private float _padGuard;
+
+    /// <summary>
+    /// Seconds after a selection given in code (a panel that pops up and picks its first
+    /// control) during which the gamepad's south button does not press it: south is also the
+    /// dash, and a player dashing as the panel appears has not chosen anything.
+    /// </summary>
+    public const float PadSubmitGuard = 0.3f;
 
     public UiSystem()
     {
@@ -46,13 +56,16 @@ public sealed class UiSystem
     /// <summary>The selection outline is drawn (after keyboard navigation; a pointer press hides it).</summary>
     public bool ShowSelection { get; set; }
 
-    /// <summary>Switches Tab, arrows and Enter for the whole interface.</summary>
+    /// <summary>Switches Tab, arrows and Enter (and the gamepad's moves and presses) for the whole interface.</summary>
     public bool KeyboardNavigationEnabled { get; set; } = true;
 
-    /// <summary>This frame's Escape only ended text editing; the game's back handling should skip it.</summary>
+    /// <summary>This frame's back press (Escape or the gamepad's east button) only ended text editing; the game's back handling should skip it.</summary>
     public bool BackConsumed { get; private set; }
 
     public Color SelectionColor { get; set; } = new(1f, 0.82f, 0.25f);
+
+    /// <summary>The dark rim around the selection outline.</summary>
+    public Color SelectionRimColor { get; set; } = new(0.1f, 0.06f, 0.02f, 0.85f);
     public float SelectionThickness { get; set; } = 3f;
     public float SelectionMargin { get; set; } = 2f;
 
@@ -89,6 +102,7 @@ public sealed class UiSystem
         _pointer.Process(input, position, pixelsPerUnit, hit);
 
         _repeat.Update(input, ctx.Time.UnscaledDelta);
+        _padGuard = MathF.Max(0f, _padGuard - ctx.Time.UnscaledDelta);
         ProcessKeyboard(input);
         Validate();
         PointerTaken = (hit != null && !_pointer.WorldPress) || _pointer.UiPress;
@@ -119,7 +133,11 @@ public sealed class UiSystem
         if (Selected == selectable) return;
         if (FocusedField != null && FocusedField != selectable) Focus(null);
         Selected = selectable;
+        _padGuard = PadSubmitGuard;
     }
+
+    /// <summary>The player moved the selection (keys, gamepad, pointer): it is theirs to press at once.</summary>
+    internal void SelectedByPlayer() => _padGuard = 0f;
 
     /// <summary>Gives a field the keyboard (null ends editing; the field reports its end-edit).</summary>
     public void Focus(InputField? field)
@@ -162,6 +180,7 @@ public sealed class UiSystem
             pressed = t.Owner.GetComponent<Selectable>();
         if (FocusedField != null && FocusedField != pressed) Focus(null);
         Select(pressed != null && pressed.IsInteractable() && pressed.Navigation != NavigationMode.None ? pressed : null);
+        SelectedByPlayer();
     }
 
     internal void PressedOutside()
@@ -204,7 +223,8 @@ public sealed class UiSystem
         if (_repeat.Fired(Key.Right)) Move(new Vector2(1f, 0f));
 
         var selected = Selected;
-        if (input.GetKeyDown(Key.Enter) && selected != null && _navigator.IsReachable(selected))
+        bool submit = input.GetKeyDown(Key.Enter) || (input.GetGamepadButtonDown(GamepadButton.South) && _padGuard <= 0f);
+        if (submit && selected != null && _navigator.IsReachable(selected))
             selected.OnSubmitKey();
     }
 

@@ -3,18 +3,14 @@ using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Engine.UI.Widgets;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Menu;
 
-/// <summary>The menu's colours. Button tints: a resting button is a little dim, so the one under the mouse or the keyboard lights up.</summary>
+/// <summary>The menu's colours. Button tints are the kit's: a resting button is a little dim, so the one under the mouse or the keyboard lights up.</summary>
 public static class MenuLook
 {
-    public static readonly ColorBlock ButtonTint = new(
-        new Color(0.88f, 0.88f, 0.9f),
-        Color.White,
-        new Color(0.74f, 0.74f, 0.76f),
-        Color.White,
-        new Color(0.7f, 0.7f, 0.7f, 0.75f));
+    public static readonly ColorBlock ButtonTint = UiFactory.PressTint;
 
     /// <summary>The dot on a button whose screen has something waiting: red with a light rim, painted once per host.</summary>
     public static Sprite MarkSprite()

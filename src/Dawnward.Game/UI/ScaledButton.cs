@@ -14,8 +14,9 @@ namespace Dawnward.Game.UI;
 /// audibly on release: "sfx_receiveClick" for a claimable reward (an object named
 /// "ReceiveButton" showing the catalogue's active-button sprite), "sfx_click" otherwise.
 /// </summary>
-/// <remarks>Each frame of a press eases the scale 30 % of the way to its target. Enter on a
-/// selected button clicks it with the same sound, so the keyboard hears what the mouse does.
+/// <remarks>Each frame of a press eases the scale 30 % of the way to its target. Enter (or a
+/// gamepad's south button) on a selected button clicks it with the same sound and a dip of the
+/// scale, so the keyboard hears and sees what the mouse does.
 /// Disabling snaps the scale back at once.</remarks>
 public class ScaledButton : Button
 {
@@ -72,7 +73,18 @@ public class ScaledButton : Button
 
     protected override void OnSubmitKey()
     {
-        if (IsInteractable()) PlayClick();
+        if (IsInteractable())
+        {
+            PlayClick();
+            // The key has no held phase: the button dips at once and grows back, so the press is seen.
+            if (down != null)
+            {
+                StopRoutine(down);
+                down = null;
+            }
+            Transform.LocalScale = downScale;
+            up ??= StartRoutine(ScaleTowards(initScale, settle: true));
+        }
         base.OnSubmitKey();
     }
 

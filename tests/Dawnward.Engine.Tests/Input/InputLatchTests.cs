@@ -64,15 +64,15 @@ public class InputLatchTests
         latch.ObserveKey(Key.Escape, false, true, true);
         latch.ObserveTyped('a');
         latch.ObserveWheel(1f);
-        latch.ObserveGamepad(dash: false, back: true, confirm: false);
+        latch.ObserveGamepadButton(GamepadButton.East, false, true, true);
         input.BeginFrame();
         latch.ApplyTo(input);
         Assert.True(input.BackPressed);
         Assert.Equal(1f, input.Wheel);
 
         input.BeginFrame();
-        Assert.Equal((false, false, false), latch.GamepadEdges);
         latch.ApplyTo(input);
+        Assert.False(input.BackPressed);
         Assert.False(input.GetKeyDown(Key.Escape));
         Assert.Empty(input.TypedText);
         Assert.Equal(0f, input.Wheel);

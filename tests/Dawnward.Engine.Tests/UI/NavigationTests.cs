@@ -101,6 +101,18 @@ public class NavigationTests
     }
 
     [Fact]
+    public void An_arrow_toward_nothing_keeps_the_selection_given_in_code_and_shows_it()
+    {
+        var (fx, b, _) = Menu();
+        b["B1"].Select(); // as a screen gives its first control the keyboard: not outlined yet
+        fx.Frame();
+        Assert.False(fx.Ui.ShowSelection);
+        fx.Press(Key.Down);
+        Assert.Same(b["B1"], fx.Ui.Selected);
+        Assert.True(fx.Ui.ShowSelection);
+    }
+
+    [Fact]
     public void Left_and_right_change_a_selected_slider_instead_of_moving()
     {
         var fx = new UiFixture();

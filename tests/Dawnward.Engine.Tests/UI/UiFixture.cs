@@ -107,6 +107,19 @@ internal sealed class UiFixture
         });
     }
 
+    /// <summary>A gamepad button pressed for one frame and let go in the next.</summary>
+    public void Pad(GamepadButton button)
+    {
+        Frame(i => i.SetGamepadButton(button, true));
+        Frame(i => i.SetGamepadButton(button, false));
+    }
+
+    /// <summary>Holds the gamepad's left stick at <paramref name="stick"/> for a number of frames.</summary>
+    public void Stick(Vector2 stick, int frames = 1)
+    {
+        for (int f = 0; f < frames; f++) Frame(i => i.SetGamepad(true, stick));
+    }
+
     public void Type(string text) => Frame(i =>
     {
         for (int k = 0; k < text.Length; k++)

@@ -59,6 +59,41 @@ public class ScaledButtonTests
         Assert.Null(button.down);
     }
 
+    [Fact]
+    public void Enter_on_the_selected_button_clicks_it_with_a_visible_dip_that_settles()
+    {
+        var (ui, button) = Start(Vector3.One);
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        button.Select();
+        ui.Frame(i => i.SetKey(Engine.Input.Key.Enter, true));
+        Assert.Equal(1, clicks);
+        Assert.True(button.Transform.LocalScale.X < 0.95f, $"scale {button.Transform.LocalScale}");
+        ui.Frame(i => i.SetKey(Engine.Input.Key.Enter, false));
+        ui.Frames(40);
+        Assert.Equal(Vector3.One, button.Transform.LocalScale);
+        Assert.Null(button.up);
+    }
+
+    /// <summary>Every kit button, in a dialog as on a screen, looks different resting, under the mouse, selected by the keyboard and held.</summary>
+    [Fact]
+    public void A_kit_button_lights_up_under_the_mouse_and_the_keyboard_and_darkens_while_held()
+    {
+        var (ui, button) = Start(Vector3.One);
+        var tint = button.Colors;
+        float Light(Engine.UI.Widgets.SelectionState s) => tint.For(s).R;
+        float rest = Light(Engine.UI.Widgets.SelectionState.Normal);
+        Assert.True(Light(Engine.UI.Widgets.SelectionState.Highlighted) > rest);
+        Assert.True(Light(Engine.UI.Widgets.SelectionState.Selected) > rest);
+        Assert.True(Light(Engine.UI.Widgets.SelectionState.Pressed) < rest);
+
+        var at = ui.PointOf(button);
+        ui.Frame(i => i.SetPointer(at));
+        Assert.Equal(Engine.UI.Widgets.SelectionState.Highlighted, button.CurrentState);
+        ui.Down(at);
+        Assert.Equal(Engine.UI.Widgets.SelectionState.Pressed, button.CurrentState);
+    }
+
     [Theory]
     [InlineData("ReceiveButton", true, "sfx_receiveClick")]
     [InlineData("ReceiveButton", false, "sfx_click")]

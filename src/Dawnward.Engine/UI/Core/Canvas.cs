@@ -154,7 +154,14 @@ public sealed class Canvas : Behaviour, IUiLayer
         if (!r.Overlaps(clip)) return;
         float t = ui.SelectionThickness, g = ui.SelectionMargin;
         var o = new RectF(r.X - g - t, r.Y - g - t, r.Width + 2f * (g + t), r.Height + 2f * (g + t));
-        var c = ui.SelectionColor;
+        // A dark rim a unit wider on each side first, so the outline reads on a face of its own colour too.
+        var rim = new RectF(o.X - 1f, o.Y - 1f, o.Width + 2f, o.Height + 2f);
+        Frame(list, rim, t + 2f, ui.SelectionRimColor);
+        Frame(list, o, t, ui.SelectionColor);
+    }
+
+    private static void Frame(DrawList list, RectF o, float t, Color c)
+    {
         list.AddRect(new RectF(o.X, o.Y, o.Width, t), c);
         list.AddRect(new RectF(o.X, o.YMax - t, o.Width, t), c);
         list.AddRect(new RectF(o.X, o.Y + t, t, o.Height - 2f * t), c);

@@ -115,8 +115,9 @@ public sealed class InputField : Selectable, IUiOverlay
         var typed = input.TypedText;
         for (int i = 0; i < typed.Count; i++) Type(typed[i]);
 
-        if (input.GetKeyDown(Key.Enter)) return EditEnd.Submit;
-        if (input.GetKeyDown(Key.Escape))
+        // A gamepad cannot type here: its south and east buttons end editing as Enter and Escape do.
+        if (input.GetKeyDown(Key.Enter) || input.GetGamepadButtonDown(GamepadButton.South)) return EditEnd.Submit;
+        if (input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.East))
         {
             SetText(_textAtFocus, true);
             return EditEnd.Cancel;

@@ -92,7 +92,10 @@ public sealed class ScrollBar : Selectable, IBeginDragHandler, IDragHandler
         if (d == 0f) return false;
         if (!IsInteractable()) return true;
         if (SlideTrack.Reversed(_direction)) d = -d;
-        Value = _value + MathF.Sign(d) * 0.1f;
+        float next = MathUtil.Clamp01(_value + MathF.Sign(d) * 0.1f);
+        // At its end (or with nothing to scroll) the key moves on, so the bar never traps the selection.
+        if (next == _value || _size >= 1f) return false;
+        Value = next;
         return true;
     }
 

@@ -113,7 +113,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         var input = Context.Input;
         if (input.FocusLost) OnApplicationPause();
         else if (input.FocusGained) OnApplicationResume();
-        if (!input.BackPressed || Context.Ui.BackConsumed) return;
+        // A gamepad's start button pauses and resumes as Escape does.
+        if (!input.PausePressed || Context.Ui.BackConsumed) return;
         if (_dialogWasOpen || DialogOpen) return;
         if (IsPauseShown)
         {

@@ -19,6 +19,7 @@ namespace Dawnward.Game.UI.Dialogs;
 public abstract class DialogBase : Behaviour
 {
     private Action? _backAction;
+    private Selectable? _returnFocus;
 
     /// <summary>The dialog's panel; active while the dialog is open.</summary>
     public SceneObject? panelObj;
@@ -34,13 +35,24 @@ public abstract class DialogBase : Behaviour
 
     public bool IsOpen => panelObj is { ActiveSelf: true };
 
-    /// <summary>Closes the dialog without running any action.</summary>
-    public void ClosePanel() => panelObj?.SetActive(false);
+    /// <summary>Closes the dialog without running any action; the keyboard goes back to what had it before.</summary>
+    public void ClosePanel()
+    {
+        if (panelObj is not { ActiveSelf: true }) return;
+        panelObj.SetActive(false);
+        var back = _returnFocus;
+        _returnFocus = null;
+        var ui = Context.Ui;
+        if (back is { IsAttached: true } && back.Owner.ActiveInHierarchy && (ui.Selected == null || ui.Selected == back)) back.Select();
+    }
 
     /// <summary>Opens the panel and gives the keyboard to the button that Enter should press.</summary>
     protected void Open(Button focus, Action? backAction)
     {
         _backAction = backAction;
+        var before = Context.Ui.Selected;
+        // Opened again over itself, it keeps the control it came from.
+        if (!IsOpen) _returnFocus = before;
         panelObj?.SetActive(true);
         focus.Select();
     }

@@ -290,11 +290,14 @@ public static class UiFactory
         return new ScrollList(view, content, layout, bar);
     }
 
-    /// <summary>Kit buttons darken a little when pressed and fade when blocked; the scale does the rest.</summary>
+    /// <summary>
+    /// Kit buttons rest a little dim, so the one under the mouse or the keyboard lights up; they
+    /// darken when pressed and fade when blocked; the scale does the rest.
+    /// </summary>
     public static readonly ColorBlock PressTint = new(
+        new Color(0.88f, 0.88f, 0.9f),
         Color.White,
-        new Color(1f, 1f, 1f),
-        new Color(0.86f, 0.86f, 0.86f),
-        new Color(1f, 1f, 1f),
-        new Color(0.8f, 0.8f, 0.8f, 0.75f));
+        new Color(0.74f, 0.74f, 0.76f),
+        Color.White,
+        new Color(0.7f, 0.7f, 0.7f, 0.75f));
 }
