@@ -63,6 +63,20 @@ public sealed partial class UserData
     /// <summary>Applies the currency bundle of a key of the currency table.</summary>
     public void SetCurrency(int currencyKey) => SetCurrency(StaticDataManager.GetCurrencyData(currencyKey));
 
+    /// <summary>
+    /// Takes the three amounts only when the balance covers every one of them, each through its
+    /// setter (so the currency events go out); otherwise, or for a negative amount, takes nothing and gives false.
+    /// </summary>
+    public bool TrySpend(int gold, int dia, int piece)
+    {
+        if (gold < 0 || dia < 0 || piece < 0) return false;
+        if (data.gold < gold || data.dia < dia || data.piece < piece) return false;
+        if (gold > 0) Gold -= gold;
+        if (dia > 0) Dia -= dia;
+        if (piece > 0) Piece -= piece;
+        return true;
+    }
+
     private void WriteValue(string key, long value)
     {
         if (CanWrite("'" + key + "'")) FirebaseManager.Instance?.SaveUserData(key, value);
