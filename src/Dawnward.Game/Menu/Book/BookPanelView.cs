@@ -25,6 +25,8 @@ public static class BookPanelView
     private static readonly Vector2 BoardSize = new(1180f, 520f);
     private static readonly Vector2 SkillCard = new(172f, 158f);
     private static readonly Vector2 WideCard = new(362f, 150f);
+    // A pet of the last stage lists up to three effects, two skills and the magnet.
+    private static readonly Vector2 PetCard = new(362f, 216f);
     public const float StarSize = 22f;
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)
@@ -66,7 +68,7 @@ public static class BookPanelView
 
         var pets = Board(root, "PetPanel");
         panel.petPanel = pets.Owner;
-        var petGrid = Grid(pets, "PetScroll", BoardSize.Y - 30f, 0f, WideCard, 3);
+        var petGrid = Grid(pets, "PetScroll", BoardSize.Y - 30f, 0f, PetCard, 3);
         panel.petInfoUnit = () => PetUnit(petGrid);
 
         var page = BookSkillInfoPanelView.Build(layer, canvas);

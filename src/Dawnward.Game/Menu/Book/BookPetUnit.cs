@@ -49,8 +49,9 @@ public sealed class BookPetUnit : Behaviour
         var skills = pet.skillKeyList ?? [];
         for (int i = 0; i < pet.SkillCount; i++)
             text.Append("<color=#FFFC00>").Append(LocalizeText.GetLocalizeText(SkillNameKey + skills[i])).Append("</color>\n");
+        // A lighter violet than the pet screens' own, so that the line reads on the book's dark cards.
         if (pet.grade == MagnetGrade)
-            text.Append("<color=#B800FF>").Append(LocalizeText.GetLocalizeText(MagnetKey)).Append("</color>\n");
+            text.Append("<color=#D68CFF>").Append(LocalizeText.GetLocalizeText(MagnetKey)).Append("</color>\n");
         if (text.Length > 0) text.Length--;
         return text.ToString();
     }

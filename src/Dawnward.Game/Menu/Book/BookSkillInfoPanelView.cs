@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Layout;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
@@ -53,12 +54,14 @@ public static class BookSkillInfoPanelView
         page.recipeObj = recipes.Owner;
         UiFactory.Label(recipes, "RecipeTitle", LocalizeText.GetLocalizeText(RecipeKey), UiStyle.SmallSize, UiStyle.TextGold)
             .Placed(UiFactory.Top, new Vector2(0f, -364f), new Vector2(BoardSize.X - 60f, 28f)).Fitted();
-        const float rowWidth = RecipeIcon * 3f + 60f;
-        for (int i = 0; i < Recipes; i++)
-        {
-            float x = (i - (Recipes - 1) * 0.5f) * (rowWidth + 26f);
-            page.recipeRows.Add(RecipeRow(recipes, i, new Vector2(x, -414f), rowWidth));
-        }
+        // The recipes a skill has stand centred side by side.
+        var rows = RectTransform.Create("Rows", recipes);
+        rows.Place(UiFactory.Top, new Vector2(0f, -414f), new Vector2(BoardSize.X - 40f, RecipeIcon));
+        var layout = rows.Owner.AddComponent(new HorizontalLayoutGroup { Spacing = 34f, ChildAlignment = Alignment.MiddleCenter });
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        for (int i = 0; i < Recipes; i++) page.recipeRows.Add(RecipeRow(rows, i, RecipeIcon * 3f + 60f));
 
         var price = UiFactory.Element(board, "Price");
         price.Place(UiFactory.Bottom, new Vector2(-150f, 58f), new Vector2(260f, 56f));
@@ -97,10 +100,10 @@ public static class BookSkillInfoPanelView
         return line;
     }
 
-    private static BookRecipeRow RecipeRow(RectTransform parent, int index, Vector2 at, float width)
+    private static BookRecipeRow RecipeRow(RectTransform parent, int index, float width)
     {
         var rt = RectTransform.Create("Recipe" + index, parent);
-        rt.Place(UiFactory.Top, at, new Vector2(width, RecipeIcon));
+        rt.Place(UiFactory.Center, Vector2.Zero, new Vector2(width, RecipeIcon));
         var main = UiFactory.Icon(rt, "Main", UiSprites.Shared.Backplate, RecipeIcon).Placed(UiFactory.Left, new Vector2(RecipeIcon * 0.5f, 0f), new Vector2(RecipeIcon));
         UiFactory.Label(rt, "Plus", "+", UiStyle.TitleSize, UiStyle.TextGold).Placed(UiFactory.Left, new Vector2(RecipeIcon + 15f, 0f), new Vector2(30f, RecipeIcon));
         var material = UiFactory.Icon(rt, "Material", UiSprites.Shared.Backplate, RecipeIcon).Placed(UiFactory.Left, new Vector2(RecipeIcon * 1.5f + 30f, 0f), new Vector2(RecipeIcon));
