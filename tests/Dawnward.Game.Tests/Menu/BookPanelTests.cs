@@ -219,6 +219,30 @@ public class BookPanelTests
         Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
     }
 
+    [Fact]
+    public void The_keyboard_opens_a_page_from_its_card_buys_with_Enter_and_comes_back_to_the_card()
+    {
+        var f = MenuFixture.Start();
+        var user = UserData.Instance!;
+        user.Piece = 10;
+        var book = Open(f);
+        var card = book.magicUnits[1];
+        card.button!.Select();
+        f.Press(Key.Enter);
+        var page = Assert.IsType<BookSkillInfoPanel>(f.Canvas.Panels[^1]);
+        Assert.Equal(1, page.Key);
+        Assert.Same(page.enhanceButton!.Button, f.Context.Ui.Selected);
+
+        f.Press(Key.Enter);
+        Assert.True(PurchasePanel.Instance!.IsOpen);
+        f.Press(Key.Enter);
+        Assert.Equal((1, 0L), (user.GetSkillLevel(1), user.Piece));
+
+        f.Press(Key.Escape);
+        Assert.Same(book, f.Canvas.Panels[^1]);
+        Assert.Same(card.button, f.Context.Ui.Selected);
+    }
+
     /// <summary>Book levels bought in the menu reach the next run: skill 0's first and fourth bonuses are its damage (+0.1, +0.15).</summary>
     [Theory]
     [InlineData(1, 0.1f)]

@@ -42,6 +42,8 @@ public sealed class BookPanel : BasePanel
     /// <summary>The skills sub-tab shown: <see cref="BasicSkills"/> or <see cref="CombinedSkills"/>.</summary>
     public int currentTab;
 
+    private BookSkillInfoUnit? _opened;
+
     /// <summary>Opens the book on the skills tab, basic skills first.</summary>
     public override void ShowPanel() => ShowPanelWithTab(SkillTab);
 
@@ -65,6 +67,13 @@ public sealed class BookPanel : BasePanel
         }
         else book.ShowPanelWithTab(index);
         return true;
+    }
+
+    /// <summary>Back from a skill's page, the keyboard returns to the card that opened it.</summary>
+    public override void ReShowPanel()
+    {
+        base.ReShowPanel();
+        if (_opened is { button: { } card } && card.Owner.ActiveInHierarchy) card.Select();
     }
 
     public override void Refresh()
@@ -147,7 +156,11 @@ public sealed class BookPanel : BasePanel
         for (int k = 0; k < count; k++) petInfoUnitList[k].Init(k);
     }
 
-    public void OpenInfoPanel(int keyIndex) => skillInfoPanel?.OpenPanel(keyIndex);
+    public void OpenInfoPanel(int keyIndex)
+    {
+        _opened = (uint)keyIndex < (uint)magicUnits.Count ? magicUnits[keyIndex] : null;
+        skillInfoPanel?.OpenPanel(keyIndex);
+    }
 
     private void MarkSkillTabs()
     {
