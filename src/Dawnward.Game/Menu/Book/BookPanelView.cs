@@ -26,8 +26,9 @@ public static class BookPanelView
     private static readonly Vector2 SkillCard = new(172f, 158f);
     private static readonly Vector2 WideCard = new(362f, 150f);
     // A pet of the last stage lists up to three effects, two skills and the magnet.
-    private static readonly Vector2 PetCard = new(362f, 216f);
+    private static readonly Vector2 PetCard = new(550f, 206f);
     public const float StarSize = 22f;
+    private const float PetIcon = 128f;
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)
     {
@@ -68,7 +69,7 @@ public static class BookPanelView
 
         var pets = Board(root, "PetPanel");
         panel.petPanel = pets.Owner;
-        var petGrid = Grid(pets, "PetScroll", BoardSize.Y - 30f, 0f, PetCard, 3);
+        var petGrid = Grid(pets, "PetScroll", BoardSize.Y - 30f, 0f, PetCard, 2);
         panel.petInfoUnit = () => PetUnit(petGrid);
 
         var page = BookSkillInfoPanelView.Build(layer, canvas);
@@ -163,11 +164,14 @@ public static class BookPanelView
         var rt = RectTransform.Create("PetInfoUnit", grid);
         rt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced });
         var stripe = Stripe(rt);
+        // The pet on the left, its name and what it gives beside it.
+        const float textLeft = 28f + PetIcon + 16f;
+        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Backplate, PetIcon).Placed(UiFactory.Left, new Vector2(28f + PetIcon * 0.5f, 0f), new Vector2(PetIcon));
         var title = UiFactory.Label(rt, "Title", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
-            .Placed(UiFactory.TopLeft, new Vector2(28f + 150f, -26f), new Vector2(300f, 32f)).Fitted();
+            .Placed(UiFactory.TopLeft, new Vector2(textLeft + 180f, -26f), new Vector2(360f, 32f)).Fitted();
         var desc = UiFactory.Label(rt, "Description", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.UpperLeft)
-            .Stretched(28f, 10f, 16f, 48f).Fitted(paragraph: true);
-        var unit = rt.Owner.AddComponent(new BookPetUnit { titleText = title, descText = desc, gradeStripe = stripe });
+            .Stretched(textLeft, 10f, 16f, 48f).Fitted(paragraph: true);
+        var unit = rt.Owner.AddComponent(new BookPetUnit { titleText = title, descText = desc, gradeStripe = stripe, icon = icon });
         rt.Owner.SetActive(false);
         return unit;
     }

@@ -2,6 +2,7 @@ using System.Text;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Art;
+using Dawnward.Game.Art.Pets;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.StaticData.Records;
@@ -22,6 +23,7 @@ public sealed class BookPetUnit : Behaviour
     public Text? titleText;
     public Text? descText;
     public Image? gradeStripe;
+    public Image? icon;
 
     public PetStaticData? petData { get; private set; }
 
@@ -33,6 +35,7 @@ public sealed class BookPetUnit : Behaviour
         petData = data;
         if (titleText != null) titleText.Content = LocalizeText.GetLocalizeText(NameKey + petKey);
         if (gradeStripe != null) gradeStripe.Color = ArtStyle.Grade(data.grade);
+        if (icon != null) icon.Sprite = PetPortraits.Get(petKey);
         if (descText != null) descText.Content = Description(data);
         Owner.SetActive(true);
     }
