@@ -25,6 +25,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Rewards, RewardPanelView.Build),
         new(MenuDestination.Quests, QuestPanelView.Build),
         new(HeroPowerPanelView.Name, HeroPowerPanelView.Build),
+        new(MenuDestination.Book, Book.BookPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

@@ -52,13 +52,20 @@ public sealed partial class UserData
 
     public int GetStatLevel(int statKey) => (uint)statKey < (uint)data.stats.Count ? data.stats[statKey] : 0;
 
-    /// <summary>The skill book level of a skill; -1 when it has no entry.</summary>
-    public int GetSkillLevel(int skillKey) => SkillEntry(skillKey)?.level ?? -1;
+    /// <summary>The skill book level of a skill; 0 when it has no entry (or a stored level below 0).</summary>
+    public int GetSkillLevel(int skillKey) => Math.Max(0, SkillEntry(skillKey)?.level ?? 0);
 
+    /// <summary>Raises a skill's book level by one; a skill of the table without an entry gets one at level 1.</summary>
     public void UpgradeSkillLevel(int skillKey)
     {
         var entry = SkillEntry(skillKey);
-        if (entry != null) entry.level++;
+        if (entry == null)
+        {
+            if (skillKey < 0 || StaticDataManager.Instance == null || skillKey >= StaticDataManager.GetSkillCount()) return;
+            entry = new SkillDataStatus { key_index = skillKey };
+            data.skillDatas.Add(entry);
+        }
+        entry.level = Math.Max(0, entry.level) + 1;
     }
 
     // Entry k stands at position k; a damaged list is searched rather than trusted. Plain loops:

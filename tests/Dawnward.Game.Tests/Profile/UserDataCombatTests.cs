@@ -26,7 +26,8 @@ public sealed class UserDataCombatTests
         Assert.Equal(-1, f.User.GetSkinLevel(5));
         f.User.UpgradeSkinLevel(27);
         Assert.Equal(1, f.User.GetSkinLevel(27));
-        Assert.Equal(-1, f.User.GetSkillLevel(99));
+        // A skill without an entry is at book level 0.
+        Assert.Equal(0, f.User.GetSkillLevel(99));
     }
 
     // Hero 27 gives attribute 1 +5 at its base and +2 per enhancement step (it has one);

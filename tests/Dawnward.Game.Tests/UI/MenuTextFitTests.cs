@@ -108,6 +108,35 @@ public class MenuTextFitTests
         Check(quests.eventNotice.Owner, "event notice", faults);
         quests.eventNotice.ClosePanel();
         CheckHeroPowers(f, (HeroPowerPanel)f.Canvas.Screen(HeroPowerPanelView.Name)!, user, faults);
+        // The skill book: both skill sub-tabs, the items, the pets, and every skill's page with a price and at the top level.
+        f.Canvas.Open(MenuDestination.Book);
+        var book = (Dawnward.Game.Menu.Book.BookPanel)f.Canvas.Panels[^1];
+        for (int sub = 0; sub < 2; sub++)
+        {
+            book.ChangeSkillTab(sub);
+            f.Step();
+            Check(book.Owner, "skill book sub-tab " + sub, faults);
+        }
+        for (int tab = 1; tab < 3; tab++)
+        {
+            book.ChangeTab(tab);
+            f.Step();
+            Check(book.Owner, "skill book tab " + tab, faults);
+        }
+        book.ChangeTab(0);
+        var page = book.skillInfoPanel!;
+        for (int key = 0; key < book.magicUnits.Count; key++)
+        {
+            foreach (int level in new[] { 5, 6 })
+            {
+                user.data.skillDatas[key].level = level;
+                book.OpenInfoPanel(key);
+                f.Step();
+                Check(page.Owner, $"skill page {key} at book level {level}", faults);
+            }
+            f.Canvas.BackClick();
+        }
+        f.Canvas.BackClick();
 
         f.Canvas.ShowQuit();
         f.Step();
