@@ -162,19 +162,18 @@ public class FreeItemPanelTests
     }
 
     [Theory]
-    [InlineData(ScriptedClock.Mode.NoDate, OnlineTextKeys.ClockFailed)]
-    [InlineData(ScriptedClock.Mode.Silent, OnlineTextKeys.ClockNoAnswer)]
+    [InlineData(ScriptedClock.Mode.NoDate, ServerClockRequest.FailedKey)]
+    [InlineData(ScriptedClock.Mode.Silent, ServerClockRequest.NoAnswerKey)]
     public void A_clock_that_fails_or_never_answers_takes_the_cover_away_and_says_so(ScriptedClock.Mode mode, string told)
     {
         var (r, _, page) = OpenShop(61);
         r.Clock.mode = mode;
         r.F.Click(Row(page).receiveButtonImage!.button!);
         Assert.True(OnlineUi.LoadingShown);
-        if (mode == ScriptedClock.Mode.Silent) r.StepSeconds(ServerClockWait.AnswerTimeout + 1);
+        if (mode == ScriptedClock.Mode.Silent) r.StepSeconds(ServerClockRequest.Timeout + 1);
         Assert.True(r.Pump(() => !OnlineUi.LoadingShown && r.F.Toast != null));
 
-        string expected = mode == ScriptedClock.Mode.NoDate ? LocalizeText.GetLocalizeText(told, "the answer carried no date") : LocalizeText.GetLocalizeText(told);
-        Assert.Equal(expected, r.F.Toast);
+        Assert.Equal(LocalizeText.GetLocalizeText(told), r.F.Toast);
         Assert.Empty(r.Ad.Shown);
         Assert.False(page.IsClaiming);
         // The player can try again once the clock works.

@@ -183,12 +183,12 @@ public class RewardPanelTests
         long dia = r.User.Dia;
         r.F.Click(panel.units[0].receiveButton!.button!);
         Assert.True(OnlineUi.LoadingShown);
-        if (mode == ScriptedClock.Mode.Silent) r.StepSeconds(ServerClockWait.AnswerTimeout + 1);
+        if (mode == ScriptedClock.Mode.Silent) r.StepSeconds(ServerClockRequest.Timeout + 1);
         Assert.True(r.Pump(() => !OnlineUi.LoadingShown && r.F.Toast != null));
 
         string told = mode == ScriptedClock.Mode.NoDate
-            ? LocalizeText.GetLocalizeText(OnlineTextKeys.ClockFailed, "the answer carried no date")
-            : LocalizeText.GetLocalizeText(OnlineTextKeys.ClockNoAnswer);
+            ? LocalizeText.GetLocalizeText(ServerClockRequest.FailedKey)
+            : LocalizeText.GetLocalizeText(ServerClockRequest.NoAnswerKey);
         Assert.Equal(told, r.F.Toast);
         Assert.Equal(dia, r.User.Dia);
         Assert.DoesNotContain(r.User.data.rewardStatus, s => s.key == "open");

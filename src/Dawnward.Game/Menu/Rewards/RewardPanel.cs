@@ -36,7 +36,7 @@ public sealed class RewardPanel : BasePanel
     public Text? emptyText;
     public SceneObject? empty;
 
-    private readonly ServerClockWait _clock = new();
+    private readonly ServerClockRequest _clock = new();
     private RewardPanelUnit? _receiving;
     private int _request;
     private bool _reading;
@@ -86,7 +86,7 @@ public sealed class RewardPanel : BasePanel
         });
     }
 
-    protected override void Update() => _clock.Poll(Time.RealTimeAsDouble);
+    protected override void Update() => _clock.Tick();
 
     private void Show(CloudNode node)
     {
@@ -121,8 +121,7 @@ public sealed class RewardPanel : BasePanel
     {
         if (_receiving != null || _reading || unit.LinkedData == null) return;
         _receiving = unit;
-        OnlineUi.Loading(true);
-        _clock.Start(Time.RealTimeAsDouble, ClockAnswered, why =>
+        _clock.Start(TimeManager.Instance, ClockAnswered, why =>
         {
             OnlineUi.Loading(false);
             _receiving = null;
@@ -181,10 +180,10 @@ public sealed class RewardPanel : BasePanel
     /// <summary>Drops the read or claim under way: its answer, if it comes, is ignored, and the cover goes.</summary>
     private void Abandon()
     {
-        bool waiting = _reading || _clock.IsWaiting;
+        bool waiting = _reading || _clock.Waiting;
         _reading = false;
         _request++;
-        _clock.Cancel();
+        _clock.Abandon();
         _receiving = null;
         if (waiting) OnlineUi.Loading(false);
     }

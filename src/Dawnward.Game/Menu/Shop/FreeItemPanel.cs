@@ -25,7 +25,7 @@ public sealed class FreeItemPanel : ShopPage
     /// <summary>Makes one more row (the view's builder).</summary>
     public Func<FreeItemUnit>? baseUnit;
 
-    private readonly ServerClockWait _clock = new();
+    private readonly ServerClockRequest _clock = new();
     private FreeItemUnit? _claiming;
     private bool _waitingForAd;
     private double _adDeadline;
@@ -55,13 +55,12 @@ public sealed class FreeItemPanel : ShopPage
     {
         if (_claiming != null) return;
         _claiming = unit;
-        OnlineUi.Loading(true);
-        _clock.Start(Time.RealTimeAsDouble, ClockAnswered, ClaimFailed);
+        _clock.Start(TimeManager.Instance, ClockAnswered, ClaimFailed);
     }
 
     protected override void Update()
     {
-        _clock.Poll(Time.RealTimeAsDouble);
+        _clock.Tick();
         if (_waitingForAd)
         {
             // The ad's own screen holds the player as long as it needs; only one that never shows times out.
@@ -135,9 +134,9 @@ public sealed class FreeItemPanel : ShopPage
     /// <summary>Drops the claim under way: a late clock or ad answer pays nothing and the cover goes.</summary>
     private void Abandon()
     {
-        if (_clock.IsWaiting)
+        if (_clock.Waiting)
         {
-            _clock.Cancel();
+            _clock.Abandon();
             OnlineUi.Loading(false);
         }
         _waitingForAd = false;
