@@ -52,7 +52,7 @@ public static class AttendRewardPopupView
         for (int i = 0; i < MostDays; i++)
         {
             var slot = UiFactory.Icon(dialog, "Day" + i, UiSprites.Shared.Backplate, Badge).Placed(UiFactory.Center, new Vector2(first + i * BadgeStep, -10f), new Vector2(Badge));
-            UiFactory.Label(slot.RectTransform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.BodySize, UiStyle.TextDark);
+            UiFactory.Label(slot.RectTransform, "Number", (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiStyle.BodySize, UiStyle.TextLight);
             var check = UiFactory.Icon(slot.RectTransform, "Check", AttendLook.CheckSprite(), Badge * 0.9f);
             check.Owner.SetActive(false);
             popup.checkAnimatorList.Add(check.Owner);

@@ -26,14 +26,17 @@ internal sealed class MenuFixture
 
     private MenuFixture(HeadlessHost host) => Host = host;
 
-    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null)
+    /// <param name="profile">Changes the new player's profile before the menu starts on it.</param>
+    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null)
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
         beforeMenu?.Invoke(ctx);
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
-        UserData.Instance!.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev"));
+        var data = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        profile?.Invoke(data);
+        UserData.Instance!.UseProfile(data);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(ctx);
         ctx.Scenes.Load(MenuScene.Name);
