@@ -10,11 +10,11 @@ namespace Dawnward;
 /// <summary>
 /// The player's part of the run report: who is signed in and what the profile holds, null
 /// where there is no profile yet; on the error screen, what failed; the title of an open
-/// start-up dialog (maintenance, update); the menu's open screens and the stages it opens.
+/// start-up dialog (maintenance, update); the menu's open screens, the stages it opens and the days attended.
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked", "attendanceCount" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -63,5 +63,9 @@ public static class ProfileReport
             json.WriteEndArray();
         }
         else json.WriteNull("stageUnlocked");
+
+        // Days attended in all; null without a profile.
+        if (user is { load: true }) json.WriteNumber("attendanceCount", user.data.attend_reward_status.attendanceCount);
+        else json.WriteNull("attendanceCount");
     }
 }
