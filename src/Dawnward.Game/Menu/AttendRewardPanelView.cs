@@ -58,7 +58,7 @@ public static class AttendRewardPanelView
         card.Place(UiFactory.Center, at, Cell);
         // The glow of the last received day lies under the card and shows around it.
         var glow = RectTransform.Create("Today", card);
-        glow.Stretch(-7f, -7f, -7f, -7f);
+        glow.Stretch(-9f, -9f, -9f, -9f);
         glow.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = TodayColor, RaycastTarget = false });
         var face = UiFactory.Panel(card, "Card", Cell, shadow: false, light: false);
         face.Stretch();

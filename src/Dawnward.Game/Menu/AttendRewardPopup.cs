@@ -125,7 +125,7 @@ public sealed class AttendRewardPopup : DialogBase
             if (pet != null) pet.Color = Engine.Graphics.Color.White;
             if (descText != null) descText.Content = LocalizeText.GetLocalizeText(DoneKey);
             achiveEffect?.SetActive(true);
-            pet?.Play("attack", false);
+            if (pet != null && pet.Play("attack", false)) pet.State.AddAnimation(0, "idle", true);
             Sound(CompleteSound);
             break;
         }

@@ -67,7 +67,7 @@ public static class AttendRewardPopupView
         popup.achiveEffect = glow.Owner;
         int petKey = StaticDataManager.Instance?.GetAttendCountReward(AttendanceClaim.PetReward)?.value ?? 0;
         var petRt = RectTransform.Create("Pet", stage);
-        petRt.Place(UiFactory.Center, new Vector2(0f, -10f), new Vector2(200f, 180f));
+        petRt.Place(UiFactory.Center, new Vector2(0f, 20f), new Vector2(200f, 180f));
         popup.pet = petRt.Owner.AddComponent(new Engine.UI.Graphics.SkeletonGraphic(PetLooks.Build(petKey)) { UnitsPerWorld = 190f });
         var lockIcon = UiFactory.Icon(stage, "Lock", StageSelectPanelView.LockSprite(), 92f).Placed(UiFactory.Center, new Vector2(0f, 10f), new Vector2(92f));
         popup.lockObj = lockIcon.Owner;
