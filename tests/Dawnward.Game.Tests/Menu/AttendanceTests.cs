@@ -19,14 +19,14 @@ public class AttendanceTests
 
     /// <summary>A player named "Dawn" with <paramref name="count"/> attendances, the last one today or yesterday.</summary>
     private static MenuFixture Start(int count, bool paidToday, bool petTaken, string nickname = "Dawn") =>
-        MenuFixture.Start(profile: data =>
+        MenuFixture.Start(attendance: true, profile: data =>
         {
             UserData.ServerNow = () => Today;
             data.nickname = nickname;
             var status = data.attend_reward_status;
             status.attendanceCount = count;
             status.received_reward_index = count - 1;
-            if (count > 0) status.last_reward_date = DateText.Format(paidToday ? Today : Today.AddDays(-1));
+            status.last_reward_date = count > 0 ? DateText.Format(paidToday ? Today : Today.AddDays(-1)) : "";
             if (count > 0)
             {
                 status.rewardKeyList.Add(0);

@@ -27,7 +27,10 @@ internal sealed class MenuFixture
     private MenuFixture(HeadlessHost host) => Host = host;
 
     /// <param name="profile">Changes the new player's profile before the menu starts on it.</param>
-    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null)
+    /// <param name="attendance">Whether the start pays and shows the day's attendance; by default the
+    /// player has attended today and seen the popup, so other screens' tests start on a quiet menu.</param>
+    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null,
+        bool attendance = false)
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
@@ -35,6 +38,11 @@ internal sealed class MenuFixture
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
         var data = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        if (!attendance)
+        {
+            data.attend_reward_status.last_reward_date = DateText.Format(UserData.Now);
+            UserData.Instance!.isOpenedPopup = true;
+        }
         profile?.Invoke(data);
         UserData.Instance!.UseProfile(data);
         RunLooks.Current = new PlaceholderRunLooks();
