@@ -19,10 +19,11 @@ public sealed class AttendRewardPanel : BasePanel
     public override void ShowPanel()
     {
         base.ShowPanel();
-        if (UserData.Instance is { } user && AttendanceClaim.Claim(user, out bool petReached))
+        if (UserData.Instance is { } user)
         {
+            bool paid = AttendanceClaim.Claim(user, out bool petReached);
             if (popup != null) popup.celebrate |= petReached;
-            popup?.Open(true);
+            if (paid || petReached) popup?.Open(paid);
         }
         OpenPanel();
     }
@@ -49,9 +50,10 @@ public sealed class AttendRewardPanel : BasePanel
     {
         var user = UserData.Instance;
         if (user == null || !user.load) return;
-        if (AttendanceClaim.Claim(user, out bool petReached))
+        bool paid = AttendanceClaim.Claim(user, out bool petReached);
+        if (popup != null) popup.celebrate = petReached;
+        if (paid)
         {
-            if (popup != null) popup.celebrate = petReached;
             canvas?.AfterNickname(() =>
             {
                 canvas.Open(PanelId);

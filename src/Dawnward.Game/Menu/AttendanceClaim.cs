@@ -12,13 +12,20 @@ public static class AttendanceClaim
     /// <summary>The count reward whose pet the attendance popup counts the days to.</summary>
     public const int PetReward = 1;
 
-    /// <summary>False when today was paid already; <paramref name="petReached"/> tells that this claim granted the popup's pet.</summary>
+    /// <summary>
+    /// Whether today's reward was paid (false when it was paid before). A count reward reached
+    /// but never taken (a claim cut short) is taken even then; <paramref name="petReached"/> tells
+    /// that this claim granted the popup's pet. Nothing is written when nothing was paid.
+    /// </summary>
     public static bool Claim(UserData user, out bool petReached)
     {
         petReached = false;
-        if (!user.load || !user.AttendReward()) return false;
-        petReached = user.TakeAttendCountRewards().Contains(PetReward);
+        if (!user.load) return false;
+        bool paid = user.AttendReward();
+        var taken = user.TakeAttendCountRewards();
+        if (!paid && taken.Count == 0) return false;
+        petReached = taken.Contains(PetReward);
         user.SaveData();
-        return true;
+        return paid;
     }
 }
