@@ -82,6 +82,20 @@ public class AttendanceTests
     }
 
     [Fact]
+    public void The_checks_of_a_paying_day_come_one_every_fifth_of_a_second()
+    {
+        var f = Start(4, paidToday: false, petTaken: false);
+        var popup = Calendar(f).popup!;
+        int first = popup.ChecksShown;
+        Assert.InRange(first, 1, 2);
+        f.Step(12); // 0.2 s
+        Assert.Equal(first + 1, popup.ChecksShown);
+        f.Step(60);
+        Assert.Equal(5, popup.ChecksShown);
+        Assert.True(popup.IsLocked);
+    }
+
+    [Fact]
     public void A_count_past_the_pets_pays_its_dia_with_the_day()
     {
         var f = Start(13, paidToday: false, petTaken: true);
