@@ -48,6 +48,7 @@ public static class AttendRewardPanelView
 
         panel.popup = AttendRewardPopupView.Build();
         panel.popup.returnFocus = count.Button;
+        panel.popup.canvas = canvas;
         canvas.OnStart(MenuStartStep.Attendance, panel.OnMenuStart);
         return panel;
     }

@@ -38,8 +38,11 @@ public sealed class AttendRewardPopup : DialogBase
     public Text? okText;
     public Button? okButton;
 
-    /// <summary>The menu control that has the keyboard again once the popup is put away.</summary>
+    /// <summary>The menu control that has the keyboard again once the popup is put away, while it shows.</summary>
     public Selectable? returnFocus;
+
+    /// <summary>Otherwise the keyboard goes back to the menu's visible screen.</summary>
+    public MenuCanvas? canvas;
 
     /// <summary>Set by the claim that reached the count: the popup then shows even though the pet is owned.</summary>
     public bool celebrate;
@@ -149,5 +152,6 @@ public sealed class AttendRewardPopup : DialogBase
     {
         ResetMarks();
         if (returnFocus is { IsAttached: true } focus && focus.Owner.ActiveInHierarchy) focus.Select();
+        else if (canvas is { Panels.Count: > 0 } menu && menu.Panels[^1].firstFocus is { IsAttached: true } top && top.Owner.ActiveInHierarchy) top.Select();
     }
 }

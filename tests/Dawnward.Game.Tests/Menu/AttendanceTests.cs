@@ -96,6 +96,21 @@ public class AttendanceTests
     }
 
     [Fact]
+    public void The_popup_over_the_main_screen_gives_the_keyboard_back_to_play_when_put_away()
+    {
+        var f = Start(3, paidToday: true, petTaken: false);
+        f.Step(5);
+        var popup = Calendar(f).popup!;
+        Assert.True(popup.IsOpen);
+        Assert.Same(popup.okButton, f.Context.Ui.Selected);
+        f.Press(Engine.Input.Key.Enter);
+        f.Step(2);
+        Assert.False(popup.IsOpen);
+        Assert.Same(f.Canvas.mainPanel!.firstFocus, f.Context.Ui.Selected);
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
+    }
+
+    [Fact]
     public void A_count_past_the_pets_pays_its_dia_with_the_day()
     {
         var f = Start(13, paidToday: false, petTaken: true);
