@@ -76,10 +76,12 @@ public sealed class AttendRewardPopup : DialogBase
         if (user == null) return;
         bool wasOffered = user.isOpenedPopup;
         user.isOpenedPopup = true;
-        if (!celebrate && (wasOffered || user.isGetReward(AttendanceClaim.PetReward))) return;
-        bool tick = isFirst;
+        bool granted = celebrate;
         celebrate = false;
-        Show(user, tick);
+        if (!granted && (wasOffered || user.isGetReward(AttendanceClaim.PetReward))) return;
+        Show(user, isFirst);
+        // A pet granted without the ticks (a reward owed from an earlier day) still has its moment.
+        if (granted && !isFirst) Reached();
     }
 
     /// <summary>Shows the progress whenever asked (the calendar's button), the days at once.</summary>
@@ -124,15 +126,21 @@ public sealed class AttendRewardPopup : DialogBase
                 yield return Wait.RealSeconds(CheckStep);
                 continue;
             }
-            lockObj?.SetActive(false);
-            if (pet != null) pet.Color = Engine.Graphics.Color.White;
-            if (descText != null) descText.Content = LocalizeText.GetLocalizeText(DoneKey);
-            achiveEffect?.SetActive(true);
-            if (pet != null && pet.Play("attack", false)) pet.State.AddAnimation(0, "idle", true);
-            Sound(CompleteSound);
+            Reached();
             break;
         }
         _ticking = null;
+    }
+
+    // The lock goes and the pet leaps forward on its glow.
+    private void Reached()
+    {
+        lockObj?.SetActive(false);
+        if (pet != null) pet.Color = Engine.Graphics.Color.White;
+        if (descText != null) descText.Content = LocalizeText.GetLocalizeText(DoneKey);
+        achiveEffect?.SetActive(true);
+        if (pet != null && pet.Play("attack", false)) pet.State.AddAnimation(0, "idle", true);
+        Sound(CompleteSound);
     }
 
     private static void Sound(string name)

@@ -45,7 +45,7 @@ public class AttendanceTests
     [InlineData(6, false, false, true, 7, false, true, 1)]
     [InlineData(3, true, false, true, 3, true, false, 0)]
     [InlineData(7, true, true, false, 0, false, false, 1)]
-    [InlineData(8, true, false, true, 7, false, false, 1)]   // reached before without the pet: owed, granted now
+    [InlineData(8, true, false, true, 7, false, true, 1)]   // reached before without the pet: owed, granted now
     [InlineData(13, false, true, false, 0, false, false, 1)]
     public void The_count_popup_ticks_to_the_seventh_attendance_which_opens_the_lock_and_grants_its_pet_once(
         int count, bool paidToday, bool petTaken, bool shown, int checks, bool locked, bool effect, int seventhPets)
