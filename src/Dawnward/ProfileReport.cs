@@ -10,11 +10,11 @@ namespace Dawnward;
 /// <summary>
 /// The player's part of the run report: who is signed in and what the profile holds, null
 /// where there is no profile yet; on the error screen, what failed; the title of an open
-/// start-up dialog (maintenance, update); the menu's open screens and the stages it opens.
+/// start-up dialog (maintenance, update); the menu's open screens, the stages it opens and the days attended.
 /// </summary>
 public static class ProfileReport
 {
-    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked", "questsClaimable" };
+    public static readonly string[] Names = { "userId", "nickname", "gold", "dia", "piece", "error", "dialog", "openPanels", "stageUnlocked", "questsClaimable", "attendanceCount" };
 
     public static void Write(Utf8JsonWriter json, EngineContext ctx)
     {
@@ -67,5 +67,8 @@ public static class ProfileReport
         // Quest rewards that could be collected now (daily quests, achievements, a running event's quests); null without a profile.
         if (user is { load: true }) json.WriteNumber("questsClaimable", QuestRules.ClaimableCount(user, UserData.Now));
         else json.WriteNull("questsClaimable");
+        // Days attended in all; null without a profile.
+        if (user is { load: true }) json.WriteNumber("attendanceCount", user.data.attend_reward_status.attendanceCount);
+        else json.WriteNull("attendanceCount");
     }
 }

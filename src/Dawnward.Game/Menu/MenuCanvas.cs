@@ -263,7 +263,6 @@ public sealed class MenuCanvas : Behaviour, IListner
         bus.AddListner(EventType.ChangePiece, this);
         AudioManager.PlayBackground(Music);
         cafeIcon?.SetActive(cafeUrl.Length > 0);
-        user.isOpenedPopup = true;
         // An unfinished stage run is offered on every menu start until it is continued or given up.
         OnStart(MenuStartStep.Continue, () =>
         {

@@ -13,6 +13,7 @@ public sealed record MenuDestination(string Panel, string LabelKey)
     public const string Rewards = "Rewards";
     public const string Ranking = "Ranking";
     public const string Options = "Options";
+    public const string Attendance = "Attendance";
 
     /// <summary>The left column of the main screen, top first.</summary>
     public static readonly IReadOnlyList<MenuDestination> Left =
@@ -32,5 +33,6 @@ public sealed record MenuDestination(string Panel, string LabelKey)
         new(Rewards, "ui_serverReward"),
         new(Ranking, "ui_panel_ranking"),
         new(Options, "ui_options"),
+        new(Attendance, "ui_attendance"),
     ];
 }

@@ -26,14 +26,25 @@ internal sealed class MenuFixture
 
     private MenuFixture(HeadlessHost host) => Host = host;
 
-    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null)
+    /// <param name="profile">Changes the new player's profile before the menu starts on it.</param>
+    /// <param name="attendance">Whether the start pays and shows the day's attendance; by default the
+    /// player has attended today and seen the popup, so other screens' tests start on a quiet menu.</param>
+    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null,
+        bool attendance = false)
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
         beforeMenu?.Invoke(ctx);
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
-        UserData.Instance!.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev"));
+        var data = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        if (!attendance)
+        {
+            data.attend_reward_status.last_reward_date = DateText.Format(UserData.Now);
+            UserData.Instance!.isOpenedPopup = true;
+        }
+        profile?.Invoke(data);
+        UserData.Instance!.UseProfile(data);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(ctx);
         ctx.Scenes.Load(MenuScene.Name);

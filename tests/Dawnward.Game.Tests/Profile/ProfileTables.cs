@@ -54,7 +54,7 @@ internal static class ProfileTables
             [TablePaths.EventQuest] = Rows("0\t5\t0", "1\t9\t1"),
             [TablePaths.BossStage] = Rows("0\t0\t1\t0\t3,6,9\t60,90,120\t5"),
             [TablePaths.BossInfo] = Rows("0\t1000\t50\t5\t1.2\t2", "1\t2000\t60\t6\t1.1\t3"),
-            [TablePaths.AttendCountReward] = Rows("0\t7\tweek\t0", "1\t28\tmonth\t4"),
+            [TablePaths.AttendCountReward] = Rows("0\t1\tfirst\t0", "1\t7\tweek\t4"),
             ["PetData/" + TablePaths.Pet] = Rows("5\t0\t6\t0\t0\t-1", "6\t1\t-1\t1\t0,1\t5,-1,7"),
             ["PetData/" + TablePaths.PetAttackType] = Rows("0\tnone", "1\tfire"),
             ["PetData/" + TablePaths.PetStatType] = Rows("0\t10\t2\t50\t0\t100\t20"),

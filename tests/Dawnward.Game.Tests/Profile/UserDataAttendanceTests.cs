@@ -60,4 +60,24 @@ public sealed class UserDataAttendanceTests
         Assert.Equal(1, ran);
         Assert.True(f.User.isGetReward(1));
     }
+
+    [Fact]
+    public void A_claim_sends_one_write_of_the_whole_profile_with_the_payment_its_date_and_the_count_pet()
+    {
+        var f = ProfileFixture.WithNewProfile();
+        Assert.True(Dawnward.Game.Menu.AttendanceClaim.Claim(f.User, out _));
+
+        var write = Assert.Single(f.Writes());
+        Assert.Equal("user/" + ProfileFixture.Uid, write.Path);
+        Assert.True(UserSaveDataJson.TryParse(write.Json, out var stored, out _));
+        Assert.Equal(100, stored.gold);
+        Assert.Equal(DateText.Format(f.Now), stored.attend_reward_status.last_reward_date);
+        Assert.Equal((1, 0), (stored.attend_reward_status.attendanceCount, stored.attend_reward_status.received_reward_index));
+        Assert.Equal(new[] { 0 }, stored.attend_reward_status.rewardKeyList);
+        Assert.Single(stored.petList, p => p.key == 0);
+        Assert.Contains(Dawnward.Game.Core.Events.EventType.ChangeGold, f.Events);
+
+        Assert.False(Dawnward.Game.Menu.AttendanceClaim.Claim(f.User, out _));
+        Assert.Single(f.Writes());
+    }
 }

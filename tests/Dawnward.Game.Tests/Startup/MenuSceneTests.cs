@@ -18,7 +18,8 @@ public sealed class MenuSceneTests
         f.Host.Step();
         Assert.Equal(MenuScene.Name, f.ActiveScene);
         var menu = f.Find<MenuCanvas>()!;
-        Assert.Equal(("1,200", "0", "0"), (menu.goldText!.Content, menu.diaText!.Content, menu.pieceText!.Content));
+        // With the day's attendance (100 gold on the small tables).
+        Assert.Equal(("1,300", "0", "0"), (menu.goldText!.Content, menu.diaText!.Content, menu.pieceText!.Content));
         Assert.Equal("No nickname yet", menu.mainPanel!.nickname!.Content);
 
         f.User.Dia = 35;

@@ -43,6 +43,22 @@ public class MenuTextFitTests
         f.Step();
         Check(f.Canvas.Owner, "main screen", faults);
 
+        // The attendance calendar with every day received, and its count popup before and after the pet.
+        var calendar = (AttendRewardPanel)f.Canvas.Screen(MenuDestination.Attendance)!;
+        user.data.attend_reward_status.received_reward_index = UserData.AttendCycleDays - 1;
+        f.Canvas.Open(MenuDestination.Attendance);
+        f.Step();
+        Check(calendar.Owner, "attendance calendar", faults);
+        foreach (int count in new[] { 1, 7 })
+        {
+            user.data.attend_reward_status.attendanceCount = count;
+            calendar.popup!.ShowProgress();
+            f.Step();
+            Check(calendar.popup.Owner, "attendance popup at " + count, faults);
+            calendar.popup.ClosePanel();
+        }
+        f.Canvas.BackClick();
+
         foreach (var item in MenuDestination.Left.Concat(MenuDestination.Right))
         {
             // A built screen is measured under its own title; one still to come under a stand-in.

@@ -16,6 +16,8 @@ public sealed class SkeletonGraphic : Graphic
         Skeleton = new Skeleton(data);
         State = new AnimationState(data);
         RaycastTarget = false;
+        Skeleton.SetToSetupPose();
+        Skeleton.UpdateWorldTransform();
     }
 
     public Skeleton Skeleton { get; }

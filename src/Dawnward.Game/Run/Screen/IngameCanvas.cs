@@ -53,6 +53,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public SceneObject? dayPlate;
     public SceneObject? dashSkillObj;
     public SceneObject? loadingCover;
+    /// <summary>The counters of what was picked up in this run; the totals above are what the end pays.</summary>
+    public NewRewardPanel? newRewards;
     public bool is_received_ads;
 
     private Routine? _unpause;
@@ -226,9 +228,23 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
 
     // ----- IRunRewards -----
 
-    public void SetGold(int amount) => RewardGold += amount;
-    public void SetDia(int amount) => RewardDia += amount;
-    public void SetPiece(int amount) => RewardPiece += amount;
+    public void SetGold(int amount)
+    {
+        RewardGold += amount;
+        newRewards?.SetGold(amount);
+    }
+
+    public void SetDia(int amount)
+    {
+        RewardDia += amount;
+        newRewards?.SetDia(amount);
+    }
+
+    public void SetPiece(int amount)
+    {
+        RewardPiece += amount;
+        newRewards?.SetPiece(amount);
+    }
 
     // ----- pause -----
 

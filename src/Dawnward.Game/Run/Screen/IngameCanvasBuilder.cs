@@ -77,6 +77,9 @@ public static class IngameCanvasBuilder
         var pause = Button(root, "PauseButton", "II", ButtonStyle.Grey, new Vector2(56f, 48f)).Placed(TopRight, new Vector2(-44f, -80f), new Vector2(56f, 48f));
         pause.Button.OnClick.AddListener(() => canvas.PauseGame());
 
+        // What the run picked up, under the hero's plate.
+        canvas.newRewards = NewRewardPanel.Build(root, new Vector2(12f, -106f));
+
         var flashRt = RectTransform.Create("HitEffect", root);
         flashRt.Stretch();
         var flashImage = flashRt.Owner.AddComponent(new Image { Color = new Color(0.9f, 0.05f, 0.05f, 0f), RaycastTarget = false });
