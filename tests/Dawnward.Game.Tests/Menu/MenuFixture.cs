@@ -26,14 +26,17 @@ internal sealed class MenuFixture
 
     private MenuFixture(HeadlessHost host) => Host = host;
 
-    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null)
+    /// <summary>The menu on a new profile; with an empty <paramref name="nickname"/> the start asks for one first.</summary>
+    public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, string nickname = "Tester")
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
         beforeMenu?.Invoke(ctx);
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
-        UserData.Instance!.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev"));
+        var profile = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        profile.nickname = nickname;
+        UserData.Instance!.UseProfile(profile);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(ctx);
         ctx.Scenes.Load(MenuScene.Name);
