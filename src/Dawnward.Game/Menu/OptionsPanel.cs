@@ -13,7 +13,8 @@ namespace Dawnward.Game.Menu;
 /// The options window: the music, effects and damage-number switches (kept by
 /// <see cref="OptionManager"/>), the four languages (a choice is stored and the game restarts in
 /// it), and the account panel with the user id and the reset behind a destructive question.
-/// The review and community buttons show only while the settings give their addresses. Back
+/// The review button shows only while the settings give the store page's address (the
+/// community button is the menu's own, beside every screen). Back
 /// closes the account panel first, then the window.
 /// </summary>
 public sealed class OptionsPanel : BasePanel
@@ -35,9 +36,7 @@ public sealed class OptionsPanel : BasePanel
     public Button? accountButton;
 
     public SceneObject? reviewButton;
-    public SceneObject? cafeButton;
     public string storeUrl = "";
-    public string cafeUrl = "";
 
     public AccountReset? reset;
 
@@ -67,7 +66,6 @@ public sealed class OptionsPanel : BasePanel
             languageButtons[i].Style = Languages.All[i] == StaticDataManager.Language ? ButtonStyle.Yellow : ButtonStyle.Green;
         if (uidText != null) uidText.Content = FirebaseManager.Instance?.UID ?? "";
         reviewButton?.SetActive(storeUrl.Length > 0);
-        cafeButton?.SetActive(cafeUrl.Length > 0);
     }
 
     public void BgmClick()
@@ -133,11 +131,6 @@ public sealed class OptionsPanel : BasePanel
     public void ReviewClick()
     {
         if (storeUrl.Length > 0) Context.OpenUrl?.Invoke(storeUrl);
-    }
-
-    public void CafeClick()
-    {
-        if (cafeUrl.Length > 0) Context.OpenUrl?.Invoke(cafeUrl);
     }
 
     private static void Write(StyledButton? button, bool on)

@@ -10,7 +10,7 @@ namespace Dawnward.Game.Menu;
 
 /// <summary>
 /// Builds the options window: three switch rows, the language row, and along the bottom the
-/// account button with the review and community buttons; the account panel (user id, reset,
+/// account button with the review button; the account panel (user id, reset,
 /// close) lies over the window and starts closed.
 /// </summary>
 public static class OptionsPanelView
@@ -21,10 +21,10 @@ public static class OptionsPanelView
     public const string ResetKey = "ui_resetAccount";
     public const string ReviewKey = "ui_review";
 
-    private const float Width = 780f;
+    private const float Width = 880f;
     private const float Height = 500f;
     private static readonly Vector2 Switch = new(170f, 56f);
-    private static readonly Vector2 LanguageSize = new(172f, 56f);
+    private static readonly Vector2 LanguageSize = new(196f, 56f);
     private static readonly Vector2 BottomSize = new(230f, 60f);
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)
@@ -34,7 +34,6 @@ public static class OptionsPanelView
         panel.reset = root.Owner.AddComponent(new AccountReset());
         var settings = OnlineServices.Current?.Settings;
         panel.storeUrl = settings?.StoreUrl ?? "";
-        panel.cafeUrl = settings?.CommunityUrl ?? "";
 
         var window = UiFactory.Panel(root, "Window", new Vector2(Width, Height));
         window.Place(UiFactory.Center, new Vector2(0f, -30f), new Vector2(Width, Height));
@@ -58,15 +57,13 @@ public static class OptionsPanelView
             panel.languageButtons.Add(b);
         }
 
-        var account = BottomButton(window, "AccountButton", AccountKey, ButtonStyle.Green, 0f);
+        // The community button is the menu's own, at the corner of every screen; the review one sits beside the account.
+        var account = BottomButton(window, "AccountButton", AccountKey, ButtonStyle.Green, -(BottomSize.X + 16f) * 0.5f);
         account.Button.OnClick.AddListener(panel.OpenCloudPanel);
         panel.accountButton = account.Button;
-        var review = BottomButton(window, "ReviewButton", ReviewKey, ButtonStyle.Green, -BottomSize.X - 16f);
+        var review = BottomButton(window, "ReviewButton", ReviewKey, ButtonStyle.Green, (BottomSize.X + 16f) * 0.5f);
         review.Button.OnClick.AddListener(panel.ReviewClick);
         panel.reviewButton = review.Owner;
-        var cafe = BottomButton(window, "CafeButton", MenuCanvasView.CommunityKey, ButtonStyle.Green, BottomSize.X + 16f);
-        cafe.Button.OnClick.AddListener(panel.CafeClick);
-        panel.cafeButton = cafe.Owner;
 
         BuildAccount(root, panel);
         return panel;

@@ -96,22 +96,20 @@ public sealed class OptionsPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_review_and_community_buttons_show_only_with_an_address_and_open_it()
+    public void The_review_and_community_buttons_show_only_with_an_address_and_the_review_opens_it()
     {
         var f = MenuFixture.Start();
         var options = Open(f);
         Assert.False(options.reviewButton!.ActiveSelf);
-        Assert.False(options.cafeButton!.ActiveSelf);
+        Assert.False(f.Canvas.cafeIcon!.ActiveSelf);
 
         var opened = new List<string>();
         f.Context.OpenUrl = opened.Add;
         options.storeUrl = "https://store.example/dawnward";
-        options.cafeUrl = "https://community.example/dawnward";
         options.Refresh();
         f.Step();
         f.Click(options.reviewButton.GetComponent<Engine.UI.Widgets.Button>()!);
-        f.Click(options.cafeButton.GetComponent<Engine.UI.Widgets.Button>()!);
-        Assert.Equal(new[] { options.storeUrl, options.cafeUrl }, opened);
+        Assert.Equal(new[] { options.storeUrl }, opened);
     }
 
     /// <summary>How the removal of the profile ends: refused by the database, or never answered.</summary>
