@@ -56,6 +56,12 @@ public class MenuTextFitTests
         stages.Play(2);
         f.Step();
         Check(AlertManager.Instance!.Owner, "locked stage toast", faults);
+        stages.testDay = StageSelectPanelView.DayField((Engine.UI.Core.RectTransform)stages.Transform);
+        stages.testDay.Text = "-1";
+        stages.Play(0);
+        f.Step();
+        Check(AlertManager.Instance!.Owner, "starting day refusal", faults);
+        stages.testDay.Text = "";
         for (int i = 0; i < StageSelectPanel.StageCount; i++) user.data.max_stage_life_times[i] = 99_999f * 60f;
         stages.Refresh();
         for (int i = 0; i < StageSelectPanel.StageCount; i++)
