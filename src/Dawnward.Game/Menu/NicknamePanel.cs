@@ -29,10 +29,20 @@ public sealed class NicknamePanel : Behaviour
 
     public bool IsShown => panelObj is { ActiveSelf: true };
 
+    // Enter ends editing after the press is handled: a refused name gets the field back a moment later.
+    private bool _refocus;
+
     public void Show()
     {
         panelObj?.SetActive(true);
         inputField?.ActivateInputField();
+    }
+
+    protected override void Update()
+    {
+        if (!_refocus) return;
+        _refocus = false;
+        if (IsShown) inputField?.ActivateInputField();
     }
 
     /// <summary>Checks the typed name; refuses it with the first rule it breaks, or stores it.</summary>
@@ -45,12 +55,12 @@ public sealed class NicknamePanel : Behaviour
         if (NicknameRules.Refusal(name, blocked) is { } key)
         {
             AlertManager.Show(LocalizeText.GetLocalizeText(key));
-            inputField.ActivateInputField();
+            _refocus = true;
             return;
         }
         user.data.nickname = name;
         PlayfabManager.Instance?.ChangeDisplayName(name);
-        FirebaseManager.Instance?.SaveUserData();
+        user.SaveData();
         panelObj?.SetActive(false);
         canvas?.RefreshMenu();
         canvas?.NicknameAccepted();

@@ -37,9 +37,9 @@ public static class NicknamePanelView
         var fieldRt = RectTransform.Create("Input", dialog);
         fieldRt.Place(UiFactory.Center, new Vector2(0f, -6f), new Vector2(440f, 64f));
         fieldRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = new Color(0.16f, 0.14f, 0.22f) });
-        var text = UiFactory.Label(fieldRt, "Text", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter).Stretched(24f, 6f, 24f, 6f);
-        var hint = UiFactory.Label(fieldRt, "Placeholder", LocalizeText.GetLocalizeText(HintKey), UiStyle.BodySize, UiStyle.TextMuted.WithAlpha(0.7f), Alignment.MiddleCenter)
-            .Stretched(24f, 6f, 24f, 6f).Fitted();
+        var text = UiFactory.Label(fieldRt, "Text", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft).Stretched(28f, 6f, 28f, 6f);
+        var hint = UiFactory.Label(fieldRt, "Placeholder", LocalizeText.GetLocalizeText(HintKey), UiStyle.BodySize, UiStyle.TextMuted.WithAlpha(0.7f), Alignment.MiddleLeft)
+            .Stretched(28f, 6f, 28f, 6f).Fitted();
         // A little room above the cap, so an over-long name is refused with its reason rather than cut silently.
         var field = fieldRt.Owner.AddComponent(new InputField { CharacterLimit = NicknameRules.MaxLength + 4 });
         field.TextComponent = text;

@@ -62,8 +62,9 @@ public class NicknamePanelTests
             Assert.True(entry.IsShown);
             Assert.Equal("", user.data.nickname);
             Assert.Equal(0, waited);
-            // What was typed stays, to be mended.
+            // What was typed stays, to be mended, and the field has the keyboard again.
             Assert.Equal(typed, entry.inputField!.Text);
+            Assert.True(entry.inputField.IsFocused, f.Context.Ui.Selected?.Owner.Name + "/" + f.Context.Ui.FocusedField?.Owner.Name);
         }
         else
         {
