@@ -100,6 +100,21 @@ public class NicknamePanelTests
     }
 
     [Fact]
+    public void The_keyboard_stays_in_the_entry_Tab_and_the_arrows_move_between_the_field_and_OK()
+    {
+        var f = MenuFixture.Start(nickname: "");
+        var entry = Entry(f);
+        Assert.True(entry.inputField!.IsFocused);
+        var reached = new HashSet<object?>();
+        foreach (var key in new[] { Key.Tab, Key.Tab, Key.Down, Key.Up, Key.Left, Key.Right, Key.Tab })
+        {
+            f.Press(key);
+            reached.Add(f.Context.Ui.Selected);
+        }
+        Assert.Subset(new HashSet<object?> { entry.inputField, entry.okButton }, reached);
+    }
+
+    [Fact]
     public void A_click_on_OK_sends_the_name_as_Enter_does()
     {
         var f = MenuFixture.Start(nickname: "");
