@@ -70,6 +70,8 @@ public sealed class AccountReset : Behaviour
     {
         _waiting = false;
         _request++;
+        // The reset scene says what happens next; the cover would stay over it and the start after it.
+        OnlineUi.Loading(false);
         OnlineUi.Scene(ResetScene);
     }
 

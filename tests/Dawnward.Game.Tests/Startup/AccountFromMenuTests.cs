@@ -75,6 +75,7 @@ public sealed class AccountFromMenuTests
         Assert.Equal(MenuScene.Name, f.ActiveScene);
 
         Assert.True(f.Pump(() => f.ActiveScene == ResetAccountScene.Name), f.Describe());
+        Assert.False(LoadingPanel.Instance.IsShown);
         Assert.DoesNotContain(uid, f.Read("user").RawJson);
         Assert.DoesNotContain(uid, f.Read("events").RawJson);
         Assert.Equal(new int[UserSaveDataTables.StageCount], Scores(f));
