@@ -53,7 +53,8 @@ public class ReviewPanelTests
     {
         var f = MenuFixture.Start();
         var review = Due(f);
-        f.Step(2);
+        // As at a menu start: a frame passes with the request up before a key can reach it.
+        f.Step();
         f.Press(Key.Escape);
         Assert.False(review.IsShown);
         Assert.False(f.Canvas.IsQuitShown);
