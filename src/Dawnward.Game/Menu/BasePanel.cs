@@ -53,6 +53,9 @@ public abstract class BasePanel : Behaviour
     /// <summary>Rewrites what the screen shows from the profile.</summary>
     public virtual void Refresh() { }
 
+    /// <summary>Asked before the back key takes the screen away: true when it closed a part of its own instead.</summary>
+    public virtual bool CloseBack() => false;
+
     protected void Focus()
     {
         if (firstFocus is { IsAttached: true } f && f.Owner.ActiveInHierarchy) f.Select();

@@ -68,6 +68,12 @@ public sealed class MenuCanvas : Behaviour, IListner
 
     public ContinueGamePanel? continuePanel;
 
+    /// <summary>The nickname entry, opened by the start while the profile has none.</summary>
+    public NicknamePanel? nickNamePanel;
+
+    /// <summary>The store review request, shown once per device after a long run.</summary>
+    public ReviewPanel? reviewPanel;
+
     /// <summary>The mark on the rewards button: a server reward waits to be claimed.</summary>
     public SceneObject? rewardFocus;
 
@@ -156,6 +162,12 @@ public sealed class MenuCanvas : Behaviour, IListner
     /// <summary>Closes the visible screen and shows the one below it; the main screen stays.</summary>
     public void BackClick()
     {
+        if (_panels.Count <= 1 || _panels[^1].CloseBack()) return;
+        Pop();
+    }
+
+    private void Pop()
+    {
         if (_panels.Count <= 1) return;
         var top = _panels[^1];
         _panels.RemoveAt(_panels.Count - 1);
@@ -175,7 +187,7 @@ public sealed class MenuCanvas : Behaviour, IListner
         int at = _panels.IndexOf(panel);
         if (at >= 0)
         {
-            while (_panels.Count - 1 > at) BackClick();
+            while (_panels.Count - 1 > at) Pop();
             panel.Refresh();
             return true;
         }

@@ -54,6 +54,8 @@ public static class MenuCanvasView
         cafe.Button.OnClick.AddListener(canvas.CafeClick);
         cafe.Owner.SetActive(false);
         canvas.cafeIcon = cafe.Owner;
+        canvas.nickNamePanel = NicknamePanelView.Build(canvas);
+        canvas.reviewPanel = ReviewPanelView.Build(canvas);
         return canvas;
     }
 

@@ -27,6 +27,7 @@ public static class MenuPanelCatalog
         new(HeroPowerPanelView.Name, HeroPowerPanelView.Build),
         new(MenuDestination.Book, Book.BookPanelView.Build),
         new(AttendRewardPanelView.Name, AttendRewardPanelView.Build),
+        new(MenuDestination.Options, OptionsPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

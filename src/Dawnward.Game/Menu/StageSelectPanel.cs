@@ -20,6 +20,7 @@ public sealed class StageSelectPanel : BasePanel
     public const string NoRecordKey = "sceneText_notRecod";
     public const string DayKey = "ui_day";
     public const string ClearPrevStageKey = "sceneText_clearPrevStage";
+    public const string StartDayInvalidKey = "ui_startDayInvalid";
 
     /// <summary>The days that must be survived in stage 0 to open each stage.</summary>
     public static readonly int[] openDays = { 0, 15, 20 };
@@ -39,6 +40,9 @@ public sealed class StageSelectPanel : BasePanel
     public float curStage;
 
     public Text? playLabel;
+
+    /// <summary>The development field whose number, when not empty, is the day the run starts on (shown only when the settings ask).</summary>
+    public InputField? testDay;
 
     private static readonly Color Grey = new(0.35f, 0.35f, 0.38f, 1f);
 
@@ -112,7 +116,17 @@ public sealed class StageSelectPanel : BasePanel
         WritePlay();
     }
 
-    /// <summary>Starts the stage, or says how many days of stage 0 open it.</summary>
+    /// <summary>The starting day a field's text gives: 0 when empty, none unless it is a whole number of at least 0.</summary>
+    public static int? StartingDay(string? text)
+    {
+        var t = (text ?? "").Trim();
+        if (t.Length == 0) return 0;
+        foreach (var c in t)
+            if (c < '0' || c > '9') return null;
+        return int.TryParse(t, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int day) ? day : null;
+    }
+
+    /// <summary>Starts the stage on the field's day (or the first), or says how many days of stage 0 open it.</summary>
     public void Play(int stage)
     {
         if (!IsOpen(stage))
@@ -120,6 +134,13 @@ public sealed class StageSelectPanel : BasePanel
             AlertManager.Show(LocalizeText.GetLocalizeText(ClearPrevStageKey, openDays[Math.Clamp(stage, 0, openDays.Length - 1)]));
             return;
         }
+        int? day = testDay is { IsActiveAndEnabled: true } field ? StartingDay(field.Text) : 0;
+        if (day == null)
+        {
+            AlertManager.Show(LocalizeText.GetLocalizeText(StartDayInvalidKey));
+            return;
+        }
+        Run.TempData.startDay = day.Value;
         canvas?.startStage?.Invoke(stage);
     }
 

@@ -19,6 +19,7 @@ public static class StageSelectPanelView
 {
     public const string Name = "StageSelect";
     public const string TitleKey = "ui_stageSelect";
+    public const string StartDayKey = "ui_startDay";
 
     private static readonly Vector2 Card = new(420f, 330f);
     private const float CardStep = 640f;
@@ -67,7 +68,23 @@ public static class StageSelectPanelView
         play.Button.SelectOnLeft = play.Button;
         play.Button.SelectOnRight = play.Button;
         panel.firstFocus = play.Button;
+
+        if (Online.OnlineServices.Current?.Settings.StartingDayField == true) panel.testDay = DayField(root);
         return panel;
+    }
+
+    /// <summary>The development field for the starting day, left of Play (the community button has the right corner).</summary>
+    public static InputField DayField(RectTransform root)
+    {
+        var fieldRt = RectTransform.Create("TestDay", root);
+        fieldRt.Place(UiFactory.Bottom, new Vector2(-330f, 70f), new Vector2(200f, 60f));
+        fieldRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = new Color(0.16f, 0.14f, 0.22f) });
+        var text = UiFactory.Label(fieldRt, "Text", "", UiStyle.BodySize, UiStyle.TextLight).Stretched(18f, 4f, 18f, 4f);
+        var hint = UiFactory.Label(fieldRt, "Placeholder", LocalizeText.GetLocalizeText(StartDayKey), UiStyle.SmallSize, UiStyle.TextMuted).Stretched(18f, 4f, 18f, 4f).Fitted();
+        var field = fieldRt.Owner.AddComponent(new InputField { CharacterLimit = 4, Validation = CharacterValidation.Integer });
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        return field;
     }
 
     /// <summary>A padlock: a grey shackle over a gold body with a dark keyhole.</summary>

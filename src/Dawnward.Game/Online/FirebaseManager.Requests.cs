@@ -124,6 +124,54 @@ public sealed partial class FirebaseManager
         if (TryEventPath(out var events, out _)) database.Remove(events, a => ReportUntracked(a, "remove " + events));
     }
 
+    /// <summary>
+    /// Removes the player's profile, and once that is answered the event progress; tells
+    /// <paramref name="done"/> (on the main thread) how the profile's removal went: none on
+    /// success, else why (a time-out included), in which case nothing else was asked. The event
+    /// removal's failure is only logged: without a profile it is unreachable.
+    /// </summary>
+    public void DeleteUserData(Action<string?> done)
+    {
+        if (database == null || !CloudPath.TryJoin(out var user, "user", UID))
+        {
+            done("no database or no user id");
+            return;
+        }
+        StartRoutine(DeleteRoutine(user, done));
+    }
+
+    private IEnumerator DeleteRoutine(string user, Action<string?> done)
+    {
+        var profile = new PendingAnswer();
+        double deadline = Deadline();
+        database!.Remove(user, profile.Record);
+        while (!profile.Done)
+        {
+            if (Context.Time.MonotonicSeconds > deadline)
+            {
+                done(NoAnswer);
+                yield break;
+            }
+            yield return null;
+        }
+        if (profile.Error != null)
+        {
+            done(profile.Error);
+            yield break;
+        }
+        // A start after this finds no profile, as the player asked: no question about a lost one.
+        if (OnlineServices.Current?.NoteProfileStored(false) is string unkept) Context.Log.Warning(unkept);
+        if (TryEventPath(out var eventPath, out _) && database != null)
+        {
+            var events = new PendingAnswer();
+            deadline = Deadline();
+            database.Remove(eventPath, events.Record);
+            while (!events.Done && Context.Time.MonotonicSeconds <= deadline) yield return null;
+            if (!events.Done || events.Error != null) Context.Log.Warning($"Cloud remove {eventPath} failed: {events.Error ?? NoAnswer}");
+        }
+        done(null);
+    }
+
     // ---- Server-side nodes ----
 
     /// <summary>Reads "version"; the callback gets the node with one child per published build.</summary>

@@ -47,6 +47,9 @@ public sealed class GameSettings
     [JsonPropertyName("storeUrl")] public string StoreUrl { get; set; } = "";
     [JsonPropertyName("communityUrl")] public string CommunityUrl { get; set; } = "";
 
+    /// <summary>A development aid: the stage select shows a field for the day a run starts on.</summary>
+    [JsonPropertyName("startingDayField")] public bool StartingDayField { get; set; }
+
     [JsonIgnore] public bool UsesEmbeddedServices => !string.Equals(Services, RemoteServices, StringComparison.OrdinalIgnoreCase);
 
     /// <summary>

@@ -174,6 +174,20 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
         }));
     }
 
+    /// <summary>Sets the player's score of stages 0 to <paramref name="stageCount"/> − 1 to 0 in one request; <paramref name="done"/> gets none or why it failed.</summary>
+    public void ClearScores(int stageCount, Action<string?> done)
+    {
+        var service = RequireService();
+        if (service == null)
+        {
+            done("no leaderboard service is configured");
+            return;
+        }
+        var zeros = new StatisticValue[stageCount];
+        for (int i = 0; i < stageCount; i++) zeros[i] = new StatisticValue(StatisticName(i), 0);
+        service.UpdateStatistics(zeros, answer => _main.Post(() => done(answer.Success ? null : answer.Error)));
+    }
+
     /// <summary>
     /// Reads a stage's top 100 and the player's own entry at once; <paramref name="done"/> runs
     /// on the main thread when both have answered. Entries at 0 are left out; a failed part is empty.

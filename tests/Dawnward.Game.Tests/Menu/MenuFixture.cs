@@ -26,11 +26,12 @@ internal sealed class MenuFixture
 
     private MenuFixture(HeadlessHost host) => Host = host;
 
+    /// <summary>The menu on a new profile; with an empty <paramref name="nickname"/> the start asks for one first.</summary>
     /// <param name="profile">Changes the new player's profile before the menu starts on it.</param>
     /// <param name="attendance">Whether the start pays and shows the day's attendance; by default the
     /// player has attended today and seen the popup, so other screens' tests start on a quiet menu.</param>
     public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null,
-        bool attendance = false)
+        bool attendance = false, string nickname = "Tester")
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
@@ -38,6 +39,7 @@ internal sealed class MenuFixture
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
         var data = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        data.nickname = nickname;
         if (!attendance)
         {
             data.attend_reward_status.last_reward_date = DateText.Format(UserData.Now);

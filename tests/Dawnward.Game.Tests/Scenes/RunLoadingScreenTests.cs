@@ -19,7 +19,9 @@ public class RunLoadingScreenTests
         var host = new HeadlessHost(seed: 3);
         StaticDataManager.LoadStandalone("English");
         IntroManagers.Ensure();
-        UserData.Instance!.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev"));
+        var profile = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        profile.nickname = "Tester"; // a player without one meets the nickname entry first
+        UserData.Instance!.UseProfile(profile);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(host.Context);
         host.Context.Scenes.Load(MenuScene.Name);

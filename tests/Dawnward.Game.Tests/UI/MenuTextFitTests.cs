@@ -16,8 +16,9 @@ namespace Dawnward.Game.Tests.UI;
 
 /// <summary>
 /// The menu in each language, measured with the face the window draws it with: the main
-/// screen at the widest currency amounts, the title bar under every screen's title, the quit
-/// question and the coming-soon toast.
+/// screen at the widest currency amounts, the title bar under every screen's title, the stage
+/// select, the options and account panels, the nickname entry and its refusals, the review
+/// request, the quit question and the coming-soon toast.
 /// </summary>
 public class MenuTextFitTests
 {
@@ -59,6 +60,8 @@ public class MenuTextFitTests
         }
         f.Canvas.BackClick();
 
+        // The title bar is measured under stand-ins; the real options window comes back after.
+        var options = (OptionsPanel)f.Canvas.Screen(MenuDestination.Options)!;
         foreach (var item in MenuDestination.Left.Concat(MenuDestination.Right))
         {
             // A built screen is measured under its own title; one still to come under a stand-in.
@@ -75,6 +78,12 @@ public class MenuTextFitTests
         stages.Play(2);
         f.Step();
         Check(AlertManager.Instance!.Owner, "locked stage toast", faults);
+        stages.testDay = StageSelectPanelView.DayField((Engine.UI.Core.RectTransform)stages.Transform);
+        stages.testDay.Text = "-1";
+        stages.Play(0);
+        f.Step();
+        Check(AlertManager.Instance!.Owner, "starting day refusal", faults);
+        stages.testDay.Text = "";
         for (int i = 0; i < StageSelectPanel.StageCount; i++) user.data.max_stage_life_times[i] = 99_999f * 60f;
         stages.Refresh();
         for (int i = 0; i < StageSelectPanel.StageCount; i++)
@@ -153,6 +162,54 @@ public class MenuTextFitTests
             f.Canvas.BackClick();
         }
         f.Canvas.BackClick();
+
+        // The options window with each switch on and off, the account panel, and a failed reset's notice.
+        f.Canvas.Register(options);
+        f.Canvas.Open(MenuDestination.Options);
+        options.storeUrl = "https://store.example";
+        options.Refresh();
+        f.Step();
+        Check(options.Owner, "options window", faults);
+        options.BgmClick();
+        options.SfxClick();
+        options.DamageIndicatorClick();
+        f.Step();
+        Check(options.Owner, "options window, switches off", faults);
+        options.OpenCloudPanel();
+        f.Step();
+        Check(options.cloudPanel!, "account panel", faults);
+        options.AskReset();
+        f.Step();
+        Check(ChoicePanel.Instance!.Owner, "reset question", faults);
+        ChoicePanel.Instance.ClosePanel();
+        options.LoadData();
+        f.Step(3);
+        Check(ChoicePanel.Instance.Owner, "failed reset notice", faults);
+        ChoicePanel.Instance.ClosePanel();
+        f.Canvas.BackClick();
+        f.Canvas.BackClick();
+
+        // The nickname entry, with each of its refusals.
+        var entry = f.Canvas.nickNamePanel!;
+        entry.Show();
+        f.Step();
+        Check(entry.Owner, "nickname entry", faults);
+        user.data.nickname = "";
+        foreach (var typed in new[] { "", "fuck", "a b", "a", "<b>" })
+        {
+            entry.inputField!.Text = typed;
+            entry.OkButton();
+            f.Step();
+            Check(AlertManager.Instance!.Owner, "nickname refusal of \"" + typed + "\"", faults);
+        }
+        entry.panelObj!.SetActive(false);
+
+        // The review request.
+        var review = f.Canvas.reviewPanel!;
+        review.panelObj!.SetActive(true);
+        f.Step();
+        Check(review.Owner, "review request", faults);
+        review.Close();
 
         f.Canvas.ShowQuit();
         f.Step();
