@@ -19,8 +19,12 @@ public sealed class DungeonEventPanel : DialogBase
 
     static DungeonEventPanel() => Dawnward.Game.Core.Singletons.Register(() => _shownInProcess = false);
 
-    /// <summary>Whether the notice has been shown in this process.</summary>
-    public static bool ShownInProcess => _shownInProcess;
+    /// <summary>Whether the notice has been shown in this process (set, it stays away until the process ends).</summary>
+    public static bool ShownInProcess
+    {
+        get => _shownInProcess;
+        set => _shownInProcess = value;
+    }
 
     public Button? okButton;
     public Text? titleText;

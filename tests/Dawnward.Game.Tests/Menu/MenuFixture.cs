@@ -30,14 +30,16 @@ internal sealed class MenuFixture
     /// <param name="profile">Changes the new player's profile before the menu starts on it.</param>
     /// <param name="attendance">Whether the start pays and shows the day's attendance; by default the
     /// player has attended today and seen the popup, so other screens' tests start on a quiet menu.</param>
+    /// <param name="eventNotice">Whether the event notice may show at the start; by default it was shown earlier in the process.</param>
     public static MenuFixture Start(string language = "English", Action<EngineContext>? beforeMenu = null, Action<UserSaveData>? profile = null,
-        bool attendance = false, string nickname = "Tester")
+        bool attendance = false, string nickname = "Tester", bool eventNotice = false)
     {
         var host = new HeadlessHost(seed: 5);
         var ctx = host.Context;
         beforeMenu?.Invoke(ctx);
         StaticDataManager.LoadStandalone(language);
         IntroManagers.Ensure();
+        DungeonEventPanel.ShownInProcess = !eventNotice;
         var data = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
         data.nickname = nickname;
         if (!attendance)

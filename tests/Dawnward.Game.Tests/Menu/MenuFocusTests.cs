@@ -19,7 +19,7 @@ public class MenuFocusTests
     /// <summary>Screen, the control with the focus when it opens, the Tab ring from there, and after back: "main" or "dialog", and the focus.</summary>
     public static TheoryData<string, string, string, string> Screens => new()
     {
-        { "Main", "StartStage", "HeroesButton QuestsButton EnchantButton ShopButton PetsButton RewardsButton BookButton RankingButton BossStageButton OptionsButton StartStage", "dialog CancelButton" },
+        { "Main", "StartStage", "HeroesButton QuestsButton EnchantButton ShopButton PetsButton RewardsButton BookButton RankingButton BossStageButton OptionsButton AttendanceButton StartStage", "dialog CancelButton" },
         { "StageSelect", "Play", "BackButton LeftArrow RightArrow Play", "main StartStage" },
         { "Ranking", "Tab0", "Tab1 Tab2 ScrollBar BackButton Tab0", "main StartStage" },
         { "Quit", "CancelButton", "ConfirmButton CancelButton", "main StartStage" },

@@ -195,18 +195,19 @@ public class QuestPanelTests
         Assert.Equal(running, s.Panel.eventQuestUnits.All(u => u.LinkedData != null));
         if (running) Assert.Equal(Text(TextKeys.RemainEndTime, "2027-06-30"), s.Panel.eventRemainText!.Content);
 
-        // The notice waits for a nickname, then shows once in the process while the event runs.
+        // A menu's first start in the process shows the notice while the event runs, once.
         var notice = s.Panel.eventNotice!;
         Assert.False(notice.IsOpen);
-        s.User.data.nickname = "Ari";
-        s.F.Canvas.NicknameAccepted();
-        s.F.Step();
+        DungeonEventPanel.ShownInProcess = false;
+        s.F.Context.Scenes.Load(MenuScene.Name);
+        s.F.Step(3);
+        notice = ((QuestPanel)s.F.Canvas.Screen(MenuDestination.Quests)!).eventNotice!;
         Assert.Equal(running, notice.IsOpen);
         if (!running) return;
         Assert.Contains(Text(TextKeys.EvevntDesc), notice.descText!.Content);
         s.F.Press(Key.Escape);
         Assert.False(notice.IsOpen);
-        Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Quests }, s.F.Stack);
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, s.F.Stack);
 
         s.F.Context.Scenes.Load(MenuScene.Name);
         s.F.Step(3);

@@ -7,6 +7,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu;
 
 namespace Dawnward.Game.Tests.Scenes;
 
@@ -21,6 +22,10 @@ public class RunLoadingScreenTests
         IntroManagers.Ensure();
         var profile = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
         profile.nickname = "Tester"; // a player without one meets the nickname entry first
+        // Attended today and the event notice seen: the start opens nothing over the main screen.
+        profile.attend_reward_status.last_reward_date = DateText.Format(UserData.Now);
+        UserData.Instance!.isOpenedPopup = true;
+        DungeonEventPanel.ShownInProcess = true;
         UserData.Instance!.UseProfile(profile);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(host.Context);
