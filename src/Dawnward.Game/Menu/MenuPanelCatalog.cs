@@ -19,6 +19,7 @@ public static class MenuPanelCatalog
         new(Main, MainMenuPanelView.Build),
         new(StageSelectPanelView.Name, StageSelectPanelView.Build),
         new(MenuDestination.Ranking, RankingPanelView.Build),
+        new(EnchantPanelView.Name, EnchantPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);
