@@ -33,7 +33,8 @@ public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
     private int _bought;
     private float _held;
     private float _sinceWrite;
-    // A hold that bought levels has had its say: the click of its release buys nothing more.
+    // A hold that reached its repeat has had its say (levels, or its one refusal): the click of
+    // its release does nothing more.
     private bool _swallowClick;
 
     /// <summary>Connects to the button: its press starts a hold, its release ends one, its click buys one level.</summary>
@@ -68,7 +69,7 @@ public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
     {
         if (!auto) return;
         auto = false;
-        _swallowClick = !_byKeyboard && _bought > 0;
+        _swallowClick = !_byKeyboard && (_bought > 0 || _stopped);
         UserData.Instance?.ReleaseWrites();
     }
 
