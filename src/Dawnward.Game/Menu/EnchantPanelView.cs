@@ -24,9 +24,10 @@ public static class EnchantPanelView
     private const float RowGap = 10f;
     private const float ColumnGap = 24f;
     private const float GridTop = -160f;
-    private static readonly Vector2 BuySize = new(176f, 70f);
+    private static readonly Vector2 BuySize = new(156f, 70f);
     private static readonly Vector2 TabSize = new(230f, 54f);
     private static readonly Color LockShade = new(0.04f, 0.03f, 0.08f, 0.72f);
+    private static readonly Color LockedText = Color.Hex("#FFB36B");
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)
     {
@@ -89,20 +90,18 @@ public static class EnchantPanelView
             .Placed(UiFactory.Left, new Vector2(32f, 3f), new Vector2(34f));
         unit.priceText = buy.label;
         unit.upgradeButton = buy.button;
+        unit.upgradeFace = buy;
         var hold = buy.Owner.AddComponent(new StatUpgradeButton());
         hold.Connect(buy.button, unit);
 
-        // A shut stat keeps its name; the padlock sits on its icon and its button is dimmed, and
-        // the line under the name says what opens it. The shades let clicks through: the buy
-        // button under them says the same.
+        // A shut stat keeps its name under a padlock on its icon; its value line and buy button
+        // give way to a line, the row's width, that says what opens it.
         var cover = UiFactory.Element(rt, "Lock");
         cover.Stretch();
         Shade(cover, "IconShade", new Vector2(52f, 0f), new Vector2(84f));
-        Shade(cover, "BuyShade", new Vector2(RowSize.X - BuySize.X * 0.5f - 14f, 0f), BuySize + new Vector2(4f));
         UiFactory.Icon(cover, "Padlock", StageSelectPanelView.LockSprite(), 60f).Placed(UiFactory.Left, new Vector2(52f, 0f), new Vector2(60f));
-        UiFactory.Icon(cover, "BuyPadlock", StageSelectPanelView.LockSprite(), 40f)
-            .Placed(UiFactory.Left, new Vector2(RowSize.X - BuySize.X - 14f + 32f, 3f), new Vector2(40f));
-        unit.lockText = unit.descText;
+        unit.lockText = UiFactory.Label(cover, "Need", "", UiStyle.SmallSize, LockedText, Alignment.MiddleLeft)
+            .Stretched(textLeft, 10f, 18f, RowSize.Y * 0.5f + 2f).Fitted();
         unit.lockObj = cover.Owner;
         return unit;
     }

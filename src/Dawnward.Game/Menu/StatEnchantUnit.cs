@@ -4,6 +4,7 @@ using Dawnward.Engine.UI.Graphics;
 using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Audio;
 using Dawnward.Game.Core.Events;
+using Dawnward.Game.Core.Resources;
 using Dawnward.Game.Core.Utilities;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
@@ -11,7 +12,6 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.StaticData.Records;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
-using Dawnward.Engine.Graphics;
 
 namespace Dawnward.Game.Menu;
 
@@ -26,17 +26,17 @@ public sealed class StatEnchantUnit : Behaviour, IListner
     public const string MaxText = "MAX";
     public const string UpgradeSound = "sfx_upgrade";
 
-    private static readonly Color LockedColor = Color.Hex("#FFB36B");
-
     public Image? icon;
     public Text? titleText;
     public Text? descText;
     public Text? priceText;
-    /// <summary>The padlocks and shades shown while the stat is shut.</summary>
+    /// <summary>The padlock and the line of what opens the stat, shown while it is shut.</summary>
     public SceneObject? lockObj;
-    /// <summary>Where a shut stat says what opens it (the value line).</summary>
+    /// <summary>Where a shut stat says what opens it.</summary>
     public Text? lockText;
     public Button? upgradeButton;
+    /// <summary>The buy button's face: yellow while the next level can be bought, grey otherwise.</summary>
+    public StyledButton? upgradeFace;
 
     public StatStaticData? LinkedData;
     public int index = -1;
@@ -57,6 +57,8 @@ public sealed class StatEnchantUnit : Behaviour, IListner
         int level = user.GetStatLevel(statIndex);
         price = StatEnchantRules.Price(row, level);
         bool max = StatEnchantRules.IsMax(row, level);
+        if (icon != null && SpriteManager.Instance?.userAbilityIcon is { } icons && (uint)statIndex < (uint)icons.Count && icons[statIndex] is { } sprite)
+            icon.Sprite = sprite;
 
         string levelText = max ? MaxText : (level + 1L).ToString("N0", CultureInfo.InvariantCulture);
         if (titleText != null) titleText.Content = LocalizeText.GetLocalizeText(TitleKeyPrefix + statIndex, levelText);
@@ -65,25 +67,26 @@ public sealed class StatEnchantUnit : Behaviour, IListner
         if (descText != null)
             descText.Content = LocalizeText.GetLocalizeText(DescKeyPrefix + statIndex, Value(row, level), Value(row, next));
         if (priceText != null) priceText.Content = max ? MaxText : price.ToString("N0", CultureInfo.InvariantCulture);
+        if (upgradeFace != null)
+            upgradeFace.Style = StatEnchantRules.Refusal(statIndex, row, user.data.stats, user.Gold) == null ? ButtonStyle.Yellow : ButtonStyle.Grey;
         UpdateLock();
         if (!_listening && EventManager.Instance is { } bus)
         {
             bus.AddListner(EventType.UpgradeStat, this);
+            bus.AddListner(EventType.ChangeGold, this);
             _listening = true;
         }
     }
 
-    /// <summary>Shows the lock while the stat's basic stat is below the opening level, with what opens it.</summary>
+    /// <summary>While the stat's basic stat is below the opening level: the lock and what opens it, in place of the value and the button.</summary>
     public void UpdateLock()
     {
         bool locked = IsLocked;
         lockObj?.SetActive(locked);
+        descText?.Owner.SetActive(!locked);
+        upgradeButton?.Owner.SetActive(!locked);
         if (locked && lockText != null)
-        {
             lockText.Content = LocalizeText.GetLocalizeText(StatEnchantRules.NeedStatKeyPrefix + StatEnchantRules.RequiredStat(index));
-            lockText.Color = LockedColor;
-        }
-        else if (lockText != null && lockText == descText) lockText.Color = UiStyle.TextLight;
     }
 
     /// <summary>The button's click: one level, written at once.</summary>
@@ -114,8 +117,10 @@ public sealed class StatEnchantUnit : Behaviour, IListner
 
     public void OnEvent(EventType eventType, Component? sender)
     {
-        // Another stat's level may open this one: the whole row is written again.
-        if (eventType == EventType.UpgradeStat && IsAttached && !ReferenceEquals(sender, this)) Init(index);
+        // Another stat's level may open this one, and the gold decides the button's face: the
+        // whole row is written again.
+        if (!IsAttached || ReferenceEquals(sender, this)) return;
+        if (eventType is EventType.UpgradeStat or EventType.ChangeGold) Init(index);
     }
 
     private static string Value(StatStaticData row, int level) => CommonUtil.DeleteSpace(row.FormatValue(row.GetValue(level)));

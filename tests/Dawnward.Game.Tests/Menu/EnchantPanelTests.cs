@@ -8,6 +8,7 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.StaticData.Records;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Tests.Menu;
 
@@ -79,7 +80,13 @@ public class EnchantPanelTests
         int before = s.User.GetStatLevel(stat);
         var allBefore = s.User.data.stats.ToArray();
 
-        s.F.Click(s.Unit(stat).upgradeButton!);
+        var unit = s.Unit(stat);
+        // A shut stat shows what opens it in place of its button; asked anyway, it says the same.
+        bool shut = refusal?.StartsWith(StatEnchantRules.NeedStatKeyPrefix) == true;
+        Assert.Equal(shut, !unit.upgradeButton!.Owner.ActiveInHierarchy);
+        if (shut) Assert.Equal(Text(refusal!), unit.lockText!.Content);
+        if (shut) unit.OnClick_Upgrade();
+        else s.F.Click(unit.upgradeButton!);
         s.F.Step();
 
         if (refusal == null)
@@ -114,6 +121,10 @@ public class EnchantPanelTests
         Assert.Equal(LocalizeText.GetLocalizeText("userAbilityTitle_0", "1,235"), attack.titleText!.Content);
         Assert.Equal(LocalizeText.GetLocalizeText("userAbilityDesc_0", "1244", "1245"), attack.descText!.Content);
         Assert.Equal("12,440", attack.priceText!.Content);
+        // No gold: the button is grey until gold comes in.
+        Assert.Equal(ButtonStyle.Grey, attack.upgradeFace!.Style);
+        s.User.Gold = 12_440;
+        Assert.Equal(ButtonStyle.Yellow, attack.upgradeFace!.Style);
 
         var speed = s.Unit(1);
         Assert.Equal(LocalizeText.GetLocalizeText("userAbilityTitle_1", "MAX"), speed.titleText!.Content);
@@ -126,7 +137,7 @@ public class EnchantPanelTests
         var s = Open(1_000_000L, "4=499");
         Assert.True(s.Unit(8).lockObj!.ActiveSelf);
         Assert.True(s.Unit(9).lockObj!.ActiveSelf);
-        Assert.Equal(Text("sceneText_needStat500_4"), s.Unit(8).descText!.Content);
+        Assert.Equal(Text("sceneText_needStat500_4"), s.Unit(8).lockText!.Content);
         Assert.True(s.Unit(6).lockObj!.ActiveSelf);
 
         s.F.Click(s.Unit(4).upgradeButton!);
@@ -135,7 +146,8 @@ public class EnchantPanelTests
         Assert.Equal(500, s.User.GetStatLevel(4));
         Assert.False(s.Unit(8).lockObj!.ActiveSelf);
         Assert.False(s.Unit(9).lockObj!.ActiveSelf);
-        // The opened row shows its value again, not what opened it.
+        // The opened rows show their value and button again.
+        Assert.True(s.Unit(9).upgradeButton!.Owner.ActiveInHierarchy);
         Assert.Equal(LocalizeText.GetLocalizeText("userAbilityDesc_8", "0.0%", "0.02%"), s.Unit(8).descText!.Content);
         Assert.True(s.Unit(6).lockObj!.ActiveSelf);
     }
