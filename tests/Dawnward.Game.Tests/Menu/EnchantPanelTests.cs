@@ -224,6 +224,44 @@ public class EnchantPanelTests
         Assert.False(s.User.HasHeldWrite);
     }
 
+    [Fact]
+    public void The_keyboard_moves_between_the_buy_buttons_and_Escape_goes_back()
+    {
+        var s = Open(1_000_000L);
+        var ui = s.F.Context.Ui;
+        Assert.Same(s.Unit(0).upgradeButton, ui.Selected);
+        s.F.Press(Key.Right);
+        Assert.Same(s.Unit(1).upgradeButton, ui.Selected);
+        s.F.Press(Key.Down);
+        Assert.Same(s.Unit(3).upgradeButton, ui.Selected);
+        s.F.Press(Key.Enter);
+        Assert.Equal(1, s.User.GetStatLevel(3));
+
+        s.F.Press(Key.Escape);
+        Assert.Equal(new[] { MenuPanelCatalog.Main }, s.F.Stack);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hero_power_tab_opens_that_screen_or_says_it_is_coming(bool menuHasIt)
+    {
+        var s = Open(0L);
+        if (menuHasIt) s.F.AddScreen(EnchantPanel.HeroPowerName, EnchantPanel.HeroPowerTabKey);
+        s.F.Click(s.Panel.tabImage_1!.button!);
+        s.F.Step();
+        if (menuHasIt)
+        {
+            Assert.Equal(EnchantPanel.HeroPowerName, s.F.Stack[^1]);
+            Assert.Null(s.F.Toast);
+        }
+        else
+        {
+            Assert.Equal(MenuDestination.Enchant, s.F.Stack[^1]);
+            Assert.Equal(Text(MenuCanvas.ComingSoonKey), s.F.Toast);
+        }
+    }
+
     private static System.Numerics.Vector2 Centre(MenuFixture f, Engine.Core.Component element)
     {
         float pixelsPerUnit = f.Context.Screen.Height / Canvas.ReferenceHeight;
