@@ -19,6 +19,7 @@ public static class EnchantPanelView
 {
     public const string Name = MenuDestination.Enchant;
     public const string TitleKey = "ui_panel_enchant";
+    public const string HoldHintKey = "ui_enchantHoldHint";
 
     public static readonly Vector2 RowSize = new(600f, 96f);
     private const float RowGap = 10f;
@@ -40,6 +41,9 @@ public static class EnchantPanelView
         panel.tabImage_1 = Tab(tabs, "Tab1", EnchantPanel.HeroPowerTabKey, ButtonStyle.Grey, 0.5f);
         panel.tabImage_0.button!.OnClick.AddListener(() => panel.ChangeTab(0));
         panel.tabImage_1.button!.OnClick.AddListener(() => panel.ChangeTab(1));
+
+        UiFactory.Label(root, "HoldHint", LocalizeText.GetLocalizeText(HoldHintKey), UiStyle.SmallSize, UiStyle.TextMuted, Alignment.MiddleRight)
+            .Placed(UiFactory.TopRight, new Vector2(-212f, -120f), new Vector2(340f, 40f)).Fitted();
 
         int count = StatIcons.Count;
         for (int i = 0; i < count; i++)
