@@ -14,16 +14,22 @@ namespace Dawnward.Game.Tests.Menu;
 /// </summary>
 public class EnchantRunTests
 {
-    /// <summary>The damage of the hero's basic attack over a minute of stage 0, after the given clicks on attack's button.</summary>
-    private static double BasicDamageAfter(int attackLevels)
+    private const int Clicks = 20;
+
+    /// <summary>
+    /// The damage of the hero's basic attack over a minute of stage 0, after twenty clicks on
+    /// attack's button with the given gold (none: every click refused). Both runs see the same
+    /// menu frames, so only the stat tells them apart.
+    /// </summary>
+    private static double BasicDamageAfter(long gold, int attackLevels)
     {
         var f = MenuFixture.Start(beforeMenu: _ => RunHelpers.Add<AutoPilot>());
         var user = UserData.Instance!;
-        user.data.gold = 1_000_000;
+        user.data.gold = gold;
         Assert.True(f.Canvas.Open(MenuDestination.Enchant));
         f.Step();
         var panel = Assert.IsType<EnchantPanel>(f.Canvas.Panels[^1]);
-        for (int i = 0; i < attackLevels; i++) f.Click(panel.units[0].upgradeButton!);
+        for (int i = 0; i < Clicks; i++) f.Click(panel.units[0].upgradeButton!);
         Assert.Equal(attackLevels, user.GetStatLevel(0));
 
         AutoPilot.On = true;
@@ -43,9 +49,9 @@ public class EnchantRunTests
     [Fact]
     public void Attack_raised_in_the_menu_raises_the_basic_attacks_damage_in_the_next_run()
     {
-        double plain = BasicDamageAfter(0);
-        double raised = BasicDamageAfter(20);
+        double plain = BasicDamageAfter(0, 0);
+        double raised = BasicDamageAfter(1_000_000, Clicks);
         Assert.True(plain > 0, "the basic attack dealt nothing");
-        Assert.True(raised > plain * 1.1f, $"basic attack {plain} as a new player, {raised} with attack raised by 20 levels");
+        Assert.True(raised > plain * 1.1f, $"basic attack {plain} as a new player, {raised} with attack raised by {Clicks} levels");
     }
 }
