@@ -29,6 +29,9 @@ public static class ProfileReport
             json.WriteNumber("gold", user.Gold);
             json.WriteNumber("dia", user.Dia);
             json.WriteNumber("piece", user.Piece);
+            json.WriteStartArray("statLevels");
+            foreach (int level in user.data.stats) json.WriteNumberValue(level);
+            json.WriteEndArray();
         }
         else
         {
@@ -36,6 +39,7 @@ public static class ProfileReport
             json.WriteNull("gold");
             json.WriteNull("dia");
             json.WriteNull("piece");
+            json.WriteNull("statLevels");
         }
 
         if (ctx.Scenes.Active.Name == ErrorScene.Name) json.WriteString("error", ErrorScene.Reason);

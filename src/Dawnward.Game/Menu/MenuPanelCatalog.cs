@@ -28,6 +28,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Book, Book.BookPanelView.Build),
         new(AttendRewardPanelView.Name, AttendRewardPanelView.Build),
         new(MenuDestination.Options, OptionsPanelView.Build),
+        new(EnchantPanelView.Name, EnchantPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

@@ -63,19 +63,29 @@ public sealed partial class UserData
         return true;
     }
 
-    /// <summary>Applies a currency bundle: adds its gold, dia and pieces, then takes its needs, each through the setters.</summary>
-    public void SetCurrency(CurrencyStaticData bundle)
+    /// <summary>
+    /// Applies a currency bundle: adds its gold, dia and pieces, then takes its needs, each through
+    /// the setters. A bundle whose needs the balance (with its gains) cannot cover changes nothing
+    /// and gives false: no balance ever goes below zero.
+    /// </summary>
+    public bool SetCurrency(CurrencyStaticData bundle)
     {
+        if (Gold + bundle.getGold < bundle.needGold || Dia + bundle.getDia < bundle.needDia || Piece + bundle.getPiece < bundle.needPiece)
+        {
+            Context.Log.Warning("A currency bundle needs more than the balance holds; nothing was changed");
+            return false;
+        }
         Gold += bundle.getGold;
         Dia += bundle.getDia;
         Piece += bundle.getPiece;
         Gold -= bundle.needGold;
         Dia -= bundle.needDia;
         Piece -= bundle.needPiece;
+        return true;
     }
 
     /// <summary>Applies the currency bundle of a key of the currency table.</summary>
-    public void SetCurrency(int currencyKey) => SetCurrency(StaticDataManager.GetCurrencyData(currencyKey));
+    public bool SetCurrency(int currencyKey) => SetCurrency(StaticDataManager.GetCurrencyData(currencyKey));
 
     private void WriteValue(string key, long value)
     {

@@ -212,6 +212,7 @@ public sealed partial class UserData : PersistentManager<UserData>
     // replace the stored one.
     private bool CanWrite(string what)
     {
+        if (load && WriteIsHeld()) return false;
         if (load || _writingNewProfile) return true;
         if (EngineContext.HasCurrent) Context.Log.Warning($"Not writing {what}: the profile has not been loaded");
         return false;

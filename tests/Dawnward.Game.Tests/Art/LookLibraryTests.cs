@@ -5,6 +5,7 @@ using Dawnward.Engine.Resources;
 using Xunit.Abstractions;
 using Dawnward.Game.Art.Bosses;
 using Dawnward.Game.Art.Core;
+using Dawnward.Game.Art.Icons;
 using Dawnward.Game.Art.Heroes;
 using Dawnward.Game.Art.Monsters;
 using Dawnward.Game.Art.Pets;
@@ -108,6 +109,16 @@ public class LookLibraryTests(ITestOutputHelper output)
         // The 35 heroes do not share a look.
         var heroes = first.Where(kv => kv.Key.StartsWith("hero ", StringComparison.Ordinal)).Select(kv => kv.Value).ToList();
         Assert.Equal(heroes.Count, heroes.Distinct().Count());
+    }
+
+    [Fact]
+    public void The_stat_icons_differ_from_each_other_and_from_the_skill_icons()
+    {
+        var stats = Enumerable.Range(0, StatIcons.Count).Select(s => SpriteHash(StatIcons.Get(s)!)).ToList();
+        Assert.Equal(stats.Count, stats.Distinct().Count());
+        var skills = SkillIcons.All().Select(SpriteHash).ToHashSet();
+        Assert.DoesNotContain(stats, skills.Contains);
+        Assert.Null(StatIcons.Get(StatIcons.Count));
     }
 
     private static Dictionary<string, string> Fingerprints()

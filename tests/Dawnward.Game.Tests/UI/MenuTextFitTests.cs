@@ -62,6 +62,29 @@ public class MenuTextFitTests
 
         // The title bar is measured under stand-ins; the real options window comes back after.
         var options = (OptionsPanel)f.Canvas.Screen(MenuDestination.Options)!;
+        // The enchant screen one level below every stat's top (the longest levels, values and
+        // prices), then at the top, then as a new player with the advanced stats shut, and each refusal's toast.
+        f.Canvas.Open(EnchantPanelView.Name);
+        var enchant = (EnchantPanel)f.Canvas.Panels[^1];
+        foreach (int below in new[] { 1, 0 })
+        {
+            for (int i = 0; i < enchant.units.Count; i++) user.data.stats[i] = StaticDataManager.GetStatData(i).max_level - below;
+            enchant.Refresh();
+            f.Step();
+            Check(enchant.Owner, below == 1 ? "enchant screen below the top" : "enchant screen at the top", faults);
+        }
+        for (int i = 0; i < enchant.units.Count; i++) user.data.stats[i] = 0;
+        enchant.Refresh();
+        f.Step();
+        Check(enchant.Owner, "enchant screen with the advanced stats shut", faults);
+        foreach (var key in new[] { StatEnchantRules.NotEnoughGoldKey, StatEnchantRules.NoMoreUpgradeKey, "sceneText_needStat500_0", "sceneText_needStat500_2", "sceneText_needStat500_4" })
+        {
+            AlertManager.Show(LocalizeText.GetLocalizeText(key));
+            f.Step(2);
+            Check(AlertManager.Instance!.Owner, "enchant toast " + key, faults);
+        }
+        f.Canvas.BackClick();
+
         foreach (var item in MenuDestination.Left.Concat(MenuDestination.Right))
         {
             // A built screen is measured under its own title; one still to come under a stand-in.

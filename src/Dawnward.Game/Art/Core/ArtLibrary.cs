@@ -59,6 +59,7 @@ public static class ArtLibrary
         }));
         jobs.Add(("skills", SkillLooks.PaintAll));
         jobs.Add(("icons", SkillIcons.PaintAll));
+        jobs.Add(("icons", () => _ = StatIcons.All()));
         for (int stage = 0; stage < 3; stage++)
         {
             int s = stage;

@@ -103,13 +103,14 @@ public sealed class UiSprites
 
     /// <summary>
     /// Fills the sprite catalogue's lists that the widgets read (digits, currency icons, skill
-    /// icons by key, the button faces) where the scene left them empty; sprites set there before are kept.
+    /// icons by key, the stat icons, the button faces) where the scene left them empty; sprites set there before are kept.
     /// </summary>
     public void InstallInto(SpriteManager catalogue)
     {
         if (catalogue.numberFontSprites.Count == 0) catalogue.numberFontSprites.AddRange(_digits);
         if (catalogue.currencyIcons.Count == 0) catalogue.currencyIcons.AddRange(_currencies);
         if (catalogue.skillIcons.Count == 0) catalogue.skillIcons.AddRange(SkillIcons.All());
+        if (catalogue.userAbilityIcon.Count == 0) catalogue.userAbilityIcon.AddRange(StatIcons.All());
         catalogue.activeButton ??= Button(ButtonStyle.Yellow);
         catalogue.greenButton ??= Button(ButtonStyle.Green);
         catalogue.blockButton ??= Button(ButtonStyle.Grey);
