@@ -241,25 +241,17 @@ public class EnchantPanelTests
         Assert.Equal(new[] { MenuPanelCatalog.Main }, s.F.Stack);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void The_hero_power_tab_opens_that_screen_or_says_it_is_coming(bool menuHasIt)
+    [Fact]
+    public void The_hero_power_tab_opens_the_hero_power_screen_and_back_returns_to_the_stats()
     {
         var s = Open(0L);
-        if (menuHasIt) s.F.AddScreen(EnchantPanel.HeroPowerName, EnchantPanel.HeroPowerTabKey);
         s.F.Click(s.Panel.tabImage_1!.button!);
         s.F.Step();
-        if (menuHasIt)
-        {
-            Assert.Equal(EnchantPanel.HeroPowerName, s.F.Stack[^1]);
-            Assert.Null(s.F.Toast);
-        }
-        else
-        {
-            Assert.Equal(MenuDestination.Enchant, s.F.Stack[^1]);
-            Assert.Equal(Text(MenuCanvas.ComingSoonKey), s.F.Toast);
-        }
+        Assert.Equal(EnchantPanel.HeroPowerName, s.F.Stack[^1]);
+        Assert.IsType<HeroPowerPanel>(s.F.Canvas.Panels[^1]);
+        Assert.Null(s.F.Toast);
+        s.F.Press(Key.Escape);
+        Assert.Equal(MenuDestination.Enchant, s.F.Stack[^1]);
     }
 
     private static System.Numerics.Vector2 Centre(MenuFixture f, Engine.Core.Component element)
