@@ -54,12 +54,12 @@ public sealed class AttendRewardPanel : BasePanel
         if (popup != null) popup.celebrate = petReached;
         if (paid)
         {
-            canvas?.AfterNickname(() =>
+            canvas?.ShowNotice(() =>
             {
                 canvas.Open(PanelId);
                 popup?.Open(true);
             });
         }
-        else canvas?.AfterNickname(() => popup?.Open(false));
+        else canvas?.ShowNotice(() => popup?.Open(false));
     }
 }

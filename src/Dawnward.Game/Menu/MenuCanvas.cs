@@ -48,6 +48,7 @@ public sealed class MenuCanvas : Behaviour, IListner
     private readonly Dictionary<string, BasePanel> _screens = new(StringComparer.OrdinalIgnoreCase);
     private readonly SortedDictionary<MenuStartStep, List<Action>> _startSteps = new();
     private readonly List<Action> _afterNickname = new();
+    private readonly Queue<Action> _notices = new();
     private bool _dialogWasOpen;
 
     /// <summary>The bottom screen.</summary>
@@ -139,6 +140,16 @@ public sealed class MenuCanvas : Behaviour, IListner
         _afterNickname.Clear();
         foreach (var action in waiting) action();
     }
+
+    /// <summary>
+    /// Shows a notice of the start (attendance, the continue question, the review, the event)
+    /// once the player has a nickname and nothing else is open over the menu: one at a time, in
+    /// the order asked, so no notice opens over another or takes the back press that closed one.
+    /// </summary>
+    public void ShowNotice(Action show) => AfterNickname(() => _notices.Enqueue(show));
+
+    /// <summary>Notices still waiting for their turn.</summary>
+    public int NoticesWaiting => _notices.Count;
 
     // ----- the stack -----
 
@@ -276,10 +287,10 @@ public sealed class MenuCanvas : Behaviour, IListner
         AudioManager.PlayBackground(Music);
         cafeIcon?.SetActive(cafeUrl.Length > 0);
         // An unfinished stage run is offered on every menu start until it is continued or given up.
-        OnStart(MenuStartStep.Continue, () =>
+        OnStart(MenuStartStep.Continue, () => ShowNotice(() =>
         {
             if (continuePanel != null && ContinueGamePanel.HasSavedRun(Context.Prefs)) continuePanel.Show();
-        });
+        }));
         OnStart(MenuStartStep.ServerRewards, CheckServerRewards);
         OnStart(MenuStartStep.OpenAsked, () =>
         {
@@ -315,6 +326,10 @@ public sealed class MenuCanvas : Behaviour, IListner
 
     protected override void Update()
     {
+        // The next notice waits a frame after the last dialog closed, so its back press is spent;
+        // notices with nothing to say give their turn on at once.
+        if (!_dialogWasOpen)
+            while (_notices.Count > 0 && !DialogOpen) _notices.Dequeue()();
         var input = Context.Input;
         if (!input.BackPressed || Context.Ui.BackConsumed) return;
         // A dialog open now or at the end of the last frame takes this back press itself.

@@ -90,7 +90,7 @@ public static class QuestPanelView
         var notice = DungeonEventPanelView.Build();
         notice.returnFocus = canvas.mainPanel?.firstFocus;
         panel.eventNotice = notice;
-        canvas.OnStart(MenuStartStep.EventNotice, () => canvas.AfterNickname(() => notice.ShowOnce(UserData.Now)));
+        canvas.OnStart(MenuStartStep.EventNotice, () => canvas.ShowNotice(() => notice.ShowOnce(UserData.Now)));
         return panel;
     }
 

@@ -49,7 +49,7 @@ public static class ReviewPanelView
         });
         later.Button.OnClick.AddListener(component.Close);
         review.Button.OnClick.AddListener(component.ReviewButton);
-        canvas.OnStart(MenuStartStep.Review, component.ShowIfDue);
+        canvas.OnStart(MenuStartStep.Review, () => canvas.ShowNotice(component.ShowIfDue));
         return component;
     }
 }

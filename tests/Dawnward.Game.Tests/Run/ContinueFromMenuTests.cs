@@ -60,7 +60,13 @@ public class ContinueFromMenuTests
         ctx.Prefs.SetString(GameSaveData.PreferenceKey, saved);
         StaticDataManager.LoadStandalone("English");
         IntroManagers.Ensure();
-        UserData.Instance!.UseProfile(UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev"));
+        // A player who has a run to continue has a nickname, has attended today and has seen the event.
+        var profile = UserSaveData.CreateNew(UserData.CurrentTables(), new DateTime(2025, 7, 10, 12, 0, 0), "dev");
+        profile.nickname = "Tester";
+        profile.attend_reward_status.last_reward_date = DateText.Format(UserData.Now);
+        UserData.Instance!.isOpenedPopup = true;
+        DungeonEventPanel.ShownInProcess = true;
+        UserData.Instance!.UseProfile(profile);
         RunLooks.Current = new PlaceholderRunLooks();
         GameBootstrap.Register(ctx);
         ctx.Scenes.Load(MenuScene.Name);
