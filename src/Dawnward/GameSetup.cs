@@ -152,6 +152,7 @@ public static class GameSetup
             TempData.isContinuteGame = true;
         }
         Game.Menu.MenuCanvas.OpenOnStart = options.Panel is { } panel ? Game.Menu.MenuPanelCatalog.Find(panel) : null;
+        Game.Menu.MenuCanvas.QuietStart = options.QuietStart;
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;

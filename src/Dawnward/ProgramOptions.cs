@@ -50,6 +50,8 @@ public sealed class ProgramOptions
           --panel NAME        open that menu screen once the start-up has entered the menu
                               (see --list-panels)
           --list-panels       print the names of the menu screens and exit
+          --quiet-start       the menu's start pays what it pays (attendance) but shows none
+                              of its notices (for screenshots of a screen)
           --validate-content  check every table, text and sound definition; print the
                               faults (file, row, cell) or a one-line summary and exit
           --help              show this help
@@ -95,6 +97,8 @@ public sealed class ProgramOptions
     public bool ListPanels { get; private set; }
     /// <summary>The menu screen to open after the start-up, as given; none when not asked.</summary>
     public string? Panel { get; private set; }
+    /// <summary>The menu's start notices are not shown (their payments still happen).</summary>
+    public bool QuietStart { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool Help { get; private set; }
 
@@ -128,6 +132,7 @@ public sealed class ProgramOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--list-scenes": o.ListScenes = true; break;
                 case "--list-panels": o.ListPanels = true; break;
+                case "--quiet-start": o.QuietStart = true; break;
                 case "--panel":
                     o.Panel = Value();
                     if (string.IsNullOrWhiteSpace(o.Panel)) { error = "--panel needs a menu screen's name (see --list-panels)"; return null; }
@@ -216,7 +221,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--list-panels" or "--validate-content" or "--autoplay" or "--continue")
+            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--list-panels" or "--quiet-start" or "--validate-content" or "--autoplay" or "--continue")
             {
                 error = $"{name} takes no value";
                 return null;

@@ -33,7 +33,16 @@ public sealed class MenuCanvas : Behaviour, IListner
     private static MenuCanvas? _instance;
     private static string? _openOnStart;
 
-    static MenuCanvas() => Singletons.Register(() => { _instance = null; _openOnStart = null; });
+    private static bool _quietStart;
+
+    static MenuCanvas() => Singletons.Register(() => { _instance = null; _openOnStart = null; _quietStart = false; });
+
+    /// <summary>The start's notices are dropped (the command line's --quiet-start, for screenshots); what they pay is still paid.</summary>
+    public static bool QuietStart
+    {
+        get => _quietStart;
+        set => _quietStart = value;
+    }
 
     public static MenuCanvas? Instance => _instance is { IsAttached: true } c && !c.Owner.IsDestroyed ? c : null;
 
@@ -146,7 +155,10 @@ public sealed class MenuCanvas : Behaviour, IListner
     /// once the player has a nickname and nothing else is open over the menu: one at a time, in
     /// the order asked, so no notice opens over another or takes the back press that closed one.
     /// </summary>
-    public void ShowNotice(Action show) => AfterNickname(() => _notices.Enqueue(show));
+    public void ShowNotice(Action show)
+    {
+        if (!_quietStart) AfterNickname(() => _notices.Enqueue(show));
+    }
 
     /// <summary>Notices still waiting for their turn.</summary>
     public int NoticesWaiting => _notices.Count;

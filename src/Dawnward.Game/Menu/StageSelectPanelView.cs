@@ -29,8 +29,12 @@ public static class StageSelectPanelView
         var root = UiFactory.Element(layer, Name);
         var panel = root.Owner.AddComponent(new StageSelectPanel { PanelId = Name, panelName = TitleKey, cardStep = CardStep });
 
-        var row = UiFactory.Element(root, "Stages");
-        row.Place(UiFactory.Center, new Vector2(0f, 40f), Card);
+        // Only the chosen card shows: the others slide in through this window, never cut by the screen's edge.
+        var viewport = UiFactory.Element(root, "StageWindow");
+        viewport.Place(UiFactory.Center, new Vector2(0f, 40f), Card + new Vector2(60f));
+        viewport.Owner.AddComponent<RectMask>();
+        var row = UiFactory.Element(viewport, "Stages");
+        row.Place(UiFactory.Center, Vector2.Zero, Card);
         panel.row = row;
         for (int i = 0; i < StageSelectPanel.StageCount; i++)
         {

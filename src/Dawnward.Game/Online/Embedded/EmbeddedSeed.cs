@@ -31,7 +31,7 @@ public static class EmbeddedSeed
             Set(db, CloudPath.Join("reward", WelcomeRewardKey), new ServerRewardData
             {
                 key = WelcomeRewardKey,
-                currencyIndex = 0,
+                currencyIndex = 10, // 100 dia
                 publish = true,
                 startDate = "",
                 endDate = "",
