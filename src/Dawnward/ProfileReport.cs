@@ -4,6 +4,8 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Menu.Stages;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward;
 

@@ -12,6 +12,8 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
 using Dawnward.Game.Menu.Rewards;
+using Dawnward.Game.Menu.Options;
+using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Menu;
 

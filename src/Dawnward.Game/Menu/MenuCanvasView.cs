@@ -5,6 +5,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Menu;
 

@@ -1,6 +1,12 @@
 using Dawnward.Engine.UI.Core;
 using Dawnward.Game.Menu.Shop;
 using Dawnward.Game.Menu.Rewards;
+using Dawnward.Game.Menu.Stages;
+using Dawnward.Game.Menu.Ranking;
+using Dawnward.Game.Menu.Quests;
+using Dawnward.Game.Menu.Enchant;
+using Dawnward.Game.Menu.Attendance;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Menu;
 

@@ -7,6 +7,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.UI;
 using Dawnward.Game.Core.Events;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Scenes;
 

@@ -4,6 +4,7 @@ using Dawnward.Game.Audio;
 using Dawnward.Game.Audio.Synth;
 using Dawnward.Game.Menu;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.Audio;
 

@@ -3,6 +3,7 @@ using Dawnward.Game.Profile;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Menu.Attendance;
 
 namespace Dawnward.Game.Tests.Menu;
 

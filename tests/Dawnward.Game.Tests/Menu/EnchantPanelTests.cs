@@ -9,6 +9,7 @@ using Dawnward.Game.StaticData.Records;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Enchant;
 
 namespace Dawnward.Game.Tests.Menu;
 

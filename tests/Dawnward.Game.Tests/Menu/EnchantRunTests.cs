@@ -5,6 +5,7 @@ using Dawnward.Game.Run.Manager;
 using Dawnward.Game.Scenes;
 using Dawnward.Game.Skills;
 using Dawnward.Tools.Run;
+using Dawnward.Game.Menu.Enchant;
 
 namespace Dawnward.Game.Tests.Menu;
 

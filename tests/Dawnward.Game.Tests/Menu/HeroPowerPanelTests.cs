@@ -6,6 +6,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Enchant;
 
 namespace Dawnward.Game.Tests.Menu;
 

@@ -4,6 +4,7 @@ using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Tests.Menu;
 

@@ -11,6 +11,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.Templates;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Menu;
 

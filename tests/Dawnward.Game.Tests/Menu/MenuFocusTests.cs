@@ -6,6 +6,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Tests.Menu;
 

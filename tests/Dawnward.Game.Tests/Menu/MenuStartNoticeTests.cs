@@ -3,6 +3,8 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.Run.Save;
+using Dawnward.Game.Menu.Attendance;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Menu;
 

@@ -2,6 +2,7 @@ using Dawnward.Engine.Input;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.Menu;
 

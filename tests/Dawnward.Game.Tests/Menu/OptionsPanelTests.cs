@@ -8,6 +8,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.Menu;
 

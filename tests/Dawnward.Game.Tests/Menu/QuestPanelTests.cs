@@ -8,6 +8,7 @@ using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Menu;
 

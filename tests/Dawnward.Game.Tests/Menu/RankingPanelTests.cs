@@ -4,6 +4,7 @@ using Dawnward.Game.Online;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Online;
 using Dawnward.Game.UI;
+using Dawnward.Game.Menu.Ranking;
 
 namespace Dawnward.Game.Tests.Menu;
 

@@ -2,6 +2,7 @@ using Dawnward.Engine.Input;
 using Dawnward.Engine.Prefs;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Run;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.Menu;
 

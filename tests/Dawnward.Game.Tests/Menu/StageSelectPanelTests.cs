@@ -3,6 +3,7 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Tests.Menu;
 

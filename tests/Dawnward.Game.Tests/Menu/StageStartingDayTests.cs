@@ -2,6 +2,7 @@ using Dawnward.Engine.UI.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Run;
 using Dawnward.Game.StaticData.Localization;
+using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Tests.Menu;
 

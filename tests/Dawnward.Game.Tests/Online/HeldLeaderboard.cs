@@ -2,6 +2,7 @@ using Dawnward.Engine.Core;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Tests.Menu;
+using Dawnward.Game.Menu.Ranking;
 
 namespace Dawnward.Game.Tests.Online;
 

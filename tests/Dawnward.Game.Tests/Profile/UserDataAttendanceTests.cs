@@ -1,4 +1,5 @@
 using Dawnward.Game.ProfileData;
+using Dawnward.Game.Menu.Attendance;
 
 namespace Dawnward.Game.Tests.Profile;
 
@@ -65,7 +66,7 @@ public sealed class UserDataAttendanceTests
     public void A_claim_sends_one_write_of_the_whole_profile_with_the_payment_its_date_and_the_count_pet()
     {
         var f = ProfileFixture.WithNewProfile();
-        Assert.True(Dawnward.Game.Menu.AttendanceClaim.Claim(f.User, out _));
+        Assert.True(Dawnward.Game.Menu.Attendance.AttendanceClaim.Claim(f.User, out _));
 
         var write = Assert.Single(f.Writes());
         Assert.Equal("user/" + ProfileFixture.Uid, write.Path);
@@ -77,7 +78,7 @@ public sealed class UserDataAttendanceTests
         Assert.Single(stored.petList, p => p.key == 0);
         Assert.Contains(Dawnward.Game.Core.Events.EventType.ChangeGold, f.Events);
 
-        Assert.False(Dawnward.Game.Menu.AttendanceClaim.Claim(f.User, out _));
+        Assert.False(Dawnward.Game.Menu.Attendance.AttendanceClaim.Claim(f.User, out _));
         Assert.Single(f.Writes());
     }
 }

@@ -13,6 +13,7 @@ using Dawnward.Game.Core.Events;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.Run.Save;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Run;
 

@@ -8,6 +8,7 @@ using Dawnward.Game.Templates;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Menu;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Scenes;
 

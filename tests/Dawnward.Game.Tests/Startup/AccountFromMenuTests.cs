@@ -2,6 +2,7 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.ProfileData;
 using Dawnward.Game.Scenes;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.Startup;
 

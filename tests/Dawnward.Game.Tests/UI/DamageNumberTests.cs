@@ -6,6 +6,7 @@ using Dawnward.Game.Tests.Core;
 using Dawnward.Game.Core.Pools;
 using Dawnward.Game.UI.Kit;
 using Dawnward.Game.UI.Numbers;
+using Dawnward.Game.Menu.Options;
 
 namespace Dawnward.Game.Tests.UI;
 

@@ -11,6 +11,11 @@ using Dawnward.Game.UI.Dialogs;
 using Xunit.Abstractions;
 using Dawnward.Game.Menu.Rewards;
 using Dawnward.Game.Menu.Shop;
+using Dawnward.Game.Menu.Enchant;
+using Dawnward.Game.Menu.Attendance;
+using Dawnward.Game.Menu.Options;
+using Dawnward.Game.Menu.Stages;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.UI;
 

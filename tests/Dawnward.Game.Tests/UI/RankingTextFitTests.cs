@@ -3,6 +3,7 @@ using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Menu;
 using Dawnward.Game.Online;
 using Dawnward.Game.Tests.Online;
+using Dawnward.Game.Menu.Ranking;
 
 namespace Dawnward.Game.Tests.UI;
 
