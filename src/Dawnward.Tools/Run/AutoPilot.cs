@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Fusion;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.LevelUp;
 using Dawnward.Game.Run.Manager;
@@ -13,7 +14,7 @@ namespace Dawnward.Tools.Run;
 /// A simple player for unattended runs (the command line's --autoplay): it keeps the crowd at
 /// arm's length (running from monsters that come too close, the nearest weighing most), and
 /// while nothing is close it walks to the nearest experience orb, or circles slowly to find
-/// more. It takes the first card that can be taken of every level-up choice and lets the revive offer run out.
+/// more. It takes the first card that can be taken of every level-up choice, makes every fusion it can and lets the revive offer run out.
 /// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -64,6 +65,20 @@ public sealed class AutoPilot : Behaviour
         return true;
     }
 
+    /// <summary>Makes the first fusion the hero can make, through the fusion screen as a player would; true when one was made.</summary>
+    private static bool Fuse()
+    {
+        var hero = Player.Instance?.character;
+        if (hero == null || hero.possibleCombineSkills.Count == 0) return false;
+        int result = hero.possibleCombineSkills[0];
+        var panel = CombineSkillPanel.Instance;
+        if (panel == null) return SkillFusion.Fuse(hero, result);
+        panel.Open();
+        if (panel.ShowPage(result)) panel.CombineSkill();
+        if (panel.IsShown) panel.Close();
+        return true;
+    }
+
     private static int LineLevel(int key, int line)
     {
         var skill = Player.Instance?.character?.GetSkill(key);
@@ -74,6 +89,7 @@ public sealed class AutoPilot : Behaviour
     {
         if (!On) return;
         if (TakeCard()) return;
+        if (Fuse()) return;
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;

@@ -28,6 +28,8 @@ public sealed class GameOverPanel : Behaviour
     /// <summary>The damage by skill's group, hidden while nothing was dealt.</summary>
     public SceneObject? damageWrap;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
+    /// <summary>The pause screen's ways to the run's book, the learned skills and the worn gear.</summary>
+    public SceneObject? pauseButtons;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
     public int gold;
@@ -71,6 +73,7 @@ public sealed class GameOverPanel : Behaviour
         }
         ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
+        pauseButtons?.SetActive(type == Pause);
         Owner.SetActive(true);
     }
 
