@@ -7,6 +7,7 @@ using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.LevelUp;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.Run.Pickups;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Tools.Run;
 
@@ -47,9 +48,8 @@ public sealed class AutoPilot : Behaviour
             return false;
         }
         int seen = 0;
-        foreach (var unit in panel.abilityUnits)
+        foreach (var unit in Preferred(panel))
         {
-            if (!unit.IsAttached || !unit.Owner.ActiveInHierarchy) continue;
             if (seen++ < _refused) continue;
             // An upgrade line at its top level only shows an alert and leaves the choice open.
             bool upgrade = unit.att_keys.Count > 0;
@@ -65,6 +65,41 @@ public sealed class AutoPilot : Behaviour
         return true;
     }
 
+    private readonly List<AbilityPanelUnit> _order = new();
+
+    /// <summary>
+    /// The shown cards, those that bring a fusion nearest first: a card scores the summed levels
+    /// of its skill and of a learned recipe partner (the best recipe counts), so the bot keeps
+    /// raising one pair instead of spreading its levels; cards that lead to no fusion keep their order last.
+    /// </summary>
+    private List<AbilityPanelUnit> Preferred(AbilityPanel panel)
+    {
+        _order.Clear();
+        var hero = Player.Instance?.character;
+        foreach (var unit in panel.abilityUnits)
+            if (unit.IsAttached && unit.Owner.ActiveInHierarchy) _order.Add(unit);
+        // A stable sort: equal scores keep the cards' order.
+        var sorted = _order.OrderByDescending(u => Score(hero, u)).ToList();
+        _order.Clear();
+        _order.AddRange(sorted);
+        return _order;
+    }
+
+    private static int Score(SubCharacter? hero, AbilityPanelUnit unit)
+    {
+        if (hero == null || unit.isGetCurrencyType) return 0;
+        int key = unit.key_index;
+        int own = hero.GetSkill(key)?.level ?? 0;
+        if (own >= SubCharacter.CombineLevel) return 0;
+        int best = 0;
+        foreach (var recipe in StaticDataManager.GetCombineSkillDatas(key))
+        {
+            int partner = recipe.main_skill == key ? recipe.material_skill : recipe.main_skill;
+            if (hero.GetSkill(partner) is { } p) best = Math.Max(best, 1 + own + Math.Min(p.level, SubCharacter.CombineLevel));
+        }
+        return best;
+    }
+
     /// <summary>Makes the first fusion the hero can make, through the fusion screen as a player would; true when one was made.</summary>
     private static bool Fuse()
     {
@@ -76,7 +111,7 @@ public sealed class AutoPilot : Behaviour
         panel.Open();
         if (panel.ShowPage(result)) panel.CombineSkill();
         if (panel.IsShown) panel.Close();
-        return true;
+        return hero.IsStudySkill(result);
     }
 
     private static int LineLevel(int key, int line)
