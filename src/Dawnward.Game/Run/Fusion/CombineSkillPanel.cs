@@ -48,7 +48,10 @@ public sealed class CombineSkillPanel : RunOverlay
     public Action? afterFusion;
     public FusionBurst? burst;
 
-    protected override void Awake()
+    protected override void Awake() => Bind();
+
+    /// <summary>Becomes the instance and ties the pager to the page keys; the builder calls it at once, as the panel starts hidden.</summary>
+    public void Bind()
     {
         _instance = this;
         if (contentUI != null)

@@ -99,6 +99,7 @@ public static class FusionScreensView
         };
         panel.cardTemplate = content => Card(content);
         Overlay(root, close, panel);
+        panel.Bind();
         prev.OnClick.AddListener(panel.PrevPage);
         next.OnClick.AddListener(panel.NextPage);
         return panel;

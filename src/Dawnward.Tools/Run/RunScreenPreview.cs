@@ -1,0 +1,47 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Screen;
+
+namespace Dawnward.Tools.Run;
+
+/// <summary>
+/// Opens one of the screens over the paused run once the run has started (the command line's
+/// --run-screen), to look at it: the run's book, the learned skills, the worn gear, or the
+/// fusion cards, for which the hero first learns a recipe's two skills to the fusion level.
+/// </summary>
+public sealed class RunScreenPreview : Behaviour
+{
+    public static readonly string[] Names = { "book", "skills", "gear", "fusion" };
+
+    static RunScreenPreview() => Singletons.Register(() => Screen = null);
+
+    /// <summary>The screen to open, one of <see cref="Names"/>; none when null.</summary>
+    public static string? Screen { get; set; }
+
+    // Recipe 2 + 13 makes 20.
+    private static readonly int[] FusionPair = { 2, 13 };
+
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done || Screen == null || TempData.liveTime < 0.5f) return;
+        var canvas = IngameCanvas.Instance;
+        var hero = Player.Instance?.character;
+        if (canvas?.fusionScreens is not { } screens || hero == null) return;
+        _done = true;
+        if (Screen is "fusion" or "skills")
+            foreach (int key in FusionPair)
+                while ((hero.GetSkill(key)?.level ?? 0) < SubCharacter.CombineLevel) hero.StudySkill(key, 0, new List<int>(), new List<float>());
+        canvas.PauseGame();
+        switch (Screen)
+        {
+            case "book": screens.Book.Open(); break;
+            case "skills": screens.Study.Open(); break;
+            case "gear": screens.Gear.Open(); break;
+            case "fusion": screens.Combine.Open(); break;
+        }
+    }
+}
