@@ -9,7 +9,8 @@ namespace Dawnward.Tools.Run;
 /// <summary>
 /// Opens one of the screens over the paused run once the run has started (the command line's
 /// --run-screen), to look at it: the run's book, the learned skills, the worn gear, or the
-/// fusion cards, for which the hero first learns a recipe's two skills to the fusion level.
+/// fusion cards, for which the hero first learns a recipe's two skills to the fusion level (the gear
+/// screen: two items are worn first).
 /// </summary>
 public sealed class RunScreenPreview : Behaviour
 {
@@ -35,6 +36,13 @@ public sealed class RunScreenPreview : Behaviour
         if (Screen is "fusion" or "skills")
             foreach (int key in FusionPair)
                 while ((hero.GetSkill(key)?.level ?? 0) < SubCharacter.CombineLevel) hero.StudySkill(key, 0, new List<int>(), new List<float>());
+        // Two worn items and two empty slots show both kinds of gear card.
+        if (Screen == "gear")
+        {
+            var player = Player.Instance!;
+            player.EquipItem(0, 0);
+            player.EquipItem(12, 1);
+        }
         canvas.PauseGame();
         switch (Screen)
         {

@@ -18,6 +18,8 @@ public sealed class CombineSkillUnit : Behaviour
     public Image? skill_0, skill_1, resultIcon;
     public Text? skill_0_name_text, skill_1_name_text, skill_0_level, skill_1_level, skillName, skillDecription;
     public StyledButton? combineButton;
+    /// <summary>Says what the fusion needs, shown while it is blocked.</summary>
+    public Text? needText;
     public int main_skillKey, material_skillKey, result_skillKey;
 
     private bool _bound;
@@ -48,6 +50,7 @@ public sealed class CombineSkillUnit : Behaviour
         bool possible = hero != null && SkillFusion.IsPossible(hero, result_skillKey);
         combineButton.Style = possible ? ButtonStyle.Green : ButtonStyle.Grey;
         combineButton.Button.Interactable = possible;
+        needText?.Owner.SetActive(!possible);
         if (_bound) return;
         _bound = true;
         combineButton.Button.OnClick.AddListener(() => CombineSkillPanel.Instance?.CombineSkill());

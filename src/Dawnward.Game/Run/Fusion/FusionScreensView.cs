@@ -21,6 +21,7 @@ public static class FusionScreensView
 
     private static readonly Vector2 CardSize = new(820f, 340f);
     private const float BigIcon = 104f;
+    private static readonly Color OverlayBackdrop = new(0.02f, 0.01f, 0.04f, 0.9f);
 
     public sealed class Screens
     {
@@ -51,7 +52,8 @@ public static class FusionScreensView
     private static RectTransform Frame(RectTransform parent, string name, string titleKey, Vector2 size, out RectTransform root, out ScaledButton close)
     {
         root = Element(parent, name);
-        Backdrop(root);
+        // Deep enough that the pause screen under it does not show through the panel.
+        Backdrop(root).Color = OverlayBackdrop;
         var frame = Panel(root, "Frame", size);
         Title(frame, "Title", LocalizeText.GetLocalizeText(titleKey)).Placed(Top, new Vector2(0f, -38f), new Vector2(size.X - 160f, 48f));
         close = CloseButton(frame);
@@ -75,6 +77,7 @@ public static class FusionScreensView
         var list = ScrollList(frame, "Pager", new Vector2(CardSize.X, CardSize.Y + 16f), spacing: 0f, vertical: false);
         ((RectTransform)list.View.Transform).Place(Center, new Vector2(0f, -20f), new Vector2(CardSize.X, CardSize.Y + 16f));
         list.Layout.Padding = Padding.All(0f);
+        list.Layout.ChildControlWidth = true;
         // The pager moves the list; the bar under it only shows where it is.
         list.Bar.Owner.SetActive(false);
         var swipe = list.Content.Owner.AddComponent(new SwipeUI { scrollBar = list.Bar });
@@ -108,6 +111,7 @@ public static class FusionScreensView
     private static CombineSkillUnit Card(RectTransform content)
     {
         var rt = RectTransform.Create("CombineSkillUnit", content);
+        rt.SizeDelta = CardSize;
         rt.Owner.AddComponent(new LayoutElement { PreferredWidth = CardSize.X, MinWidth = CardSize.X });
         rt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, RaycastTarget = false });
         var unit = new CombineSkillUnit();
@@ -124,8 +128,8 @@ public static class FusionScreensView
         unit.skillName = Label(rt, "ResultName", "", UiStyle.BodySize, UiStyle.TextGold, shadow: true).Placed(Center, new Vector2(230f, 16f), new Vector2(320f, 34f)).Fitted();
         unit.skillDecription = Label(rt, "ResultDesc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperCenter)
             .Placed(Center, new Vector2(0f, -66f), new Vector2(CardSize.X - 60f, 72f)).Fitted(paragraph: true);
-        Label(rt, "Need", LocalizeText.GetLocalizeText(CombineSkillPanel.NeedKey), UiStyle.SmallSize, UiStyle.TextMuted, Alignment.MiddleLeft)
-            .Placed(Center, new Vector2(-230f, -136f), new Vector2(300f, 30f)).Fitted();
+        unit.needText = Label(rt, "Need", LocalizeText.GetLocalizeText(CombineSkillPanel.NeedKey), UiStyle.SmallSize, UiStyle.TextMuted, Alignment.MiddleLeft)
+            .Placed(Center, new Vector2(-170f, -136f), new Vector2(420f, 30f)).Fitted();
         var button = Button(rt, "CombineButton", LocalizeText.GetLocalizeText(FusionButtonKey), ButtonStyle.Grey, new Vector2(240f, 60f))
             .Placed(Center, new Vector2(250f, -134f), new Vector2(240f, 60f));
         unit.combineButton = button;
@@ -161,9 +165,9 @@ public static class FusionScreensView
             tab.Button.OnClick.AddListener(() => panel.ChangeTab(index));
             panel.tabs.Add(tab);
         }
-        panel.magicScroll = Grid(frame, "MagicScroll", new Vector2(532f, 118f), 2, out var magic);
+        panel.magicScroll = Grid(frame, "MagicScroll", new Vector2(522f, 118f), 2, out var magic);
         panel.magicPanel = magic;
-        panel.itemScroll = Grid(frame, "ItemScroll", new Vector2(350f, 124f), 3, out var items);
+        panel.itemScroll = Grid(frame, "ItemScroll", new Vector2(344f, 124f), 3, out var items);
         panel.itemPanel = items;
         panel.magicUnit = grid => SkillUnit(grid, panel);
         panel.itemUnit = grid => ItemCard(grid, "ItemUnit");
@@ -203,11 +207,20 @@ public static class FusionScreensView
         unit.titleText = Label(rt, "Title", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft).Placed(TopLeft, new Vector2(104f + 140f, -24f), new Vector2(280f, 32f)).Fitted();
         unit.levelText = Label(rt, "Level", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.MiddleRight).Placed(TopRight, new Vector2(-70f, -24f), new Vector2(120f, 28f)).Fitted();
         unit.descText = Label(rt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperLeft).Stretched(104f, 8f, 14f, 44f).Fitted(paragraph: true);
-        var badge = Icon(rt, "Recipe", Art.Effects.FusionBurstArt.Ring, 30f).Placed(TopLeft, new Vector2(22f, -20f), new Vector2(30f));
-        unit.infoObj = badge.Owner;
+        unit.infoObj = RecipeTag(rt, new Vector2(54f, -40f));
         rt.Owner.AddComponent(unit);
         button.OnClick.AddListener(unit.OpenInfo);
         return unit;
+    }
+
+    /// <summary>A gold tag over an icon's foot: this skill takes part in a recipe (a click shows it).</summary>
+    private static Engine.Core.SceneObject RecipeTag(RectTransform card, Vector2 at)
+    {
+        var tag = RectTransform.Create("Recipe", card);
+        tag.Place(Left, at, new Vector2(96f, 26f));
+        tag.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = new Color(0.55f, 0.36f, 0.08f, 0.95f), RaycastTarget = false });
+        Label(tag, "Label", LocalizeText.GetLocalizeText(BookPanel_Ingame.RecipeKey), 16f, UiStyle.TextLight).Stretched(6f, 0f, 6f, 0f).Fitted();
+        return tag.Owner;
     }
 
     private static RunItemCard ItemCard(RectTransform parent, string name)
@@ -226,6 +239,8 @@ public static class FusionScreensView
             titleText = Label(rt, "Title", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft).Stretched(28f, 0f, 12f, 0f).Fitted(),
             descText = Label(rt, "Desc", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.UpperLeft).Stretched(28f, 10f, 12f, 46f).Fitted(paragraph: true),
         };
+        card.emptyText = Label(rt, "Empty", "", UiStyle.BodySize, UiStyle.TextMuted).Stretched(24f, 8f, 8f, 8f).Fitted(paragraph: true);
+        card.emptyText.Owner.SetActive(false);
         // The title keeps the card's top line.
         card.titleText.RectTransform.Place(TopLeft, Vector2.Zero, Vector2.Zero);
         card.titleText.RectTransform.AnchorMin = new Vector2(0f, 1f);
@@ -300,6 +315,7 @@ public static class FusionScreensView
             levelText = Label(rt, "Level", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleRight).Placed(TopRight, new Vector2(-70f, -22f), new Vector2(110f, 32f)).Fitted(),
             descText = Label(rt, "Desc", "", UiStyle.SmallSize, UiStyle.TextMuted, Alignment.UpperLeft).Stretched(96f, 6f, 16f, 42f).Fitted(paragraph: true),
         };
+        unit.recipeMark = RecipeTag(rt, new Vector2(50f, -34f));
         rt.Owner.AddComponent(unit);
         button.OnClick.AddListener(() => panel.OpenRecipes(unit));
         return unit;

@@ -14,16 +14,19 @@ public sealed class RunItemCard : Behaviour
 
     public Text? titleText, descText;
     public Image? gradeStripe;
+    /// <summary>The empty slot's word, in the middle of the card.</summary>
+    public Text? emptyText;
     public int Key { get; private set; } = -1;
 
     /// <summary>Shows item <paramref name="key"/>, or an empty slot for −1.</summary>
     public void Init(int key)
     {
         Key = key;
+        emptyText?.Owner.SetActive(key < 0);
+        titleText?.Owner.SetActive(key >= 0);
         if (key < 0)
         {
-            Set(titleText, LocalizeText.GetLocalizeText(EmptyKey));
-            if (titleText != null) titleText.Color = ArtStyle.GradeGrey;
+            Set(emptyText, LocalizeText.GetLocalizeText(EmptyKey));
             Set(descText, "");
             if (gradeStripe != null) gradeStripe.Color = ArtStyle.GradeGrey.WithAlpha(0.4f);
             return;

@@ -50,6 +50,7 @@ public sealed class StudyMagicPanel : RunOverlay
                 if (unit.descText != null) unit.descText.Content = row.desc;
                 if (unit.levelText != null) unit.levelText.Content = "Lv " + skill.level.ToString(CultureInfo.InvariantCulture);
                 if (unit.iconImage != null && SkillIconSource.Of(skill.key_index) is { } icon) unit.iconImage.Sprite = icon;
+                unit.recipeMark?.SetActive(BookSkillInfoUnit_Ingame.HasRecipe(skill.key_index));
             }
         for (; i < units.Count; i++) units[i].Owner.SetActive(false);
         emptyNotice?.SetActive(n == 0);

@@ -8,5 +8,7 @@ public sealed class StudyMagicUnit : Behaviour
 {
     public Text? titleText, descText, levelText;
     public Image? iconImage;
+    /// <summary>Shown when the skill takes part in a recipe.</summary>
+    public SceneObject? recipeMark;
     public int Key { get; set; } = -1;
 }
