@@ -25,8 +25,9 @@ public sealed class ProgramOptions
                               flight around an untouchable hero, with the stage's own
                               spawners held off (a load test; implies --stage 1 unless given)
           --run-screen NAME   with --stage: open a screen over the paused run once it starts
-                              (book, skills, gear, or fusion: the hero first learns a
-                              recipe's two skills to level 6), to look at it
+                              (pause, book, skills, gear, fusion, or burst: a fusion made
+                              and its burst replayed; for the last two the hero first
+                              learns a recipe's two skills to level 6), to look at it
           --skill K           the skill gallery (scene SkillGallery): rows of standing dummies
                               and the hero with skill K (a key 0-40, or "all" for every
                               skill at once); --stress N stands N dummies instead of the rows

@@ -39,7 +39,7 @@ public static class FusionBurstArt
             float a = i * MathF.Tau / 8f;
             var dir = new Vector2(MathF.Cos(a), MathF.Sin(a));
             float inner = i % 2 == 0 ? 40f : 60f;
-            p.StrokeLine(dir * inner, dir * 96f, i % 2 == 0 ? 6f : 4f, Hot.WithAlpha(0.9f));
+            p.StrokeLine(dir * inner, dir * 96f, i % 2 == 0 ? 6f : 4f, Gold.WithAlpha(0.95f));
         }
         p.FillStar(Vector2.Zero, 4, 34f, 8f, Hot, 45f, 0.2f);
     }

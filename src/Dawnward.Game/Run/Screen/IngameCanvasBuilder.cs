@@ -218,12 +218,12 @@ public static class IngameCanvasBuilder
         if (panel == null || screens == null) return;
         var frame = (RectTransform)panel.Transform.Find("Frame")!;
         var group = Element(frame, "PauseButtons");
-        var size = new Vector2(132f, 56f);
+        var size = new Vector2(148f, 56f);
         Action[] opens = { screens.Book.Open, screens.Study.Open, screens.Gear.Open };
         for (int i = 0; i < opens.Length; i++)
         {
             var b = Button(group, "PauseButton" + i, LocalizeText.GetLocalizeText(PauseButtonKeys[i]), ButtonStyle.Yellow, size)
-                .Placed(Center, new Vector2(-200f + (i - 1) * (size.X + 10f), -126f), size);
+                .Placed(Center, new Vector2(-200f + (i - 1) * (size.X + 6f), -126f), size);
             b.Button.OnClick.AddListener(opens[i]);
         }
         panel.pauseButtons = group.Owner;
