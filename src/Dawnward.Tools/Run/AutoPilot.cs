@@ -36,8 +36,8 @@ public sealed class AutoPilot : Behaviour
     private int _refused;
 
     /// <summary>
-    /// Takes the first offered card of an open level-up choice that can be taken; when none
-    /// can, takes the experience back instead. True when a choice was open.
+    /// Takes the offered card nearest a fusion that can be taken (the first when none leads to
+    /// one); when none can be taken, takes the experience back instead. True when a choice was open.
     /// </summary>
     private bool TakeCard()
     {
@@ -70,7 +70,8 @@ public sealed class AutoPilot : Behaviour
     /// <summary>
     /// The shown cards, those that bring a fusion nearest first: a card scores the summed levels
     /// of its skill and of a learned recipe partner (the best recipe counts), so the bot keeps
-    /// raising one pair instead of spreading its levels; cards that lead to no fusion keep their order last.
+    /// raising one pair instead of spreading its levels; cards that lead to no fusion keep their order after them, and new
+    /// ingredients of other recipes, once a pair is learned, come last.
     /// </summary>
     private List<AbilityPanelUnit> Preferred(AbilityPanel panel)
     {
@@ -85,18 +86,32 @@ public sealed class AutoPilot : Behaviour
         return _order;
     }
 
+    /// <summary>Both skills of some recipe are learned (and not yet fused).</summary>
+    private static bool HasPair(SubCharacter? hero)
+    {
+        if (hero == null) return false;
+        foreach (int key in hero.combinedSkillKeyList)
+            foreach (var recipe in StaticDataManager.GetCombineSkillDatas(key))
+                if (hero.IsStudySkill(recipe.main_skill) && hero.IsStudySkill(recipe.material_skill)) return true;
+        return false;
+    }
+
     private static int Score(SubCharacter? hero, AbilityPanelUnit unit)
     {
         if (hero == null || unit.isGetCurrencyType) return 0;
         int key = unit.key_index;
         int own = hero.GetSkill(key)?.level ?? 0;
         if (own >= SubCharacter.CombineLevel) return 0;
+        var recipes = StaticDataManager.GetCombineSkillDatas(key);
         int best = 0;
-        foreach (var recipe in StaticDataManager.GetCombineSkillDatas(key))
+        foreach (var recipe in recipes)
         {
             int partner = recipe.main_skill == key ? recipe.material_skill : recipe.main_skill;
             if (hero.GetSkill(partner) is { } p) best = Math.Max(best, 1 + own + Math.Min(p.level, SubCharacter.CombineLevel));
         }
+        // Once a pair is learned, a new ingredient of some other recipe comes last: the level-up
+        // draw leans towards learned ingredients, and the fewer there are, the more often the pair's come.
+        if (best == 0 && own == 0 && recipes.Length > 0 && HasPair(hero)) return -1;
         return best;
     }
 
