@@ -72,6 +72,33 @@ public class FusionTests
     }
 
     [Fact]
+    public void The_level_up_card_that_makes_a_fusion_possible_says_so()
+    {
+        var run = Start();
+        var hero = run.Hero;
+        LearnTo(hero, Main, 6);
+        LearnTo(hero, Material, 5);
+        run.Manager.Exp = run.Manager.maxExp;
+        var choice = IngameCanvas.Instance!.abilityPanel!;
+        Assert.True(choice.IsShown);
+        // The upgrade line the material has not taken yet.
+        var card = choice.abilityUnits[3];
+        card.InitUpgrade(Material);
+        choice.Select(card);
+
+        Assert.Contains(Result, hero.possibleCombineSkills);
+        Assert.Equal(Dawnward.Game.StaticData.Localization.LocalizeText.GetLocalizeText(AbilityPanel.FusionReadyKey), Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content);
+        Pause(run);
+        Assert.Equal(Dawnward.Game.UI.Kit.ButtonStyle.Green, IngameCanvas.Instance.gameOverPanel!.skillsButton!.Style);
+    }
+
+    private static void Pause(RunFixture run)
+    {
+        IngameCanvas.Instance!.PauseGame();
+        run.Step();
+    }
+
+    [Fact]
     public void Fusing_goes_in_order_and_learns_the_result_without_a_level_up()
     {
         var progress = new RecordingProgress();

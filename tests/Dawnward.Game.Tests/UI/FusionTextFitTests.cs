@@ -90,6 +90,15 @@ public class FusionTextFitTests
         run.Step();
         Check(screens.Combine.cards[0].Owner, "blocked fusion card", faults);
 
+        // The toasts: a fusion ready, and one made with the longest result name.
+        Dawnward.Game.UI.AlertManager.Show(Dawnward.Game.StaticData.Localization.LocalizeText.GetLocalizeText(Dawnward.Game.Run.LevelUp.AbilityPanel.FusionReadyKey));
+        run.Step();
+        Check(Dawnward.Game.UI.AlertManager.Instance!.Owner, "fusion ready toast", faults);
+        string longest = recipes.Select(r => StaticDataManager.GetLocalizeSkillData(r.result_skill).name).MaxBy(n => n.Length)!;
+        Dawnward.Game.UI.AlertManager.Show(Dawnward.Game.StaticData.Localization.LocalizeText.GetLocalizeText(CombineSkillPanel.DoneKey, longest));
+        run.Step();
+        Check(Dawnward.Game.UI.AlertManager.Instance!.Owner, "fusion made toast", faults);
+
         Assert.True(faults.Count == 0, $"{language} run screen texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
     }
 

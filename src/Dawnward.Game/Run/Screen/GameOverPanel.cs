@@ -6,6 +6,7 @@ using Dawnward.Game.Audio;
 using Dawnward.Game.Online;
 using Dawnward.Game.UI;
 using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.StaticData.Localization;
 
@@ -30,6 +31,7 @@ public sealed class GameOverPanel : Behaviour
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
     /// <summary>The pause screen's ways to the run's book, the learned skills and the worn gear.</summary>
     public SceneObject? pauseButtons;
+    public UI.Kit.StyledButton? skillsButton;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
     public int gold;
@@ -74,6 +76,9 @@ public sealed class GameOverPanel : Behaviour
         ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
         pauseButtons?.SetActive(type == Pause);
+        // The learned skills lead to the fusion cards: green while a fusion can be made.
+        if (skillsButton != null)
+            skillsButton.Style = Player.Instance?.character is { possibleCombineSkills.Count: > 0 } ? UI.Kit.ButtonStyle.Green : UI.Kit.ButtonStyle.Yellow;
         Owner.SetActive(true);
     }
 

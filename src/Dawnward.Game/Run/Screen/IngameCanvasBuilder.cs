@@ -225,6 +225,7 @@ public static class IngameCanvasBuilder
             var b = Button(group, "PauseButton" + i, LocalizeText.GetLocalizeText(PauseButtonKeys[i]), ButtonStyle.Yellow, size)
                 .Placed(Center, new Vector2(-200f + (i - 1) * (size.X + 6f), -126f), size);
             b.Button.OnClick.AddListener(opens[i]);
+            if (i == 1) panel.skillsButton = b;
         }
         panel.pauseButtons = group.Owner;
     }
