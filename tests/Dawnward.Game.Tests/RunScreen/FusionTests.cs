@@ -90,6 +90,9 @@ public class FusionTests
         Assert.Equal(Dawnward.Game.StaticData.Localization.LocalizeText.GetLocalizeText(AbilityPanel.FusionReadyKey), Dawnward.Game.UI.AlertManager.Instance!.simpleAlertMsg!.Content);
         Pause(run);
         Assert.Equal(Dawnward.Game.UI.Kit.ButtonStyle.Green, IngameCanvas.Instance.gameOverPanel!.skillsButton!.Style);
+        IngameCanvas.Instance.fusionScreens!.Combine.Open();
+        IngameCanvas.Instance.fusionScreens.Combine.CombineSkill();
+        Assert.Equal(Dawnward.Game.UI.Kit.ButtonStyle.Yellow, IngameCanvas.Instance.gameOverPanel.skillsButton.Style);
     }
 
     private static void Pause(RunFixture run)

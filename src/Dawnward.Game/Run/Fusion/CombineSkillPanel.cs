@@ -35,6 +35,8 @@ public sealed class CombineSkillPanel : RunOverlay
     public RectTransform? contentRectTransform;
     public SwipeUI? contentUI;
     public SceneObject? NextIcon, PrevIcon;
+    /// <summary>"page / pages", shown when there is more than one card.</summary>
+    public Engine.UI.Graphics.Text? pageText;
     /// <summary>Shown instead of the cards when there is no recipe to show.</summary>
     public SceneObject? emptyNotice;
     public int result_skill = -1, main_skill = -1, material_skill = -1;
@@ -140,6 +142,7 @@ public sealed class CombineSkillPanel : RunOverlay
         emptyNotice?.SetActive(cards.Count == 0);
         NextIcon?.SetActive(false);
         PrevIcon?.SetActive(false);
+        pageText?.Owner.SetActive(false);
         if (cards.Count > 0) contentUI?.Init(0);
         SelectPageButton();
     }
@@ -153,6 +156,12 @@ public sealed class CombineSkillPanel : RunOverlay
         material_skill = recipe.material_skill;
         NextIcon?.SetActive(currentPage < displayCombineSkillList.Count - 1);
         PrevIcon?.SetActive(currentPage > 0);
+        if (pageText != null)
+        {
+            pageText.Owner.SetActive(displayCombineSkillList.Count > 1);
+            pageText.Content = (currentPage + 1).ToString(System.Globalization.CultureInfo.InvariantCulture) + " / "
+                + displayCombineSkillList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         SelectPageButton();
     }
 

@@ -91,8 +91,10 @@ public static class FusionScreensView
         var empty = Label(frame, "Empty", LocalizeText.GetLocalizeText(CombineSkillPanel.NoneKey), UiStyle.BodySize, UiStyle.TextMuted)
             .Placed(Center, new Vector2(0f, -20f), new Vector2(700f, 120f)).Fitted(paragraph: true);
 
+        var page = Label(frame, "Page", "", UiStyle.SmallSize, UiStyle.TextMuted).Placed(Bottom, new Vector2(0f, 34f), new Vector2(200f, 28f));
         var panel = new CombineSkillPanel
         {
+            pageText = page,
             contentRectTransform = list.Content,
             contentUI = swipe,
             NextIcon = next.Owner,

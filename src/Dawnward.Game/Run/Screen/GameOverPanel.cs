@@ -76,10 +76,15 @@ public sealed class GameOverPanel : Behaviour
         ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
         pauseButtons?.SetActive(type == Pause);
-        // The learned skills lead to the fusion cards: green while a fusion can be made.
+        RefreshSkillsButton();
+        Owner.SetActive(true);
+    }
+
+    /// <summary>The learned skills lead to the fusion cards: their button is green while a fusion can be made.</summary>
+    public void RefreshSkillsButton()
+    {
         if (skillsButton != null)
             skillsButton.Style = Player.Instance?.character is { possibleCombineSkills.Count: > 0 } ? UI.Kit.ButtonStyle.Green : UI.Kit.ButtonStyle.Yellow;
-        Owner.SetActive(true);
     }
 
     /// <summary>The run's top damage sources by name with their share of all damage dealt, in whole percent.</summary>

@@ -228,6 +228,7 @@ public static class IngameCanvasBuilder
             if (i == 1) panel.skillsButton = b;
         }
         panel.pauseButtons = group.Owner;
+        screens.Combine.afterFusion += panel.RefreshSkillsButton;
     }
 
     private static RevivePanel BuildRevivePanel(RectTransform parent)
