@@ -20,7 +20,7 @@ public sealed class FusionAchievementTests
             if (achievement < 0) continue;
             // Only fusion results carry one.
             Assert.NotNull(StaticDataManager.GetCombineSkillData_ResultKey(key));
-            Assert.True(QuestRules.AchievementClaimable(StaticDataManager.GetAchievementsData(achievement), user.GetAchievementStatus(achievement)) == false, $"achievement {achievement} before");
+            Assert.False(QuestRules.AchievementClaimable(StaticDataManager.GetAchievementsData(achievement), user.GetAchievementStatus(achievement)), $"achievement {achievement} before");
             user.MarkAchievement(achievement);
             Assert.True(QuestRules.AchievementClaimable(StaticDataManager.GetAchievementsData(achievement), user.GetAchievementStatus(achievement)), $"achievement {achievement} after the fusion into {key}");
             // A second fusion of the same skill changes nothing.
