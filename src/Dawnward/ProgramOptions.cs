@@ -24,15 +24,19 @@ public sealed class ProgramOptions
           --stress N          set N undying monsters, 200 orbs and 300 piercing shots in
                               flight around an untouchable hero, with the stage's own
                               spawners held off (a load test; implies --stage 1 unless given)
+          --run-screen NAME   with --stage: open a screen over the paused run once it starts
+                              (pause, book, skills, gear, fusion, or burst: a fusion made
+                              and its burst replayed; for the last two the hero first
+                              learns a recipe's two skills to level 6), to look at it
           --skill K           the skill gallery (scene SkillGallery): rows of standing dummies
                               and the hero with skill K (a key 0-40, or "all" for every
                               skill at once); --stress N stands N dummies instead of the rows
           --skill-level L     the level the gallery's skill is taught to (capped at its
                               maximum; default: the maximum)
           --autoplay          a simple bot plays runs: keeps monsters at arm's length,
-                              collects orbs, takes the first level-up card, lets the
-                              revive offer run out; the program ends once the run is
-                              over and stored
+                              collects orbs, takes the level-up card nearest a fusion,
+                              makes every fusion it can, lets the revive offer run out;
+                              the program ends once the run is over and stored
           --continue          continue the saved run, as the menu's continue does: the
                               start-up signs in, then enters the run it restores (a fresh
                               run of stage 0 when there is none); not with --stage
@@ -85,6 +89,8 @@ public sealed class ProgramOptions
 
     /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
     public float? DayTime { get; private set; }
+    /// <summary>A screen opened over the paused run once it starts (to look at it), or none.</summary>
+    public string? RunScreen { get; private set; }
     public bool AutoPlay { get; private set; }
     public bool ContinueRun { get; private set; }
     public int Stress { get; private set; }
@@ -193,6 +199,14 @@ public sealed class ProgramOptions
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dayTime) || !(dayTime >= 0f && dayTime < 1f)) { error = "--day-time needs a fraction of a day, from 0 up to (not including) 1"; return null; }
                     o.DayTime = dayTime;
                     break;
+                case "--run-screen":
+                    o.RunScreen = Value()?.ToLowerInvariant();
+                    if (o.RunScreen == null || Array.IndexOf(Dawnward.Tools.Run.RunScreenPreview.Names, o.RunScreen) < 0)
+                    {
+                        error = "--run-screen needs one of " + string.Join(", ", Dawnward.Tools.Run.RunScreenPreview.Names);
+                        return null;
+                    }
+                    break;
                 case "--skill":
                     var skill = Value();
                     if (string.Equals(skill, "all", StringComparison.OrdinalIgnoreCase)) o.Skill = -1;
@@ -240,6 +254,11 @@ public sealed class ProgramOptions
         if (o.Panel != null && (o.Stage != null || o.ContinueRun || o.Skill != null))
         {
             error = "--panel opens a menu screen: it cannot be combined with --stage, --continue, --stress or --skill";
+            return null;
+        }
+        if (o.RunScreen != null && o.Stage == null)
+        {
+            error = "--run-screen opens a screen of a run: it needs --stage";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

@@ -19,4 +19,9 @@ public sealed partial class UserData : IRunProfile, IRunProgress
     {
         if (GetAchievementStatus(stage) is { } achievement) achievement.current_count = Math.Max(achievement.current_count, days);
     }
+
+    public void MarkAchievement(int key)
+    {
+        if (GetAchievementStatus(key) is { } achievement) achievement.current_count = 1;
+    }
 }

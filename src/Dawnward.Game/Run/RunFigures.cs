@@ -47,6 +47,7 @@ public sealed class RunFigures : Behaviour
         report.Set("dayCount", run.dayCount);
         report.Set("level", run.Level);
         report.Set("kills", TempData.monsterKillCount);
+        report.Set("fusions", run.fusions);
         report.Set("gear", run.GearCurrency);
         // The gold this run paid into the profile; "gold" is the profile's own balance.
         report.Set("runGold", IngameCanvas.Instance?.RunGold ?? 0);

@@ -2,10 +2,12 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
 using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Fusion;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.LevelUp;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.Run.Pickups;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Tools.Run;
 
@@ -13,7 +15,7 @@ namespace Dawnward.Tools.Run;
 /// A simple player for unattended runs (the command line's --autoplay): it keeps the crowd at
 /// arm's length (running from monsters that come too close, the nearest weighing most), and
 /// while nothing is close it walks to the nearest experience orb, or circles slowly to find
-/// more. It takes the first card that can be taken of every level-up choice and lets the revive offer run out.
+/// more. It takes the first card that can be taken of every level-up choice, makes every fusion it can and lets the revive offer run out.
 /// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -34,8 +36,8 @@ public sealed class AutoPilot : Behaviour
     private int _refused;
 
     /// <summary>
-    /// Takes the first offered card of an open level-up choice that can be taken; when none
-    /// can, takes the experience back instead. True when a choice was open.
+    /// Takes the offered card nearest a fusion that can be taken (the first when none leads to
+    /// one); when none can be taken, takes the experience back instead. True when a choice was open.
     /// </summary>
     private bool TakeCard()
     {
@@ -46,9 +48,8 @@ public sealed class AutoPilot : Behaviour
             return false;
         }
         int seen = 0;
-        foreach (var unit in panel.abilityUnits)
+        foreach (var unit in Preferred(panel))
         {
-            if (!unit.IsAttached || !unit.Owner.ActiveInHierarchy) continue;
             if (seen++ < _refused) continue;
             // An upgrade line at its top level only shows an alert and leaves the choice open.
             bool upgrade = unit.att_keys.Count > 0;
@@ -64,6 +65,70 @@ public sealed class AutoPilot : Behaviour
         return true;
     }
 
+    private readonly List<AbilityPanelUnit> _order = new();
+
+    /// <summary>
+    /// The shown cards, those that bring a fusion nearest first: a card scores the summed levels
+    /// of its skill and of a learned recipe partner (the best recipe counts), so the bot keeps
+    /// raising one pair instead of spreading its levels; cards that lead to no fusion keep their order after them, and new
+    /// ingredients of other recipes, once a pair is learned, come last.
+    /// </summary>
+    private List<AbilityPanelUnit> Preferred(AbilityPanel panel)
+    {
+        _order.Clear();
+        var hero = Player.Instance?.character;
+        foreach (var unit in panel.abilityUnits)
+            if (unit.IsAttached && unit.Owner.ActiveInHierarchy) _order.Add(unit);
+        // A stable sort: equal scores keep the cards' order.
+        var sorted = _order.OrderByDescending(u => Score(hero, u)).ToList();
+        _order.Clear();
+        _order.AddRange(sorted);
+        return _order;
+    }
+
+    /// <summary>Both skills of some recipe are learned (and not yet fused).</summary>
+    private static bool HasPair(SubCharacter? hero)
+    {
+        if (hero == null) return false;
+        foreach (int key in hero.combinedSkillKeyList)
+            foreach (var recipe in StaticDataManager.GetCombineSkillDatas(key))
+                if (hero.IsStudySkill(recipe.main_skill) && hero.IsStudySkill(recipe.material_skill)) return true;
+        return false;
+    }
+
+    private static int Score(SubCharacter? hero, AbilityPanelUnit unit)
+    {
+        if (hero == null || unit.isGetCurrencyType) return 0;
+        int key = unit.key_index;
+        int own = hero.GetSkill(key)?.level ?? 0;
+        if (own >= SubCharacter.CombineLevel) return 0;
+        var recipes = StaticDataManager.GetCombineSkillDatas(key);
+        int best = 0;
+        foreach (var recipe in recipes)
+        {
+            int partner = recipe.main_skill == key ? recipe.material_skill : recipe.main_skill;
+            if (hero.GetSkill(partner) is { } p) best = Math.Max(best, 1 + own + Math.Min(p.level, SubCharacter.CombineLevel));
+        }
+        // Once a pair is learned, a new ingredient of some other recipe comes last: the level-up
+        // draw leans towards learned ingredients, and the fewer there are, the more often the pair's come.
+        if (best == 0 && own == 0 && recipes.Length > 0 && HasPair(hero)) return -1;
+        return best;
+    }
+
+    /// <summary>Makes the first fusion the hero can make, through the fusion screen as a player would; true when one was made.</summary>
+    private static bool Fuse()
+    {
+        var hero = Player.Instance?.character;
+        if (hero == null || hero.possibleCombineSkills.Count == 0) return false;
+        int result = hero.possibleCombineSkills[0];
+        var panel = CombineSkillPanel.Instance;
+        if (panel == null) return SkillFusion.Fuse(hero, result);
+        panel.Open();
+        if (panel.ShowPage(result)) panel.CombineSkill();
+        if (panel.IsShown) panel.Close();
+        return hero.IsStudySkill(result);
+    }
+
     private static int LineLevel(int key, int line)
     {
         var skill = Player.Instance?.character?.GetSkill(key);
@@ -74,6 +139,7 @@ public sealed class AutoPilot : Behaviour
     {
         if (!On) return;
         if (TakeCard()) return;
+        if (Fuse()) return;
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;

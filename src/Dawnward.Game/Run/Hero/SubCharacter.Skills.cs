@@ -37,10 +37,16 @@ public sealed partial class SubCharacter
         StudySkill(key_index, att_index, new List<int>(attributes), new List<float>(values));
 
     /// <summary>Learns a skill, or takes upgrade option <paramref name="att_index"/> of a learned one (option 0 when no lists are given).</summary>
-    public void StudySkill(int key_index, int att_index = 0, List<int>? attributes = null, List<float>? values = null)
+    public void StudySkill(int key_index, int att_index = 0, List<int>? attributes = null, List<float>? values = null) =>
+        Study(key_index, att_index, attributes, values, raiseLevel: true);
+
+    /// <summary>Learns the result of a fusion: a fusion is no level-up, so the run's level and its next need stay.</summary>
+    public void StudyFusedSkill(int key_index) => Study(key_index, 0, null, null, raiseLevel: false);
+
+    private void Study(int key_index, int att_index, List<int>? attributes, List<float>? values, bool raiseLevel)
     {
         var run = IngameManager.Instance;
-        if (run != null) run.Level += 1;
+        if (run != null && raiseLevel) run.Level += 1;
 
         if (skills.TryGetValue(key_index, out var learned))
         {

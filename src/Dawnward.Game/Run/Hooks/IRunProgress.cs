@@ -25,6 +25,9 @@ public interface IRunProgress
     /// <summary>Adds to the running event's quest of that key.</summary>
     void AddEventCount(int key, int amount);
 
+    /// <summary>Marks a one-time achievement as reached (its count becomes 1): a first fusion of its skill.</summary>
+    void MarkAchievement(int key);
+
     /// <summary>Marks the boss as beaten and writes the profile.</summary>
     void ClearBossStage(int boss);
 

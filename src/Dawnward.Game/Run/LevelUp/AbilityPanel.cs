@@ -29,6 +29,9 @@ public sealed class AbilityPanel : Behaviour
 
     public static AbilityPanel? Instance => _instance;
 
+    /// <summary>The toast when a level makes a new fusion possible.</summary>
+    public const string FusionReadyKey = "ui_fusion_ready";
+
     public readonly List<AbilityPanelUnit> abilityUnits = new();
     public SceneObject? returnButtonObj;
     public Text? returnText;
@@ -182,6 +185,7 @@ public sealed class AbilityPanel : Behaviour
             return;
         }
         if (hero == null) return;
+        int possibleBefore = hero.possibleCombineSkills.Count;
         int key = unit.key_index;
         var learned = hero.GetSkill(key);
         if (learned == null)
@@ -219,6 +223,8 @@ public sealed class AbilityPanel : Behaviour
             hero.StudySkill(key, i, new List<int>(unit.att_keys), new List<float>(unit.att_values));
         }
         RunHooks.Progress?.AddEventCount(4, 1);
+        // This level made a new fusion possible: say so, it is made from the pause's skills or the shop.
+        if (hero.possibleCombineSkills.Count > possibleBefore) AlertManager.Show(LocalizeText.GetLocalizeText(FusionReadyKey));
         Close();
         // Experience left over may already fill the next level.
         if (run != null) run.Exp = run.Exp;

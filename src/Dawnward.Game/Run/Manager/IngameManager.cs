@@ -68,6 +68,8 @@ public sealed partial class IngameManager : Behaviour, IListner
     public SceneObject? shopNpcObj;
     public ISecretShop? shopPanel;
     public readonly List<int> noShowSkills = new();
+    /// <summary>Fusions made in this run.</summary>
+    public int fusions;
     public StagePattern? stagePattern;
     public bool endGame;
     public float BG_INIT_X, BG_INIT_Y;

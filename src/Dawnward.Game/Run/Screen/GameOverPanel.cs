@@ -6,6 +6,7 @@ using Dawnward.Game.Audio;
 using Dawnward.Game.Online;
 using Dawnward.Game.UI;
 using Dawnward.Engine.UI.Graphics;
+using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.StaticData.Localization;
 
@@ -28,6 +29,9 @@ public sealed class GameOverPanel : Behaviour
     /// <summary>The damage by skill's group, hidden while nothing was dealt.</summary>
     public SceneObject? damageWrap;
     public SceneObject? goldWrap, returnButtonObj, rewardAdsObj, stageResult, bossResult;
+    /// <summary>The pause screen's ways to the run's book, the learned skills and the worn gear.</summary>
+    public SceneObject? pauseButtons;
+    public UI.Kit.StyledButton? skillsButton;
     public readonly Text?[] bossCurrencyTexts = new Text?[3];
     public int panelType;
     public int gold;
@@ -71,7 +75,16 @@ public sealed class GameOverPanel : Behaviour
         }
         ShowDamage();
         returnButtonObj?.SetActive(type == Pause);
+        pauseButtons?.SetActive(type == Pause);
+        RefreshSkillsButton();
         Owner.SetActive(true);
+    }
+
+    /// <summary>The learned skills lead to the fusion cards: their button is green while a fusion can be made.</summary>
+    public void RefreshSkillsButton()
+    {
+        if (skillsButton != null)
+            skillsButton.Style = Player.Instance?.character is { possibleCombineSkills.Count: > 0 } ? UI.Kit.ButtonStyle.Green : UI.Kit.ButtonStyle.Yellow;
     }
 
     /// <summary>The run's top damage sources by name with their share of all damage dealt, in whole percent.</summary>

@@ -80,6 +80,7 @@ public sealed partial class IngameCanvas
         PayCoins(user);
         user?.UpdateQuestCount(k, TempData.gearEatCount, run.Level, TempData.itemBuyCount, run.dayCount);
 
+        Fusion.RunOverlay.CloseAll();
         gameOverPanel?.InitPanel(GameOverPanel.End);
         user?.SaveData();
 

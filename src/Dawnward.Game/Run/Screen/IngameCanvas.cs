@@ -41,6 +41,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public static IngameCanvas? Instance => _instance;
 
     public AbilityPanel? abilityPanel;
+    /// <summary>The screens over the pause: the run's book, the learned skills, the gear and the fusion cards.</summary>
+    public Fusion.FusionScreensView.Screens? fusionScreens;
     public GameOverPanel? gameOverPanel;
     public RevivePanel? revivePanel;
     public HitFlash? hitEffect;
@@ -118,6 +120,8 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         // A gamepad's start button pauses and resumes as Escape does.
         if (!input.PausePressed || Context.Ui.BackConsumed) return;
         if (_dialogWasOpen || DialogOpen) return;
+        // A screen over the pause (the book, the skills, the gear, the fusion cards) goes first.
+        if (Fusion.RunOverlay.CloseTopmost()) return;
         if (IsPauseShown)
         {
             UnPause();
@@ -293,6 +297,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     /// <summary>The resume button: the screen goes at once, the run a second later so the player can get ready.</summary>
     public void UnPause()
     {
+        Fusion.RunOverlay.CloseAll();
         gameOverPanel?.Owner.SetActive(false);
         if (_unpause != null) StopRoutine(_unpause);
         _unpause = StartRoutine(ResumeLater());

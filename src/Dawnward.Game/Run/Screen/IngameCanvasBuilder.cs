@@ -98,6 +98,8 @@ public static class IngameCanvasBuilder
         canvas.abilityPanel = BuildAbilityPanel(sroot);
         canvas.gameOverPanel = BuildGameOverPanel(sroot, canvas);
         canvas.revivePanel = BuildRevivePanel(sroot);
+        canvas.fusionScreens = Fusion.FusionScreensView.Build(sroot);
+        BuildPauseButtons(canvas);
 
         if (loadingCover)
         {
@@ -207,6 +209,29 @@ public static class IngameCanvasBuilder
         panel.rewardAdsObj = ads.Owner;
         rootRt.Owner.SetActive(false);
         return panel;
+    }
+
+    public static readonly string[] PauseButtonKeys = { Fusion.BookPanel_Ingame.TitleKey, Fusion.StudyMagicPanel.TitleKey, Fusion.MyGearPanel.TitleKey };
+
+    /// <summary>Three buttons in the pause screen's left column: the run's book, the learned skills, the worn gear.</summary>
+    private static void BuildPauseButtons(IngameCanvas canvas)
+    {
+        var panel = canvas.gameOverPanel;
+        var screens = canvas.fusionScreens;
+        if (panel == null || screens == null) return;
+        var frame = (RectTransform)panel.Transform.Find("Frame")!;
+        var group = Element(frame, "PauseButtons");
+        var size = new Vector2(148f, 56f);
+        Action[] opens = { screens.Book.Open, screens.Study.Open, screens.Gear.Open };
+        for (int i = 0; i < opens.Length; i++)
+        {
+            var b = Button(group, "PauseButton" + i, LocalizeText.GetLocalizeText(PauseButtonKeys[i]), ButtonStyle.Yellow, size)
+                .Placed(Center, new Vector2(-200f + (i - 1) * (size.X + 6f), -126f), size);
+            b.Button.OnClick.AddListener(opens[i]);
+            if (i == 1) panel.skillsButton = b;
+        }
+        panel.pauseButtons = group.Owner;
+        screens.Combine.afterFusion += panel.RefreshSkillsButton;
     }
 
     private static RevivePanel BuildRevivePanel(RectTransform parent)

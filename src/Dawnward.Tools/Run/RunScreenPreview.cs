@@ -1,0 +1,66 @@
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.Screen;
+
+namespace Dawnward.Tools.Run;
+
+/// <summary>
+/// Opens one of the screens over the paused run once the run has started (the command line's
+/// --run-screen), to look at it: the pause screen alone, the run's book, the learned skills,
+/// the worn gear, the fusion cards, or a fusion's burst (made, then played over and over). For
+/// the learned skills, the fusion cards and the burst the hero first learns the skills of two
+/// recipes, one of them up to the fusion level; for the gear two items are worn first.
+/// </summary>
+public sealed class RunScreenPreview : Behaviour
+{
+    public static readonly string[] Names = { "pause", "book", "skills", "gear", "fusion", "burst" };
+
+    static RunScreenPreview() => Singletons.Register(() => Screen = null);
+
+    /// <summary>The screen to open, one of <see cref="Names"/>; none when null.</summary>
+    public static string? Screen { get; set; }
+
+    // 4 + 5 makes 19 (both at the fusion level), 4 + 24 makes 23 (24 still short of it): one card of each kind.
+    private static readonly (int Key, int Level)[] Learned = { (4, SubCharacter.CombineLevel), (5, SubCharacter.CombineLevel), (24, 3) };
+
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done)
+        {
+            // The burst is short: it plays again and again, so that a screenshot at any frame shows it.
+            if (Screen == "burst" && IngameCanvas.Instance?.fusionScreens?.Burst is { IsPlaying: false } b) b.Play(19);
+            return;
+        }
+        if (Screen == null || TempData.liveTime < 0.5f) return;
+        var canvas = IngameCanvas.Instance;
+        var hero = Player.Instance?.character;
+        if (canvas?.fusionScreens is not { } screens || hero == null) return;
+        _done = true;
+        if (Screen is "fusion" or "skills" or "burst")
+            foreach (var (key, level) in Learned)
+                while ((hero.GetSkill(key)?.level ?? 0) < level) hero.StudySkill(key, 0, new List<int>(), new List<float>());
+        // Two worn items and two empty slots show both kinds of gear card.
+        if (Screen == "gear")
+        {
+            var player = Player.Instance!;
+            player.EquipItem(0, 0);
+            player.EquipItem(12, 1);
+        }
+        canvas.PauseGame();
+        switch (Screen)
+        {
+            case "book": screens.Book.Open(); break;
+            case "skills": screens.Study.Open(); break;
+            case "gear": screens.Gear.Open(); break;
+            case "fusion": screens.Combine.Open(); break;
+            case "burst":
+                screens.Combine.Open();
+                screens.Combine.CombineSkill();
+                break;
+        }
+    }
+}
