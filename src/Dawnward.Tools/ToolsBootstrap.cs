@@ -27,5 +27,6 @@ public static class ToolsBootstrap
         RegisterScenes(ctx);
         RunHelpers.Add<AutoPilot>();
         RunHelpers.Add<RunStress>();
+        RunHelpers.Add<ShopPreview>();
     }
 }

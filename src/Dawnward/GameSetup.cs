@@ -155,6 +155,7 @@ public static class GameSetup
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
+        ShopPreview.View = options.ShopView;
         RunStress.Monsters = options.Stress;
         SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
         SkillGalleryScene.Level = options.SkillLevel ?? 0;

@@ -29,6 +29,8 @@ public sealed class ProgramOptions
                               skill at once); --stress N stands N dummies instead of the rows
           --skill-level L     the level the gallery's skill is taught to (capped at its
                               maximum; default: the maximum)
+          --shop VIEW         with --stage: open the keeper's shop a moment into the run, on
+                              the view select, gear or equip (with gear to spend)
           --autoplay          a simple bot plays runs: keeps monsters at arm's length,
                               collects orbs, takes the first level-up card, lets the
                               revive offer run out; the program ends once the run is
@@ -83,6 +85,8 @@ public sealed class ProgramOptions
 
     /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
     public float? DayTime { get; private set; }
+    /// <summary>The shop view to open a moment into the run (select, gear or equip).</summary>
+    public string? ShopView { get; private set; }
     public bool AutoPlay { get; private set; }
     public bool ContinueRun { get; private set; }
     public int Stress { get; private set; }
@@ -188,6 +192,11 @@ public sealed class ProgramOptions
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dayTime) || !(dayTime >= 0f && dayTime < 1f)) { error = "--day-time needs a fraction of a day, from 0 up to (not including) 1"; return null; }
                     o.DayTime = dayTime;
                     break;
+                case "--shop":
+                    var view = Value()?.ToLowerInvariant();
+                    if (view == null || Array.IndexOf(Dawnward.Tools.Run.ShopPreview.Views, view) < 0) { error = "--shop needs a view of the shop: select, gear or equip"; return null; }
+                    o.ShopView = view;
+                    break;
                 case "--skill":
                     var skill = Value();
                     if (string.Equals(skill, "all", StringComparison.OrdinalIgnoreCase)) o.Skill = -1;
@@ -235,6 +244,11 @@ public sealed class ProgramOptions
         if (o.Panel != null && (o.Stage != null || o.ContinueRun || o.Skill != null))
         {
             error = "--panel opens a menu screen: it cannot be combined with --stage, --continue, --stress or --skill";
+            return null;
+        }
+        if (o.ShopView != null && o.Stage == null)
+        {
+            error = "--shop opens the shop of a run: it needs --stage";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)
