@@ -177,8 +177,9 @@ public static class SecretShopBuilder
 
         var tag = RectTransform.Create("NewTag", rt);
         tag.Place(Bottom, new Vector2(0f, 32f), new Vector2(CardSize.X - 40f, 44f));
-        tag.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = Color.Hex("#62D14A"), RaycastTarget = false });
-        Label(tag, "Label", LocalizeText.GetLocalizeText(ShopProductUnit.NewKey), UiStyle.BodySize, UiStyle.TextDark).Stretched(6f, 0f, 6f, 0f).Fitted();
+        tag.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Button(ButtonStyle.Green), Type = ImageType.Sliced, RaycastTarget = false });
+        Label(tag, "Label", LocalizeText.GetLocalizeText(ShopProductUnit.NewKey), UiStyle.BodySize, UiStyle.LabelOn(ButtonStyle.Green), Alignment.MiddleCenter, shadow: true)
+            .Stretched(6f, 4f, 6f, 0f).Fitted();
         unit.previewTag = tag.Owner;
         tag.Owner.SetActive(false);
 
