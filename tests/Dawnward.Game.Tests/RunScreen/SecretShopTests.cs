@@ -239,6 +239,28 @@ public sealed class SecretShopTests
     }
 
     [Fact]
+    public void The_keyboard_walks_the_choice_and_Escape_on_the_price_question_only_closes_the_question()
+    {
+        var (run, shop, gear) = Open(gearView: false);
+        Assert.Same(shop.selectFocus, run.Context.Ui.Selected);
+        PressKey(run, Key.Down);
+        Assert.NotSame(shop.selectFocus, run.Context.Ui.Selected);
+        Assert.NotNull(run.Context.Ui.Selected);
+
+        shop.OpenGearShopPanel();
+        run.Step();
+        gear.units[0].BuyGear();
+        run.Step(); // the question shows for a frame, as after a click
+        Assert.True(PurchasePanel.Instance!.IsOpen);
+        PressKey(run, Key.Escape);
+        Assert.False(PurchasePanel.Instance.IsOpen);
+        Assert.True(shop.IsGearShopShown);
+        Assert.False(gear.IsPlacing);
+        PressKey(run, Key.Escape);
+        Assert.True(shop.IsSelectShown);
+    }
+
+    [Fact]
     public void The_combine_choice_with_nothing_to_fuse_is_told_and_stays_on_the_choice()
     {
         var (_, shop, _) = Open(gearView: false);
