@@ -3,6 +3,7 @@ using Dawnward.Game.Core.Events;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Run;
+using Dawnward.Game.Run.Hooks;
 using Dawnward.Game.Run.Screen;
 using Dawnward.Game.Run.Shop;
 using Dawnward.Game.StaticData;
@@ -194,6 +195,23 @@ public sealed class SecretShopTests
         Assert.Equal(5, run.Manager.GearCurrency);
         Assert.Equal(0, TempData.expBuyCount);
         Assert.Equal(LocalizeText.GetLocalizeText(TextKeys.NotEnoughGear), AlertManager.Instance!.simpleAlertMsg!.Content);
+    }
+
+    [Fact]
+    public void Touching_the_keeper_opens_the_run_s_shop_on_its_choice_over_a_frozen_run()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        var keeper = run.Manager.shopNpcObj!;
+        keeper.SetActive(true);
+        keeper.Transform.Position = new System.Numerics.Vector3(0f, 0.3f, 0f);
+        run.Step(2);
+
+        var shop = Assert.IsType<SecretShopPanel>(run.Manager.shopPanel);
+        Assert.Same(shop, RunHooks.Shop);
+        Assert.False(keeper.ActiveSelf);
+        Assert.True(shop.IsSelectShown);
+        Assert.Equal(0f, run.Context.Time.TimeScale);
     }
 
     [Fact]
