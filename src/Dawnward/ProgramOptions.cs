@@ -30,7 +30,7 @@ public sealed class ProgramOptions
           --skill-level L     the level the gallery's skill is taught to (capped at its
                               maximum; default: the maximum)
           --shop VIEW         with --stage: open the keeper's shop a moment into the run, on
-                              the view select, gear or equip (with gear to spend)
+                              the view select, gear, equip or combine (with gear to spend)
           --autoplay          a simple bot plays runs: keeps monsters at arm's length,
                               collects orbs, takes the first level-up card, lets the
                               revive offer run out; the program ends once the run is
@@ -194,7 +194,7 @@ public sealed class ProgramOptions
                     break;
                 case "--shop":
                     var view = Value()?.ToLowerInvariant();
-                    if (view == null || Array.IndexOf(Dawnward.Tools.Run.ShopPreview.Views, view) < 0) { error = "--shop needs a view of the shop: select, gear or equip"; return null; }
+                    if (view == null || Array.IndexOf(Dawnward.Tools.Run.ShopPreview.Views, view) < 0) { error = "--shop needs a view of the shop: select, gear, equip or combine"; return null; }
                     o.ShopView = view;
                     break;
                 case "--skill":

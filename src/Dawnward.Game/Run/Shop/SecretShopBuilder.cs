@@ -197,7 +197,7 @@ public static class SecretShopBuilder
     {
         var wrap = Element(parent, "CombineSkillWrap");
         shop.combineSkillWrap = wrap.Owner;
-        var frame = Panel(wrap, "Frame", new Vector2(900f, 540f));
+        var frame = Panel(wrap, "Frame", new Vector2(900f, 490f));
         var back = Button(frame, "BackButton", LocalizeText.GetLocalizeText(BackKey), ButtonStyle.Grey, new Vector2(220f, 64f))
             .Placed(Bottom, new Vector2(0f, 48f), new Vector2(220f, 64f));
         back.Button.OnClick.AddListener(shop.CloseCombineSkillPanel);
