@@ -98,7 +98,8 @@ public sealed class ShopProductUnit : Behaviour
     public void UpdateUnit(int key, bool isProduct)
     {
         Owner.SetActive(true);
-        if (button != null) button.Interactable = true;
+        // A card shown only to read (no owner's press) is not a button that does nothing.
+        if (button != null) button.Interactable = pressed != null;
         if (key == NoItem)
         {
             LinkedData = null;
