@@ -28,5 +28,6 @@ public static class ToolsBootstrap
         RunHelpers.Add<AutoPilot>();
         RunHelpers.Add<RunStress>();
         RunHelpers.Add<RunScreenPreview>();
+        RunHelpers.Add<ShopPreview>();
     }
 }

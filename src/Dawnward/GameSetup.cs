@@ -157,6 +157,7 @@ public static class GameSetup
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunScreenPreview.Screen = options.RunScreen;
+        ShopPreview.View = options.ShopView;
         RunStress.Monsters = options.Stress;
         SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
         SkillGalleryScene.Level = options.SkillLevel ?? 0;

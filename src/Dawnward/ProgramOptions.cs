@@ -33,6 +33,8 @@ public sealed class ProgramOptions
                               skill at once); --stress N stands N dummies instead of the rows
           --skill-level L     the level the gallery's skill is taught to (capped at its
                               maximum; default: the maximum)
+          --shop VIEW         with --stage: open the keeper's shop a moment into the run, on
+                              the view select, gear, equip or combine (with gear to spend)
           --autoplay          a simple bot plays runs: keeps monsters at arm's length,
                               collects orbs, takes the level-up card nearest a fusion,
                               makes every fusion it can, lets the revive offer run out;
@@ -91,6 +93,8 @@ public sealed class ProgramOptions
     public float? DayTime { get; private set; }
     /// <summary>A screen opened over the paused run once it starts (to look at it), or none.</summary>
     public string? RunScreen { get; private set; }
+    /// <summary>The shop view to open a moment into the run (select, gear or equip).</summary>
+    public string? ShopView { get; private set; }
     public bool AutoPlay { get; private set; }
     public bool ContinueRun { get; private set; }
     public int Stress { get; private set; }
@@ -207,6 +211,11 @@ public sealed class ProgramOptions
                         return null;
                     }
                     break;
+                case "--shop":
+                    var view = Value()?.ToLowerInvariant();
+                    if (view == null || Array.IndexOf(Dawnward.Tools.Run.ShopPreview.Views, view) < 0) { error = "--shop needs a view of the shop: select, gear, equip or combine"; return null; }
+                    o.ShopView = view;
+                    break;
                 case "--skill":
                     var skill = Value();
                     if (string.Equals(skill, "all", StringComparison.OrdinalIgnoreCase)) o.Skill = -1;
@@ -259,6 +268,11 @@ public sealed class ProgramOptions
         if (o.RunScreen != null && o.Stage == null)
         {
             error = "--run-screen opens a screen of a run: it needs --stage";
+            return null;
+        }
+        if (o.ShopView != null && o.Stage == null)
+        {
+            error = "--shop opens the shop of a run: it needs --stage";
             return null;
         }
         if (o.Headless && o.ScreenshotPath != null)

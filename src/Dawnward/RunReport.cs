@@ -36,6 +36,7 @@ public static class RunReport
             json.WriteNumber("residentMB", Math.Round(Environment.WorkingSet / 1048576.0, 1));
             ProfileReport.Write(json, ctx);
             WriteDamageBySkill(json);
+            WriteShop(json);
             if (SkillGallery.Current is { } gallery)
             {
                 if (gallery.IsAll) json.WriteString("skill", "all");
@@ -48,6 +49,7 @@ public static class RunReport
             };
             written.UnionWith(ProfileReport.Names);
             written.Add(DamageBySkill);
+            written.UnionWith(ShopNames);
             written.Add("skill");
             for (int i = 0; i < counters.Count; i++)
             {
@@ -71,6 +73,17 @@ public static class RunReport
         foreach (var (source, damage) in RunDamageLedger.Entries())
             json.WriteNumber(RunDamageLedger.JsonKey(source), Math.Round(damage, 1));
         json.WriteEndObject();
+    }
+
+    public static readonly string[] ShopNames = ["shopVisits", "itemsBought", "expBought"];
+
+    /// <summary>In a run: how often the keeper's shop was opened, and the items and experience blocks bought there.</summary>
+    private static void WriteShop(Utf8JsonWriter json)
+    {
+        if (IngameManager.Instance == null) return;
+        json.WriteNumber(ShopNames[0], TempData.shopVisitCount);
+        json.WriteNumber(ShopNames[1], TempData.itemBuyCount);
+        json.WriteNumber(ShopNames[2], TempData.expBuyCount);
     }
 
     /// <summary>Prints the report as the last line of standard output.</summary>

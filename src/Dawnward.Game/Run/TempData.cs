@@ -13,6 +13,8 @@ public static class TempData
 
     public static int itemBuyCount;
     public static int expBuyCount;
+    /// <summary>How often the secret shop was opened in this run.</summary>
+    public static int shopVisitCount;
     public static int monsterKillCount;
     /// <summary>Scaled seconds the run has been going (stands still while paused).</summary>
     public static float liveTime;
@@ -38,7 +40,7 @@ public static class TempData
     /// <summary>Back to a fresh process (a new headless host).</summary>
     public static void Reset()
     {
-        itemBuyCount = expBuyCount = monsterKillCount = studySkillCount = gearEatCount = 0;
+        itemBuyCount = expBuyCount = shopVisitCount = monsterKillCount = studySkillCount = gearEatCount = 0;
         liveTime = 0f;
         stageLevel = startDay = reviveCount = gameType = 0;
         isContinuteGame = false;
@@ -48,7 +50,7 @@ public static class TempData
     /// <summary>The counters a new run starts from.</summary>
     public static void ResetRunCounters()
     {
-        itemBuyCount = expBuyCount = monsterKillCount = gearEatCount = studySkillCount = reviveCount = 0;
+        itemBuyCount = expBuyCount = shopVisitCount = monsterKillCount = gearEatCount = studySkillCount = reviveCount = 0;
         liveTime = 0f;
     }
 }

@@ -12,6 +12,7 @@ using Dawnward.Game.Enemies.Patterns;
 using Dawnward.Game.Run.Hooks;
 using Dawnward.Game.Run.Manager;
 using Dawnward.Game.Run.Screen;
+using Dawnward.Game.Run.Shop;
 
 namespace Dawnward.Game.Scenes;
 
@@ -34,13 +35,17 @@ public static partial class GameScene
 
     public static void Build(Scene scene)
     {
-        BuildField(withRunHelpers: true, out var dash);
+        var run = BuildField(withRunHelpers: true, out var dash);
 
         // The run screen: the HUD the run manager writes to, and the reward display unless one is set.
         if (!WithRunScreen) return;
         var screen = IngameCanvasBuilder.Build(dash);
         RunHooks.Hud = screen;
         RunHooks.Rewards ??= screen;
+        // The keeper's shop: this run's own, whatever an earlier run left in the hook.
+        var shop = SecretShopBuilder.Build();
+        RunHooks.Shop = shop;
+        run.shopPanel = shop;
     }
 
     /// <summary>

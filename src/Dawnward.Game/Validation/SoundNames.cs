@@ -66,6 +66,10 @@ public static class SoundNames
     public const string PetSkillSlime = "pet_skill_slime";
     public const string PetSkillWater = "pet_skill_water";
     public const string PetSkillWind = "pet_skill_wind";
+    /// <summary>The run's shop took the gear: an item placed or an experience block bought.</summary>
+    public const string ShopBuy = "sfx_shopBuy";
+    /// <summary>The run's shop refused: too little gear, a sold-out offer, nothing to combine.</summary>
+    public const string ShopRefuse = "sfx_shopRefuse";
     public const int EnemyHittingCount = 2, PlayerHittingCount = 3, RapidShotCount = 9;
 
     public static string EnemyHitting(int n) => "sfx_enemyhitting_" + n.ToString(CultureInfo.InvariantCulture);
@@ -87,6 +91,7 @@ public static class SoundNames
             FirePillarExplosion, FireBall, IceNeedle, IcePlanet, Judgment, Lightning, ThunderStroke, MagmaFall,
             Nature, RapidShotIntro, RockFall, RockPillar, Shockwave, Squall, Toy, Vine, WaterBubble,
             PetSkillFire, PetSkillSlime, PetSkillWater, PetSkillWind,
+            ShopBuy, ShopRefuse,
         },
         (EnemyHitting, EnemyHittingCount), (PlayerHitting, PlayerHittingCount), (RapidShot, RapidShotCount));
 

@@ -16,6 +16,7 @@ namespace Dawnward.Tools.Run;
 /// arm's length (running from monsters that come too close, the nearest weighing most), and
 /// while nothing is close it walks to the nearest experience orb, or circles slowly to find
 /// more. It takes the first card that can be taken of every level-up choice, makes every fusion it can and lets the revive offer run out.
+/// It walks to the shop keeper when it is safe and buys what it can afford there (<see cref="ShopPilot"/>).
 /// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -143,6 +144,7 @@ public sealed class AutoPilot : Behaviour
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;
+        if (ShopPilot.Step(run)) return;
 
         // The hero stands at the field's centre: positions are relative to it.
         bool danger = false;
@@ -155,8 +157,9 @@ public sealed class AutoPilot : Behaviour
                 break;
             }
         }
-        var away = danger ? SafestDirection(run) : Vector2.Zero;
-        var dir = away;
+        // The keeper is worth a little risk: only a monster at the heels turns the hero away from it.
+        var dir = ShopPilot.KeeperIfSafe(run);
+        if (dir.LengthSquared() < 1e-8f && danger) dir = SafestDirection(run);
         if (dir.LengthSquared() < 1e-8f) dir = NearestOrb();
         if (dir.LengthSquared() < 1e-8f)
         {

@@ -2,6 +2,7 @@ using Dawnward.Game.Menu;
 using Dawnward.Game.Profile;
 using Dawnward.Game.Run.Fusion;
 using Dawnward.Game.StaticData;
+using Dawnward.Game.Menu.Quests;
 
 namespace Dawnward.Game.Tests.Menu;
 

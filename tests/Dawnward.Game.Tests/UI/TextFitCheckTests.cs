@@ -9,7 +9,9 @@ using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Core.Definitions;
 using Dawnward.Game.Core.Events;
 using Dawnward.Game.Run.LevelUp;
+using Dawnward.Game.Run;
 using Dawnward.Game.Run.Screen;
+using Dawnward.Game.Run.Shop;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
 
@@ -76,6 +78,37 @@ public class TextFitCheckTests
         cards[0].InitGold();
         Check(cards[0].Owner, "gold card", faults);
         panel.Owner.SetActive(false);
+
+        // The keeper's shop: its choice, every item on an offer card and a slot card, sold out, the experience block at a high price.
+        var shop = (SecretShopPanel)run.Manager.shopPanel!;
+        shop.OpenShop();
+        Check(shop.Owner, "shop choice", faults, onlyControls: false);
+        shop.OpenGearShopPanel();
+        var gear = shop.gearShopPanel!;
+        TempData.itemBuyCount = TempData.expBuyCount = 999;
+        for (int key = 0; key < StaticDataManager.GetItemDataCount(); key++)
+        {
+            gear.units[0].Init(0, key, true);
+            gear.units[1].Init(1, key, false);
+            gear.units[2].Init(2, key, true);
+            gear.units[2].UpdateInit(true);
+            Check(gear.Owner, "shop cards of item " + key, faults, onlyControls: false);
+        }
+        gear.InitPanel();
+        int longest = Enumerable.Range(0, StaticDataManager.GetItemDataCount()).MaxBy(k => StaticDataManager.GetItemData(k).name.Length);
+        gear.ShowEquipment(longest, 0);
+        Check(gear.Owner, "equipment view", faults, onlyControls: false);
+        gear.PlaceInto(0);
+        run.Player.EquipItem(0, 0);
+        gear.PlaceInto(0);
+        Check(ChoicePanel.Ensure().Owner, "swap question", faults);
+        ChoicePanel.Instance!.cancelButton!.OnClick.Invoke();
+        gear.BackButton();
+        gear.units[0].Init(0, longest, true);
+        gear.units[0].BuyGear();
+        Check(PurchasePanel.Ensure().Owner, "item price question", faults, onlyControls: false);
+        PurchasePanel.Instance!.cancelButton!.OnClick.Invoke();
+        shop.CloseSecretShopPanel();
 
         // The pause, end and boss-clear screens, the revive offer and the question before leaving.
         var end = canvas.gameOverPanel!;

@@ -60,6 +60,12 @@ public static class ArtLibrary
         jobs.Add(("skills", SkillLooks.PaintAll));
         jobs.Add(("icons", SkillIcons.PaintAll));
         jobs.Add(("icons", () => _ = StatIcons.All()));
+        jobs.Add(("icons", () =>
+        {
+            // The shop's cards and stall: painted here so that opening the shop packs nothing mid-run.
+            _ = ItemIcons.All();
+            _ = ShopStallArt.Get();
+        }));
         for (int stage = 0; stage < 3; stage++)
         {
             int s = stage;

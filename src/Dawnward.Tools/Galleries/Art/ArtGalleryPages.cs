@@ -43,6 +43,7 @@ internal static class ArtGalleryPages
         pages.Add(("Pets: five lines, egg to final form", g => PetPage(g, catalog)));
         pages.Add(("Pickups, shop keeper, shots and effects", PickupPage));
         pages.Add(("Skill icons 0–40 (gold rim: combined skills)", SkillIconPage));
+        pages.Add(("Item icons 0–39 (rim: the grade) and the keeper's stall", ItemIconPage));
         for (int stage = 0; stage < 4; stage++)
         {
             int s = stage;
@@ -130,6 +131,34 @@ internal static class ArtGalleryPages
             string name = names.GetValueOrDefault(key, "");
             g.Label($"{key} {name}", at + new Vector2(0f, -0.6f), 13f, SkillIcons.IsCombined(key) ? ArtStyle.TextGold : null);
         }
+    }
+
+    private static void ItemIconPage(ArtGalleryController g)
+    {
+        g.Zoom(3.6f);
+        const int columns = 10;
+        var names = Names("item.tsv");
+        for (int key = 0; key < ItemIcons.Count; key++)
+        {
+            int col = key % columns, row = key / columns;
+            var at = new Vector2(-5.8f + col * 1.12f, 2.4f - row * 1.38f);
+            g.AddSprite(ItemIcons.Get(key)!, at, 0.96f);
+            g.Label($"{key} {names.GetValueOrDefault(key, "")}", at + new Vector2(0f, -0.6f), 12f);
+        }
+        g.AddSprite(ShopStallArt.Get(), new Vector2(5.45f, 0.4f), 1.25f);
+    }
+
+    /// <summary>The English names of a text table by key.</summary>
+    private static Dictionary<int, string> Names(string table)
+    {
+        var names = new Dictionary<int, string>();
+        var text = EngineContext.Current.Resources.LoadText("LocalizeTextData/English/" + table) ?? "";
+        foreach (var line in text.Split('\n'))
+        {
+            var cells = line.Split('\t');
+            if (cells.Length > 1 && int.TryParse(cells[0], out int key)) names[key] = cells[1].Trim();
+        }
+        return names;
     }
 
     /// <summary>The English skill names by key, straight from the text table (the gallery loads no game data).</summary>
