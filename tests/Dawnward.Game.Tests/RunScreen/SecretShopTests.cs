@@ -287,6 +287,38 @@ public sealed class SecretShopTests
         Assert.Equal(LocalizeText.GetLocalizeText(TextKeys.AlertConnotCombine), AlertManager.Instance!.simpleAlertMsg!.Content);
     }
 
+    [Fact]
+    public void The_combine_choice_opens_the_fusion_cards_escape_returns_to_the_shop_and_a_fusion_closes_it()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        var hero = run.Hero;
+        // Skills 2 and 13 at their top make skill 20.
+        foreach (int key in new[] { 2, 13 })
+            while ((hero.GetSkill(key)?.level ?? 0) < 6) hero.StudySkill(key, 0, new List<int>(), new List<float>());
+        var shop = (SecretShopPanel)run.Manager.shopPanel!;
+        shop.OpenShop();
+        run.Step();
+        var cards = IngameCanvas.Instance!.fusionScreens!.Combine;
+
+        shop.OpenCombineSkillPanel();
+        run.Step();
+        Assert.True(cards.IsShown);
+        PressKey(run, Key.Escape);
+        Assert.False(cards.IsShown);
+        Assert.True(shop.Owner.ActiveSelf);
+        Assert.True(shop.IsSelectShown);
+
+        shop.OpenCombineSkillPanel();
+        run.Step();
+        Assert.True(cards.ShowPage(20));
+        cards.CombineSkill();
+        run.Step();
+        Assert.True(hero.IsStudySkill(20));
+        Assert.False(shop.Owner.ActiveSelf);
+        Assert.False(RunPause.Holds(RunPauseReason.Shop));
+    }
+
     /// <summary>Reports the outcome it is given at once, or never when it has none.</summary>
     private sealed class ScriptedPresenter(AdOutcome? outcome) : IAdPresenter
     {

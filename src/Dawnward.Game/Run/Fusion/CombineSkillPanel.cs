@@ -82,6 +82,20 @@ public sealed class CombineSkillPanel : RunOverlay
         InitPanel();
     }
 
+    /// <summary>Opens over the run's shop: a fusion made here closes the shop first; backing out returns to it.</summary>
+    public void OpenFromShop(Action closeTheShop)
+    {
+        closeShop = closeTheShop;
+        Open();
+    }
+
+    public override void Close()
+    {
+        // Only a fusion made while the shop lies below closes it.
+        closeShop = null;
+        base.Close();
+    }
+
     /// <summary>The hero's level of a skill; 0 when it is not learned.</summary>
     public static int GetSkillLevel(int key) => Player.Instance?.character?.GetSkill(key)?.level ?? 0;
 

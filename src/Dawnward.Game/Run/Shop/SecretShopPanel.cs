@@ -12,6 +12,7 @@ using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Dialogs;
 using Dawnward.Game.Validation;
+using Dawnward.Game.Run.Fusion;
 
 namespace Dawnward.Game.Run.Shop;
 
@@ -96,6 +97,12 @@ public sealed class SecretShopPanel : Behaviour, ISecretShop, IPausingPanel
             AudioManager.PlaySoundEffect(SoundNames.ShopRefuse);
             return;
         }
+        // The run's fusion cards are the combine view when the run has them; a fusion closes the shop.
+        if (CombineSkillPanel.Instance is { IsAttached: true } fusion)
+        {
+            fusion.OpenFromShop(CloseSecretShopPanel);
+            return;
+        }
         ShowOnly(combineSkillWrap);
         combineSkillPanel?.InitPanel();
         Focus(combineFocus);
@@ -132,12 +139,17 @@ public sealed class SecretShopPanel : Behaviour, ISecretShop, IPausingPanel
     protected override void LateUpdate()
     {
         bool dialog = DialogOpen;
-        bool back = Context.Input.BackPressed && !Context.Ui.BackConsumed && !dialog && !_dialogWasOpen;
+        // The run screen closes a fusion card screen over the shop with the same press, in its Update.
+        bool overlay = RunOverlay.AnyShown;
+        bool back = Context.Input.BackPressed && !Context.Ui.BackConsumed && !dialog && !_dialogWasOpen && !overlay && !_overlayWasShown;
         _dialogWasOpen = dialog;
+        _overlayWasShown = overlay;
         if (!back || AdScreen.Current != null || gearShopPanel is { IsWaitingForAd: true }) return;
         if (IsGearShopShown && gearShopPanel != null) gearShopPanel.BackButton();
         else ClosePanel();
     }
+
+    private bool _overlayWasShown;
 
     private static bool DialogOpen =>
         ChoicePanel.Instance is { IsOpen: true } || PurchasePanel.Instance is { IsOpen: true } || EventManager.Instance is { PanelCount: > 0 };
