@@ -26,6 +26,7 @@ public sealed class EngineContext
     {
         options ??= new EngineOptions();
         Time = new GameTime(options.MonotonicClock, options.WallClock);
+        Seed = options.Seed;
         Random = new GameRandom(options.Seed);
         Log = new Log { Console = options.LogToConsole ? System.Console.Error : null };
         Prefs = options.Preferences ?? new MemoryPreferenceStore();
@@ -53,6 +54,9 @@ public sealed class EngineContext
 
     public GameTime Time { get; }
     public GameRandom Random { get; }
+
+    /// <summary>The seed the host started with (the random source may have been reseeded since).</summary>
+    public int Seed { get; }
     public Log Log { get; }
     public IPreferenceStore Prefs { get; set; }
     public ScreenInfo Screen { get; }

@@ -31,7 +31,13 @@ public static partial class GameScene
     /// <summary>Whether the scene builds the run screen; tests of the run alone turn it off, since its level-up choice pauses the run.</summary>
     public static bool WithRunScreen { get; set; } = true;
 
-    static GameScene() => Singletons.Register(() => WithRunScreen = true);
+    private static int _runsStarted;
+
+    static GameScene() => Singletons.Register(() =>
+    {
+        WithRunScreen = true;
+        _runsStarted = 0;
+    });
 
     public static void Build(Scene scene)
     {
@@ -67,6 +73,11 @@ public static partial class GameScene
             RunHooks.Progress = user;
         }
         RunHooks.Numbers ??= new RunDamageNumbers();
+
+        // A run plays the same for the same seed however many frames the start-up and the menu
+        // took: its draws start from the seed (and how many runs came before in the process),
+        // not from wherever the menu left the stream.
+        ctx.Random.Reseed(unchecked(ctx.Seed * 31 + _runsStarted++));
 
         RunLayers.Configure(ctx.Physics);
         ctx.Camera.OrthographicSize = OrthographicSize;

@@ -188,7 +188,9 @@ public class FieldSkillTests
         var crowd = f.Crowd();
         f.Run.Step(2);
         f.Hero.StudySkill(key);
-        f.Run.StepSeconds(10f);
+        // Twenty seconds: the fire circle, the slowest of them, reaches three of the crowd only
+        // on its later casts on some seeds (2 or 3 after ten seconds, 3 to 5 after twenty).
+        f.Run.StepSeconds(20f);
         int hurt = crowd.Count(m => m.CurHp < m.MaxHp);
         Assert.True(hurt >= 3, $"skill {key} hurt {hurt} monsters");
         Assert.Empty(f.Run.Errors);
