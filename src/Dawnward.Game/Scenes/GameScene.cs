@@ -62,6 +62,7 @@ public static partial class GameScene
             RunHooks.Progress = user;
         }
         RunHooks.Numbers ??= new RunDamageNumbers();
+        RunHooks.Pets ??= new Run.Pets.PetMaker();
 
         RunLayers.Configure(ctx.Physics);
         ctx.Camera.OrthographicSize = OrthographicSize;

@@ -151,8 +151,8 @@ public sealed class ShotWeapon : Attackable
         var pet = pools.GetObject("Pet_" + petEffectType + "_HitEffect");
         if (pet == null) return;
         Place(pet, at);
-        var tint = pet.GetComponent<SpriteRenderer>();
-        if (tint != null && spriteRenderer != null) tint.Color = spriteRenderer.Color;
+        var tint = pet.GetComponent<Pets.PetHitEffect>();
+        if (tint != null && spriteRenderer != null) tint.SetColor(spriteRenderer.Color);
     }
 
     private static void Place(SceneObject? obj, Vector3 at)
