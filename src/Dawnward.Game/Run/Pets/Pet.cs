@@ -63,6 +63,9 @@ public sealed class Pet : Behaviour, IRunPet
 
     public bool IsFollowing => _following;
 
+    /// <summary>Bullets fired at a target since the run started.</summary>
+    public int ShotsFired { get; private set; }
+
     /// <summary>The pet's skills that run on a cooldown, in table order.</summary>
     public ReadOnlySpan<PetSkillCasting> Casts => _casts;
 
@@ -179,6 +182,7 @@ public sealed class Pet : Behaviour, IRunPet
         {
             bullet.Owner.SetActive(true);
             bullet.Shot(this, targets[i], ShotSpeed);
+            ShotsFired++;
         }
         if (targets.Count > 0) PlayAttack();
     }
