@@ -43,6 +43,7 @@ public sealed class Pet : Behaviour, IRunPet
     public Transform? targetPosition;
 
     private string? _bulletPool;
+    private string? _hitPool;
     private bool _shooting;
     private float _shotTimer;
     private bool _following;
@@ -83,6 +84,7 @@ public sealed class Pet : Behaviour, IRunPet
         LinkedData = tables?.GetPetData(key_index);
         effectType = LinkedData != null ? tables?.GetPetAttackType(LinkedData.attackType)?.effectType ?? "none" : "none";
         _bulletPool = "Pet_" + effectType + "_Bullet";
+        _hitPool = "Pet_" + effectType + "_HitEffect";
 
         attributes.Clear();
         var effects = LinkedData?.equipEffectKeyList;
@@ -178,6 +180,7 @@ public sealed class Pet : Behaviour, IRunPet
         bullet.Owner.SetActive(false);
         bullet.Init(baseAttackInfo);
         bullet.petEffectType = effectType;
+        bullet.petHitEffectPool = _hitPool;
         for (int i = 0; i < targets.Count; i++)
         {
             bullet.Owner.SetActive(true);

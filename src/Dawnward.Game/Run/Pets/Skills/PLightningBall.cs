@@ -20,7 +20,13 @@ public sealed class PLightningBall : PetSkillBase
     public Area? collider;
     public Vector2 originDir;
 
+    /// <summary>Seconds an orb that hit nothing flies: past the screen's edge, then it ends.</summary>
+    public const float FlightTime = 1.5f;
+
     private float _burstLeft;
+
+    // An orb lives only as long as it can be seen: one flying on for seconds off screen costs contacts for nothing.
+    protected override void OnBound() => alive_time = FlightTime;
 
     /// <summary>The turn of a volley's cast of that order, in degrees.</summary>
     public static float FanAngle(int order) => (uint)order < (uint)Fan.Length ? Fan[order] : 0f;

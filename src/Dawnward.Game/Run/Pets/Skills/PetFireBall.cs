@@ -14,9 +14,13 @@ public sealed class PetFireBall : PetSkillBase
 
     private string? _hitPool;
 
+    /// <summary>Seconds a spit that hit nothing flies, as long as a hero's shot.</summary>
+    public const float FlightTime = Hero.ShotWeapon.Lifetime;
+
     protected override void OnBound()
     {
         casting_delay = VolleyDelay;
+        alive_time = FlightTime;
         if (LinkedData != null) _hitPool = HitPoolName(LinkedData.key_index);
     }
 
