@@ -8,15 +8,16 @@ namespace Dawnward.Game.Tests.Run.Pets;
 public class SlowFieldTests
 {
     /// <summary>Pet 11 (the last of the tide line) casts frost fields.</summary>
-    private static (RunFixture Run, Monster Monster, SlowField A, SlowField B) TwoFieldsOnAMonster()
+    private static (RunFixture Run, Monster Monster, float Own, SlowField A, SlowField B) TwoFieldsOnAMonster()
     {
         var run = PetRunFixture.Start(11);
         var pet = PetRunFixture.Pet(run);
         var m = PetRunFixture.Dummy(run, new Vector3(3f, 2f, 0f));
+        float own = m.moveSpeed;
         var a = Field(pet, m.Transform.Position);
         var b = Field(pet, m.Transform.Position + new Vector3(0.3f, 0f, 0f));
         run.Step(2);
-        return (run, m, a, b);
+        return (run, m, own, a, b);
     }
 
     private static SlowField Field(Pet pet, Vector3 at)
@@ -32,8 +33,7 @@ public class SlowFieldTests
     [Fact]
     public void A_monster_inside_two_fields_walks_at_a_sixteenth_and_gets_its_speed_back_on_leaving_both()
     {
-        var (run, m, a, b) = TwoFieldsOnAMonster();
-        float own = m.moveSpeed;
+        var (run, m, own, a, b) = TwoFieldsOnAMonster();
         Assert.True(own > 0f);
         Assert.Equal(2, m.SlowFieldCount);
         Assert.Equal(own / 16f, m.CurrentSpeed, 5);
@@ -47,12 +47,15 @@ public class SlowFieldTests
     [Fact]
     public void Fields_that_end_with_a_monster_inside_give_it_back_its_own_speed()
     {
-        var (run, m, a, _) = TwoFieldsOnAMonster();
-        float own = m.moveSpeed;
-        // A hit in the field flinches the monster, which slows and restores moveSpeed on its own.
+        var (run, m, own, a, b) = TwoFieldsOnAMonster();
+        while (a.LifeLeft > 0.2f) run.Step();
+        // A hit just before the fields end: the flinch slows and restores moveSpeed around their end.
         m.OnDamage(new AttackInfo { attack = 1f, attack_p = 1f }, m.Transform.Position);
-        run.StepSeconds(a.alive_time + 0.5f);
+        Assert.True(m.IsFlinching);
+        run.StepSeconds(1f);
         Assert.False(a.Owner.ActiveSelf);
+        Assert.False(b.Owner.ActiveSelf);
+        Assert.False(m.IsFlinching);
         Assert.Equal(0, m.SlowFieldCount);
         Assert.Equal(own, m.moveSpeed);
         Assert.Equal(own, m.CurrentSpeed);
@@ -61,8 +64,7 @@ public class SlowFieldTests
     [Fact]
     public void A_monster_recycled_inside_a_field_starts_again_at_full_speed_and_the_field_lifts_nothing_later()
     {
-        var (run, m, a, b) = TwoFieldsOnAMonster();
-        float own = m.moveSpeed;
+        var (run, m, own, a, b) = TwoFieldsOnAMonster();
         m.Owner.SetActive(false);
         var again = run.Manager.SpawnMonster(21, new Vector3(-5f, -3f, 0f))!;
         Assert.Same(m, again);
