@@ -8,6 +8,7 @@ using Dawnward.Engine.Physics;
 using Dawnward.Engine.Resources;
 using Dawnward.Game.Art.Pets;
 using Dawnward.Game.Run;
+using Dawnward.Game.Run.Avatar;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.Pets;
 using Dawnward.Game.StaticData;
@@ -59,6 +60,8 @@ public static class PetTemplates
         var aim = new SceneObject("Aim");
         aim.Transform.SetParent(o.Transform, false);
         aim.Transform.LocalPosition = new Vector3(0.22f, 0.3f, 0f);
+        // Carried with the field like everything on the ground, a pet falls behind a running hero and flies after it.
+        o.AddComponent<ScrollMoveObject>();
         o.AddComponent(new Pet { key_index = key, skeleton = skeleton, aim = aim.Transform });
         return o;
     }
