@@ -23,6 +23,7 @@ public class PetInRunTests
         var run = PetRunFixture.Start(keys);
         Assert.Equal(keys.Length, run.Player.equipedPets.Count);
         Assert.Equal(keys.Length, PetMaker.PetsInRun);
+        Assert.Equal(keys.Length, Dawnward.Engine.Hosting.ReportCounters.For(run.Context).Get(PetMaker.ReportName));
         for (int i = 0; i < keys.Length; i++)
         {
             var spot = run.Player.petPos[i];
