@@ -65,6 +65,7 @@ public static class PetEffectArt
         d["PetSkill_1/crater"] = () => PartCanvas.Around(Vector2.Zero, 110f, Wide, p => Crater(p, Color.Hex("#FF6A2A"), Color.Hex("#FFD34D"), Color.Hex("#4A170C")));
         d["PetSkill_1/flames"] = () => PartCanvas.Around(new Vector2(0f, -30f), 90f, 60f, Vector2.Zero, Wide, p => FlameRow(p, Color.Hex("#FF6A2A"), Color.Hex("#FFE36A")));
         d["PetSkill_7/thorns"] = () => PartCanvas.Around(new Vector2(0f, -34f), 92f, 60f, Vector2.Zero, Wide, Thorns);
+        d["PetSkill_7/seed"] = () => PartCanvas.Around(Vector2.Zero, 40f, Dense, ThornSeed);
         d["PetSkill_7/crater"] = () => PartCanvas.Around(Vector2.Zero, 110f, Wide, p => Crater(p, Color.Hex("#4E9A3A"), Color.Hex("#B8F07A"), Color.Hex("#2E3A18")));
         d["PetSkill_2"] = () => PartCanvas.Around(Vector2.Zero, 36f, Dense, StormOrb);
         d["PetSkill_2/hit"] = () => PartCanvas.Around(Vector2.Zero, 50f, Dense, p => Burst(p, Color.White, Color.Hex("#FFE14F"), 8, 46f));
@@ -179,6 +180,17 @@ public static class PetEffectArt
             p.Restore();
         }
         p.FillEllipse(new Vector2(0f, 2f), 84f, 10f, Color.Hex("#2E3A18").WithAlpha(0.5f));
+    }
+
+    /// <summary>The seed that falls before the thorns burst out of the ground.</summary>
+    private static void ThornSeed(Painter p)
+    {
+        var green = Color.Hex("#5CC23E");
+        p.GlowDot(Vector2.Zero, 12f, 34f, Color.Hex("#B8F07A").WithAlpha(0.7f));
+        var seed = new VectorPath().MoveTo(0f, -24f).CubicTo(16f, -14f, 16f, 14f, 0f, 22f).CubicTo(-16f, 14f, -16f, -14f, 0f, -24f).Close();
+        p.FillOutlined(seed, Paint.Linear(new Vector2(0f, -24f), new Vector2(0f, 22f), Color.Hex("#C8F080"), Kit.Dark(green, 0.3f)), Kit.Ink, 2.5f);
+        p.StrokeQuad(new Vector2(0f, -20f), new Vector2(6f, 0f), new Vector2(0f, 18f), 2f, Kit.Dark(green, 0.45f));
+        p.FillEllipse(new Vector2(-5f, -8f), 3f, 6f, Color.White.WithAlpha(0.6f));
     }
 
     private static void StormOrb(Painter p)

@@ -119,7 +119,7 @@ public static class PetSkillTemplates
         var area = Area(o, 0.95f, enabled: false);
         Part(o, "Crater", looks.PetPiece(thorns ? "PetSkill_7/crater" : "PetSkill_1/crater"), GroundOrder, default, 0f);
         Part(o, "Flames", looks.PetPiece(thorns ? "PetSkill_7/thorns" : "PetSkill_1/flames"), PieceOrder - 1, new Vector2(0f, -0.1f), 0f);
-        Part(o, "Rock", looks.PetPiece(thorns ? "PetSkill_0/hit" : "PetSkill_1/rock"), PieceOrder, default, 0f);
+        Part(o, "Rock", looks.PetPiece(thorns ? "PetSkill_7/seed" : "PetSkill_1/rock"), PieceOrder, default, 0f);
         var anim = o.AddComponent(new Animator(controller));
         o.AddComponent(new PMeteor { hitArea = area, collider2D = area, anim = anim });
         return o;
