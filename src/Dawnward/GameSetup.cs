@@ -159,6 +159,13 @@ public static class GameSetup
         RunScreenPreview.Screen = options.RunScreen;
         ShopPreview.View = options.ShopView;
         RunStress.Monsters = options.Stress;
+        if (options.Pets is { } pets)
+        {
+            // A run without a loaded profile reads the stand-in: the pets join it at stat level 0.
+            var standIn = new Game.Run.Hooks.DefaultRunProfile();
+            foreach (int key in pets) standIn.Pets.Add(Game.ProfileData.PetInfo.CreateNew(key, Guid.NewGuid()));
+            Game.Run.Hooks.RunHooks.Profile = standIn;
+        }
         SkillGalleryScene.Skill = options.Skill ?? SkillGalleryScene.AllSkills;
         SkillGalleryScene.Level = options.SkillLevel ?? 0;
         SkillGalleryScene.Crowd = options.Stress;

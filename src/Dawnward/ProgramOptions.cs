@@ -28,6 +28,8 @@ public sealed class ProgramOptions
                               (pause, book, skills, gear, fusion, or burst: a fusion made
                               and its burst replayed; for the last two the hero first
                               learns a recipe's two skills to level 6), to look at it
+          --pets K,K,K        one to three pet keys (0-19) that join a run without a loaded
+                              profile (--stress, --skill, --scene Game), at stat level 0
           --skill K           the skill gallery (scene SkillGallery): rows of standing dummies
                               and the hero with skill K (a key 0-40, or "all" for every
                               skill at once); --stress N stands N dummies instead of the rows
@@ -98,6 +100,8 @@ public sealed class ProgramOptions
     public bool AutoPlay { get; private set; }
     public bool ContinueRun { get; private set; }
     public int Stress { get; private set; }
+    /// <summary>The pet keys that join a run without a profile; none when not asked.</summary>
+    public IReadOnlyList<int>? Pets { get; private set; }
     /// <summary>The gallery's skill key, or -1 for every skill; none when not asked.</summary>
     public int? Skill { get; private set; }
     public int? SkillLevel { get; private set; }
@@ -198,6 +202,16 @@ public sealed class ProgramOptions
                 case "--stress":
                     if (!PositiveInt(Value(), out int stress)) { error = "--stress needs a whole number of monsters, at least 1"; return null; }
                     o.Stress = stress;
+                    break;
+                case "--pets":
+                    var petKeys = new List<int>();
+                    foreach (var part in (Value() ?? "").Split(','))
+                    {
+                        if (!int.TryParse(part.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int petKey)) { petKeys.Clear(); break; }
+                        petKeys.Add(petKey);
+                    }
+                    if (petKeys.Count is 0 or > 3) { error = "--pets needs one to three pet keys joined by commas (for example 3,7,11)"; return null; }
+                    o.Pets = petKeys;
                     break;
                 case "--day-time":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float dayTime) || !(dayTime >= 0f && dayTime < 1f)) { error = "--day-time needs a fraction of a day, from 0 up to (not including) 1"; return null; }

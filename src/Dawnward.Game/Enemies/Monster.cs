@@ -60,6 +60,52 @@ public class Monster : Damageable
     private float _flinchT, _flinchBase, _flinchSlow, _flinchLength;
 
     public bool IsChasing => _chasing;
+
+    /// <summary>Each slow field the monster stands in quarters its speed.</summary>
+    public const float SlowFieldFactor = 0.25f;
+
+    // Counted apart from moveSpeed, so that leaving the last field gives back exactly the
+    // monster's own speed whatever the flinch or a sprint did to it meanwhile.
+    private int _slowFields;
+    private int _slowEpoch;
+
+    /// <summary>Changes whenever the monster starts again or leaves the field, so a slow field never lifts a slow it did not lay.</summary>
+    public int SlowEpoch => _slowEpoch;
+
+    public int SlowFieldCount => _slowFields;
+
+    /// <summary>What the slow fields leave of the speed: 0.25 per field.</summary>
+    public float SpeedFactor
+    {
+        get
+        {
+            float f = 1f;
+            for (int i = 0; i < _slowFields; i++) f *= SlowFieldFactor;
+            return f;
+        }
+    }
+
+    /// <summary>The speed the monster walks at now: its own speed under the slow fields.</summary>
+    public float CurrentSpeed => moveSpeed * SpeedFactor;
+
+    /// <summary>A slow field took the monster in; answers the epoch to hand back on leaving.</summary>
+    public int EnterSlowField()
+    {
+        _slowFields++;
+        return _slowEpoch;
+    }
+
+    /// <summary>A slow field let the monster go; a field from before the monster's restart lifts nothing.</summary>
+    public void LeaveSlowField(int epoch)
+    {
+        if (epoch == _slowEpoch && _slowFields > 0) _slowFields--;
+    }
+
+    protected void ClearSlowFields()
+    {
+        _slowFields = 0;
+        _slowEpoch++;
+    }
     public bool IsFlinching => _flinching;
 
     protected override void Awake()
@@ -89,6 +135,7 @@ public class Monster : Damageable
         float speed = LinkedData?.move_speed ?? 0f;
         moveSpeed = TempData.stageLevel == TempData.FirstStage && TempData.gameType == TempData.StageGame ? speed * FirstStageSpeedFactor : speed;
         ClearAllDebuff();
+        ClearSlowFields();
         if (Owner.ActiveInHierarchy && !notMove) StartChase();
     }
 
@@ -136,7 +183,7 @@ public class Monster : Damageable
             rgdBody.Velocity = Vector2.Zero;
             return;
         }
-        rgdBody.Velocity = DirectionToPlayer() * moveSpeed;
+        rgdBody.Velocity = DirectionToPlayer() * CurrentSpeed;
     }
 
     protected Vector2 DirectionToPlayer()
@@ -349,6 +396,7 @@ public class Monster : Damageable
     protected override void OnDisable()
     {
         base.OnDisable();
+        ClearSlowFields();
         _flinching = false;
         _chasing = false;
         Tint(Color.White);

@@ -19,6 +19,7 @@ public sealed class Monster_Explosion : Monster
         InitStats();
         initScale = Transform.LocalScale;
         ClearAllDebuff();
+        ClearSlowFields();
         _aimed = false;
         _flying = Owner.ActiveInHierarchy;
         isImmune = true;
@@ -39,7 +40,7 @@ public sealed class Monster_Explosion : Monster
             _flying = false;
             return;
         }
-        if (rgdBody != null) rgdBody.Velocity = IsDebuff(DebuffType.Stun) ? Vector2.Zero : direction * moveSpeed;
+        if (rgdBody != null) rgdBody.Velocity = IsDebuff(DebuffType.Stun) ? Vector2.Zero : direction * CurrentSpeed;
         float sx = MathF.Abs(initScale.X);
         Transform.LocalScale = new Vector3(direction.X < 0f ? -sx : sx, initScale.Y, initScale.Z);
     }

@@ -1,3 +1,4 @@
+using Dawnward.Game.ProfileData;
 using Dawnward.Game.Run.Hooks;
 
 namespace Dawnward.Game.Profile;
@@ -6,6 +7,18 @@ namespace Dawnward.Game.Profile;
 public sealed partial class UserData : IRunProfile, IRunProgress
 {
     public int MountSkin => data.mount_skin;
+
+    /// <summary>The equipped pets in slot order; a guid the pet list lacks is left out.</summary>
+    public IReadOnlyList<PetInfo> EquipedPets
+    {
+        get
+        {
+            var pets = new List<PetInfo>(data.equipedPetList.Count);
+            foreach (var guid in data.equipedPetList)
+                if (GetPet(guid) is { } pet) pets.Add(pet);
+            return pets;
+        }
+    }
 
     public void RecordBestTime(int stageIndex, float seconds)
     {

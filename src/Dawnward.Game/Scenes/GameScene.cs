@@ -73,6 +73,7 @@ public static partial class GameScene
             RunHooks.Progress = user;
         }
         RunHooks.Numbers ??= new RunDamageNumbers();
+        RunHooks.Pets ??= new Run.Pets.PetMaker();
 
         // A run plays the same for the same seed however many frames the start-up and the menu
         // took: its draws start from the seed (and how many runs came before in the process),

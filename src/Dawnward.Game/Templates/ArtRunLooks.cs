@@ -4,6 +4,7 @@ using Dawnward.Game.Art.Core;
 using Dawnward.Game.Art.Effects;
 using Dawnward.Game.Art.Heroes;
 using Dawnward.Game.Art.Monsters;
+using Dawnward.Game.Art.Pets;
 using Dawnward.Game.Art.Pickups;
 using Dawnward.Game.Art.Skills;
 using Dawnward.Game.Art.World;
@@ -49,6 +50,10 @@ public sealed class ArtRunLooks : IRunLooks
     public Sprite Shot(string bulletName) => EffectLooks.Shot(bulletName);
 
     public Sprite Skill(string lookName) => SkillLooks.Get(lookName) ?? _fallback.Skill(lookName);
+
+    public SkeletonData Pet(int petKey) => PetLooks.Build(petKey);
+
+    public Sprite PetPiece(string lookName) => PetEffectArt.Get(lookName) ?? _fallback.PetPiece(lookName);
 
     public Sprite GroundTile(int stageLevel, bool bossStage) => GroundLooks.TileSprite(stageLevel, bossStage);
 }

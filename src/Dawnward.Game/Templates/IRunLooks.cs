@@ -63,6 +63,12 @@ public interface IRunLooks
     /// </summary>
     Sprite Skill(string lookName);
 
+    /// <summary>A pet skeleton with "idle", "move" and "attack"; a stand-in (a monster's) unless the looks paint pets.</summary>
+    SkeletonData Pet(int petKey) => Monster(petKey);
+
+    /// <summary>A pet shot ("PetShot_fire"), its hit ("PetShot_fire/hit") or a pet skill piece ("PetSkill_2", "PetSkill_1/rock", …).</summary>
+    Sprite PetPiece(string lookName) => Skill(lookName);
+
     /// <summary>One ground tile that repeats seamlessly every <see cref="Run.IngameManager.LIMIT_MOVE"/> world units.</summary>
     Sprite GroundTile(int stageLevel, bool bossStage);
 }

@@ -84,6 +84,28 @@ public sealed class PlaceholderRunLooks : IRunLooks
         return data;
     }
 
+    private readonly Dictionary<int, SkeletonData> _pets = new();
+
+    /// <summary>A small disc on a skeleton with the clips a pet plays ("attack" a short squash).</summary>
+    public SkeletonData Pet(int petKey)
+    {
+        if (_pets.TryGetValue(petKey, out var data)) return data;
+        var body = Sprite("pet_body", () => PlaceholderArt.Disc(28, Color.Hex("#FFB84E")), 80f);
+        data = new SkeletonBuilder("pet_" + petKey)
+            .Bone("root")
+            .Bone("body", "root", y: 0.25f)
+            .Slot("body", "body", "body")
+            .DefaultSkin(s => s.Attach("body", body))
+            .Animation("idle", 1f, a => a.Translate("body").Key(0f, 0f, 0f).Key(0.5f, 0f, 0.04f, CurveType.EaseInOut).Key(1f, 0f, 0f))
+            .Animation("move", 0.5f, a => a.Translate("body").Key(0f, 0f, 0f).Key(0.25f, 0f, 0.04f).Key(0.5f, 0f, 0f))
+            .Animation("attack", 0.3f, a => a.Scale("body").Key(0f, 1f, 1f).Key(0.1f, 1.15f, 0.9f).Key(0.3f, 1f, 1f))
+            .Build();
+        _pets[petKey] = data;
+        return data;
+    }
+
+    public Sprite PetPiece(string lookName) => Skill(lookName);
+
     public Sprite Pickup(PickupLook look) => look switch
     {
         PickupLook.Exp => Sprite("pickup_exp", () => PlaceholderArt.Diamond(20, Color.Hex("#52D1FF")), 80f),

@@ -61,6 +61,7 @@ public static class RunTemplates
         }
         resources.RegisterTemplate("Skills/5", new Template("Skill_5", () => BuildEffect("Skill_5", looks.Effect(EffectLook.Execution), 0.45f, 30)));
         SkillTemplates.Register(resources, looks);
+        Pets.PetTemplates.Register(resources, looks);
     }
 
     /// <summary>The templates the scene's pool manager pools under their own names.</summary>

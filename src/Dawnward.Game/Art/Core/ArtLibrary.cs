@@ -37,6 +37,7 @@ public static class ArtLibrary
         jobs.Add(("bosses", () => BossLooks.BuildAnchor()));
         jobs.Add(("bosses", () => FixedMonsterLooks.Build(FixedMonsterKind.Totem)));
         foreach (var p in catalog.Pets) jobs.Add(("pets", () => PetLooks.Build(p.Key)));
+        jobs.Add(("pets", PetEffectArt.PaintAll));
         jobs.Add(("pickups", () =>
         {
             _ = PickupLooks.ExpGem(false);

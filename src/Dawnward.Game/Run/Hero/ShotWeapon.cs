@@ -28,6 +28,8 @@ public sealed class ShotWeapon : Attackable
     public bool isSkill;
     /// <summary>The pet's effect type ("fire", …) for pet hit effects.</summary>
     public string? petEffectType;
+    /// <summary>The pool of the pet's hit effects, named once by the pet (a name built per hit would allocate).</summary>
+    public string? petHitEffectPool;
 
     private float _age;
     private bool _homing;
@@ -148,11 +150,11 @@ public sealed class ShotWeapon : Attackable
             return;
         }
         if (petEffectType == null) return;
-        var pet = pools.GetObject("Pet_" + petEffectType + "_HitEffect");
+        var pet = pools.GetObject(petHitEffectPool ?? "Pet_" + petEffectType + "_HitEffect");
         if (pet == null) return;
         Place(pet, at);
-        var tint = pet.GetComponent<SpriteRenderer>();
-        if (tint != null && spriteRenderer != null) tint.Color = spriteRenderer.Color;
+        var tint = pet.GetComponent<Pets.PetHitEffect>();
+        if (tint != null && spriteRenderer != null) tint.SetColor(spriteRenderer.Color);
     }
 
     private static void Place(SceneObject? obj, Vector3 at)

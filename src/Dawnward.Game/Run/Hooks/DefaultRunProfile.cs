@@ -1,3 +1,4 @@
+using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Records;
 
@@ -26,6 +27,11 @@ public sealed class DefaultRunProfile : IRunProfile, IAttributeSink
     }
 
     public int MountSkin { get; set; }
+
+    /// <summary>The pets that join the run; none unless a test or tool adds some.</summary>
+    public List<PetInfo> Pets { get; } = new();
+
+    public IReadOnlyList<PetInfo> EquipedPets => Pets;
 
     /// <summary>Enhancement level of the hero in use (other heroes count as not owned).</summary>
     public int SkinLevel { get; set; }

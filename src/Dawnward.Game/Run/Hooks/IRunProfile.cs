@@ -1,3 +1,4 @@
+using Dawnward.Game.ProfileData;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Records;
 
@@ -27,4 +28,7 @@ public interface IRunProfile : IHeroStats
     float CriticalPower { get; }
     float SuperCriticalChance { get; }
     float SuperCriticalPower { get; }
+
+    /// <summary>The pets that join the run, in equip slot order (guids without a pet left out).</summary>
+    IReadOnlyList<PetInfo> EquipedPets { get; }
 }

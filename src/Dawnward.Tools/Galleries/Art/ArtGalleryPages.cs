@@ -41,6 +41,7 @@ internal static class ArtGalleryPages
         pages.Add(("Monsters up close", MonsterCloseUp));
         pages.Add(("Bosses (idle, run, wind-up, dash), satellites, anchors", BossPage));
         pages.Add(("Pets: five lines, egg to final form", g => PetPage(g, catalog)));
+        pages.Add(("Pet shots, their hits and the pet skills' pieces", PetEffectPage));
         pages.Add(("Pickups, shop keeper, shots and effects", PickupPage));
         pages.Add(("Skill icons 0–40 (gold rim: combined skills)", SkillIconPage));
         pages.Add(("Item icons 0–39 (rim: the grade) and the keeper's stall", ItemIconPage));
@@ -66,6 +67,19 @@ internal static class ArtGalleryPages
                 g.AddSkeleton(PetLooks.Build(pets[r].Key), at, r % 2 == 0 ? "idle" : "run");
                 g.Label($"{pets[r].Key} {lines[c]} g{pets[r].Grade}", at + new Vector2(0f, -0.16f), 14f, ArtStyle.Grade(pets[r].Grade));
             }
+        }
+    }
+
+    private static void PetEffectPage(ArtGalleryController g)
+    {
+        g.Zoom(1.6f);
+        var names = PetEffectArt.Names.ToList();
+        const int perRow = 8;
+        for (int i = 0; i < names.Count; i++)
+        {
+            var at = new Vector2(-6.3f + (i % perRow) * 1.8f, 3.1f - (i / perRow) * 2.1f);
+            g.AddSprite(PetEffectArt.Get(names[i])!, at, 0.8f);
+            g.Label(names[i], at + new Vector2(0f, -0.9f), 13f);
         }
     }
 
