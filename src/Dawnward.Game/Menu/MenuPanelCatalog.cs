@@ -26,6 +26,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Quests, QuestPanelView.Build),
         new(HeroPowerPanelView.Name, HeroPowerPanelView.Build),
         new(MenuDestination.Book, Book.BookPanelView.Build),
+        new(MenuDestination.Pets, Pets.PetInfoPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);
