@@ -23,8 +23,8 @@ public static class PetUpgradePanelView
     private const float Inset = 16f;
     private const float TabsBand = 72f;
     private static readonly Vector2 Content = new(PetInfoPanelView.TabsSize.X - Inset * 2f, PetInfoPanelView.TabsSize.Y - TabsBand - Inset);
-    private const float StatRow = 50f;
-    private const float StatGap = 6.8f;
+    private const float StatRow = 48f;
+    private const float StatGap = 4f;
 
     private static string T(string key) => LocalizeText.GetLocalizeText(key);
 
@@ -59,6 +59,8 @@ public static class PetUpgradePanelView
         lockRt.Stretch(-6f, -6f, -6f, -6f);
         lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.05f, 0.03f, 0.1f, 0.72f) });
         var plate = UiFactory.Panel(lockRt, "Plate", new Vector2(560f, 84f), shadow: false);
+        // Low on the tab, so what it covers can still be read above it.
+        plate.Place(UiFactory.Bottom, new Vector2(0f, 62f), new Vector2(560f, 84f));
         UiFactory.Icon(plate, "Lock", StageSelectPanelView.LockSprite(), 52f).Placed(UiFactory.Left, new Vector2(44f, 0f), new Vector2(52f));
         upgrade.petGradeLockText = UiFactory.Label(plate, "Text", "", UiStyle.BodySize, UiStyle.TextGold)
             .Stretched(84f, 6f, 20f, 6f).Fitted(paragraph: true);
@@ -133,10 +135,10 @@ public static class PetUpgradePanelView
 
             var lockRt = RectTransform.Create("Lock", row);
             lockRt.Stretch();
-            lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.05f, 0.03f, 0.1f, 0.78f) });
-            UiFactory.Icon(lockRt, "LockIcon", StageSelectPanelView.LockSprite(), 34f).Placed(UiFactory.Right, new Vector2(-146f, 0f), new Vector2(34f));
-            var lockText = UiFactory.Label(lockRt, "LockText", "", UiStyle.SmallSize, UiStyle.TextGold, Alignment.MiddleRight)
-                .Placed(UiFactory.Right, new Vector2(-176f - 180f, 0f), new Vector2(360f, 40f)).Fitted();
+            lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.07f, 0.04f, 0.12f, 0.94f) });
+            UiFactory.Icon(lockRt, "LockIcon", StageSelectPanelView.LockSprite(), 34f).Placed(UiFactory.Left, new Vector2(30f, 0f), new Vector2(34f));
+            var lockText = UiFactory.Label(lockRt, "LockText", "", UiStyle.BodySize * 0.9f, UiStyle.TextGold, Alignment.MiddleLeft)
+                .Stretched(62f, 4f, 20f, 4f).Fitted();
             lockRt.Owner.SetActive(false);
 
             var unit = row.Owner.AddComponent(new PetStatUnit
@@ -198,9 +200,10 @@ public static class PetUpgradePanelView
         // The burst over the current stage, drawn after the cards.
         var burstRt = RectTransform.Create("EvolveEffect", upgrade.current!.Transform);
         var figureRt = (RectTransform)upgrade.current.icon!.Transform;
-        burstRt.Place(UiFactory.Left, figureRt.AnchoredPosition, new Vector2(300f, 300f));
-        var burst = burstRt.Owner.AddComponent(new SkeletonGraphic(EvolveBurstLook.Build()) { Origin = new Vector2(0.5f, 0.5f) });
-        burst.FitHeight(2.6f);
+        // The burst's middle stands half a unit over its origin: the origin goes that far under the pet's middle.
+        burstRt.Place(UiFactory.Left, figureRt.AnchoredPosition + new Vector2(0f, -20f), new Vector2(320f, 320f));
+        var burst = burstRt.Owner.AddComponent(new SkeletonGraphic(EvolveBurstLook.Build()) { Origin = new Vector2(0.5f, 0.3f) });
+        burst.FitHeight(2.4f);
         burstRt.Owner.SetActive(false);
         upgrade.nextInfo = nextInfo.Owner.AddComponent(new PetNextInfo { upgradePanel = upgrade, skeletonGraphic = burst, figure = upgrade.current.icon });
         upgrade.evolveNextInfo = nextInfo.Owner;
