@@ -3,6 +3,7 @@ using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Art.Pets;
+using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Menu.Pets;
 
@@ -12,8 +13,12 @@ namespace Dawnward.Game.Menu.Pets;
 /// </summary>
 public sealed class PetFigure : Behaviour
 {
-    /// <summary>Skeleton units that fill the rectangle's height: the tallest pet hovering with its glow.</summary>
-    public const float FigureHeight = 0.85f;
+    /// <summary>
+    /// Skeleton units that fill the rectangle's height, by grade: a later stage is drawn larger
+    /// (and has wings), so it is fitted a little smaller to stay inside the same box, while an egg
+    /// still reads as the smallest.
+    /// </summary>
+    public static float FigureHeight(int grade) => grade <= 0 ? 1f : 0.75f + 0.17f * Math.Min(grade, 3);
 
     private readonly Dictionary<int, SkeletonGraphic> _figures = new();
 
@@ -31,8 +36,8 @@ public sealed class PetFigure : Behaviour
         {
             var rt = RectTransform.Create("Pet" + petKey, Transform);
             rt.Stretch();
-            figure = rt.Owner.AddComponent(new SkeletonGraphic(PetLooks.Build(petKey)) { Origin = new System.Numerics.Vector2(0.5f, 0.08f) });
-            figure.FitHeight(FigureHeight);
+            figure = rt.Owner.AddComponent(new SkeletonGraphic(PetLooks.Build(petKey)) { Origin = new System.Numerics.Vector2(0.5f, 0.14f) });
+            figure.FitHeight(FigureHeight(StaticDataManager.Instance?.GetPetData(petKey)?.grade ?? 1));
             _figures[petKey] = figure;
         }
         foreach (var (key, other) in _figures) other.Owner.SetActive(key == petKey);

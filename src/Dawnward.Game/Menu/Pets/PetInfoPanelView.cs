@@ -77,7 +77,7 @@ public static class PetInfoPanelView
         var glow = UiFactory.Icon(stage, "Glow", Art.Core.SharedSprites.SoftDot, 230f);
         glow.Color = Color.Hex("#FFE9A8").WithAlpha(0.35f);
         var figure = RectTransform.Create("Icon", stage);
-        figure.Place(UiFactory.Center, new Vector2(0f, -14f), new Vector2(230f, 230f));
+        figure.Place(UiFactory.Center, new Vector2(0f, 4f), new Vector2(220f, 220f));
         panel.icon = figure.Owner.AddComponent(new PetFigure());
 
         var prev = UiFactory.IconButton(stage, "PrevButton", UiSprites.Shared.Arrow, 56f);

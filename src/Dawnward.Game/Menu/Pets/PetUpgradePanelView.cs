@@ -25,6 +25,7 @@ public static class PetUpgradePanelView
     private static readonly Vector2 Content = new(PetInfoPanelView.TabsSize.X - Inset * 2f, PetInfoPanelView.TabsSize.Y - TabsBand - Inset);
     private const float StatRow = 48f;
     private const float StatGap = 4f;
+    private const float LockLeft = 340f;
 
     private static string T(string key) => LocalizeText.GetLocalizeText(key);
 
@@ -133,9 +134,10 @@ public static class PetUpgradePanelView
             UiFactory.Icon(buttonRt, "Gold", gold, 26f).Placed(UiFactory.Left, new Vector2(24f, 2f), new Vector2(26f));
             var price = UiFactory.Label(buttonRt, "Price", "", UiStyle.SmallSize, UiStyle.TextDark).Stretched(42f, 6f, 10f, 2f).Fitted();
 
+            // The lock hides the value and the button; the stat's own name stays readable beside it.
             var lockRt = RectTransform.Create("Lock", row);
-            lockRt.Stretch();
-            lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.07f, 0.04f, 0.12f, 0.94f) });
+            lockRt.Stretch(LockLeft, 3f, 3f, 3f);
+            lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.BarFill, Type = ImageType.Sliced, Color = Color.Hex("#1A1028") });
             UiFactory.Icon(lockRt, "LockIcon", StageSelectPanelView.LockSprite(), 34f).Placed(UiFactory.Left, new Vector2(30f, 0f), new Vector2(34f));
             var lockText = UiFactory.Label(lockRt, "LockText", "", UiStyle.BodySize * 0.9f, UiStyle.TextGold, Alignment.MiddleLeft)
                 .Stretched(62f, 4f, 20f, 4f).Fitted();
