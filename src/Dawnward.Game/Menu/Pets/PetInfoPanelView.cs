@@ -144,10 +144,12 @@ public static class PetInfoPanelView
         faceRt.Stretch();
         var face = faceRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced });
         var button = rt.Owner.AddComponent(new ScaledButton { TargetGraphic = face, Colors = MenuLook.ButtonTint });
-        var back = UiFactory.Icon(rt, "SkinBack", UiSprites.Shared.Backplate, 88f).Placed(UiFactory.Top, new Vector2(0f, -50f), new Vector2(88f));
-        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Backplate, 84f).Placed(UiFactory.Top, new Vector2(0f, -50f), new Vector2(84f));
-        var title = UiFactory.Label(rt, "Title", "", UiStyle.SmallSize * 0.85f, UiStyle.TextLight)
-            .Placed(UiFactory.Bottom, new Vector2(0f, 36f), new Vector2(CardSize.X - 10f, 24f)).Fitted();
+        var back = UiFactory.Icon(rt, "SkinBack", UiSprites.Shared.Backplate, 80f).Placed(UiFactory.Top, new Vector2(0f, -44f), new Vector2(80f));
+        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Backplate, 76f).Placed(UiFactory.Top, new Vector2(0f, -44f), new Vector2(76f));
+        // Long names take two short lines rather than shrinking past reading.
+        var title = UiFactory.Label(rt, "Title", "", 16f, UiStyle.TextLight)
+            .Placed(UiFactory.Bottom, new Vector2(0f, 43f), new Vector2(CardSize.X - 8f, 36f)).Fitted(paragraph: true);
+        title.LineSpacing = 0.9f;
         var level = UiFactory.Label(rt, "Level", "", UiStyle.SmallSize * 0.85f, UiStyle.TextGold)
             .Placed(UiFactory.Bottom, new Vector2(0f, 14f), new Vector2(CardSize.X - 10f, 22f)).Fitted();
         var equipped = Pill(rt, "Equiped", T("sceneText_equiped"), Color.Hex("#2E8C3C"), UiStyle.TextLight, 15f)
