@@ -25,6 +25,10 @@ public sealed class PetNextInfo : Behaviour
     /// <summary>The figure that evolves (the tab's current stage).</summary>
     public PetFigure? figure;
 
+    /// <summary>The pet view's own figure and its burst, which evolve along with the tab's.</summary>
+    public PetFigure? stageFigure;
+    public SkeletonGraphic? stageBurst;
+
     private Routine? _running;
     private int _nextKey = -1;
 
@@ -41,9 +45,23 @@ public sealed class PetNextInfo : Behaviour
     /// <summary>Shows the burst and plays it once; it hides itself when it completes.</summary>
     public void SetSpineAnimation()
     {
-        if (skeletonGraphic == null) return;
-        skeletonGraphic.Owner.SetActive(true);
-        skeletonGraphic.Play(EvolveBurstLook.Clip, loop: false);
+        foreach (var burst in Bursts())
+        {
+            burst.Owner.SetActive(true);
+            burst.Play(EvolveBurstLook.Clip, loop: false);
+        }
+    }
+
+    private IEnumerable<SkeletonGraphic> Bursts()
+    {
+        if (skeletonGraphic != null) yield return skeletonGraphic;
+        if (stageBurst != null) yield return stageBurst;
+    }
+
+    private IEnumerable<PetFigure> Figures()
+    {
+        if (figure != null) yield return figure;
+        if (stageFigure != null) yield return stageFigure;
     }
 
     /// <summary>Hides the burst, lifts the block and shows the evolved pet everywhere on the screen.</summary>
@@ -52,8 +70,12 @@ public sealed class PetNextInfo : Behaviour
         int key = _nextKey;
         _nextKey = -1;
         _running = null;
-        skeletonGraphic?.Owner.SetActive(false);
-        if (figure != null) figure.Tint = Color.White;
+        foreach (var burst in Bursts()) burst.Owner.SetActive(false);
+        foreach (var f in Figures())
+        {
+            f.Tint = Color.White;
+            if (f.Current is { } g) g.Color = Color.White;
+        }
         upgradePanel?.infoPanel?.blockpanel?.SetActive(false);
         if (key >= 0) upgradePanel?.infoPanel?.ChangeCurrentPetKey(key);
         if (withSound) AudioManager.PlaySoundEffect(EvolveSound, false, 0.3f);
@@ -71,13 +93,11 @@ public sealed class PetNextInfo : Behaviour
         while (t < ChargeTime)
         {
             t += Time.UnscaledDelta;
-            if (figure?.Current is { } g)
-            {
-                // Brighter and brighter, with a quickening pulse.
-                float k = Math.Clamp(t / ChargeTime, 0f, 1f);
-                float pulse = 0.5f + 0.5f * MathF.Sin(t * (10f + 30f * k));
-                g.Color = Color.Lerp(Color.White, new Color(1f, 0.97f, 0.75f), k * (0.5f + 0.5f * pulse));
-            }
+            // Brighter and brighter, with a quickening pulse.
+            float k = Math.Clamp(t / ChargeTime, 0f, 1f);
+            float pulse = 0.5f + 0.5f * MathF.Sin(t * (10f + 30f * k));
+            foreach (var f in Figures())
+                if (f.Current is { } g) g.Color = Color.Lerp(Color.White, new Color(1f, 0.9f, 0.45f), k * (0.4f + 0.6f * pulse));
             yield return null;
         }
         SetSpineAnimation();
@@ -89,10 +109,10 @@ public sealed class PetNextInfo : Behaviour
             if (!changed && t >= EvolveBurstLook.FlashAt)
             {
                 changed = true;
-                if (figure != null)
+                foreach (var f in Figures())
                 {
-                    figure.Tint = Color.White;
-                    figure.Show(_nextKey);
+                    f.Tint = Color.White;
+                    f.Show(_nextKey);
                 }
             }
             yield return null;

@@ -208,6 +208,18 @@ public static class PetUpgradePanelView
         burst.FitHeight(2.4f);
         burstRt.Owner.SetActive(false);
         upgrade.nextInfo = nextInfo.Owner.AddComponent(new PetNextInfo { upgradePanel = upgrade, skeletonGraphic = burst, figure = upgrade.current.icon });
+        if (upgrade.infoPanel?.icon is { } stageFigure)
+        {
+            // The pet view's figure evolves under a burst of its own, sized to its stage.
+            var stageRt = RectTransform.Create("EvolveEffect", stageFigure.Transform.Parent!);
+            var at = (RectTransform)stageFigure.Transform;
+            stageRt.Place(UiFactory.Center, at.AnchoredPosition + new Vector2(0f, -10f), new Vector2(380f, 380f));
+            var stageBurst = stageRt.Owner.AddComponent(new SkeletonGraphic(EvolveBurstLook.Build()) { Origin = new Vector2(0.5f, 0.3f) });
+            stageBurst.FitHeight(3.1f);
+            stageRt.Owner.SetActive(false);
+            upgrade.nextInfo.stageFigure = stageFigure;
+            upgrade.nextInfo.stageBurst = stageBurst;
+        }
         upgrade.evolveNextInfo = nextInfo.Owner;
         nextInfo.Owner.SetActive(false);
 
