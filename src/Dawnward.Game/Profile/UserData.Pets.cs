@@ -38,6 +38,23 @@ public sealed partial class UserData
         return true;
     }
 
+    /// <summary>
+    /// Makes these pets the team, in order, by one write: each owned pet once, up to
+    /// <see cref="PetSlotCount"/>; the others are left out. Returns the team as written.
+    /// </summary>
+    public IReadOnlyList<string> SetPetTeam(IEnumerable<string> guids)
+    {
+        var team = data.equipedPetList;
+        team.Clear();
+        foreach (var guid in guids)
+        {
+            if (team.Count >= PetSlotCount) break;
+            if (!team.Contains(guid) && GetPet(guid) != null) team.Add(guid);
+        }
+        SaveData();
+        return team;
+    }
+
     public bool UnEquipPet(string guid)
     {
         if (!data.equipedPetList.Remove(guid)) return false;

@@ -49,7 +49,8 @@ public class PetInfoPanelTests
     public void The_team_is_saved_by_its_button_a_slot_empties_at_once_and_the_main_screen_follows()
     {
         PetInfo a = null!, b = null!, c = null!;
-        var (f, panel, user) = Open(MenuFixture.Start(), u => { a = Pet(u, 1); b = Pet(u, 5); c = Pet(u, 9); });
+        var r = RewardMenuFixture.Open();
+        var (f, panel, user) = Open(r.F, u => { a = Pet(u, 1); b = Pet(u, 5); c = Pet(u, 9); });
         Assert.Equal(3, panel.ownedPetUnits.Count(u => u.Owner.ActiveSelf));
         Assert.All(panel.equipedUnits, s => Assert.True(s.isEmpty));
 
@@ -61,8 +62,11 @@ public class PetInfoPanelTests
         Assert.True(panel.TeamEdited);
         Assert.Equal(a.guid, panel.petInfo!.guid);
 
+        int from = r.Db.Requests.Count;
         f.Click(panel.mountButton!.Button);
         Assert.Equal(new[] { b.guid, a.guid }, user.data.equipedPetList);
+        // The whole team in one write.
+        Assert.Equal(new[] { b.guid, a.guid }, RewardMenuFixture.Parse(Assert.Single(r.ProfileWrites(from)).Json).equipedPetList);
         Assert.False(panel.TeamEdited);
         Assert.Equal(LocalizeText.GetLocalizeText(PetInfoPanel.TeamSavedKey), ToastNow(f));
 
@@ -73,8 +77,10 @@ public class PetInfoPanelTests
         Assert.Equal(c.guid, panel.equipedUnits[2].guid);
 
         // Taking a pet out is written at once, without the team button; the unsaved third stays unsaved.
+        from = r.Db.Requests.Count;
         f.Click(panel.equipedUnits[0].button!);
         Assert.Equal(new[] { a.guid }, user.data.equipedPetList);
+        Assert.Equal(new[] { a.guid }, RewardMenuFixture.Parse(Assert.Single(r.ProfileWrites(from)).Json).equipedPetList);
         Assert.False(panel.ownedPetUnits[1].isMounted);
         Assert.True(panel.equipedUnits[0].isEmpty);
 
@@ -91,7 +97,7 @@ public class PetInfoPanelTests
     }
 
     [Fact]
-    public void The_profile_refuses_a_fourth_pet_and_a_pet_it_does_not_own()
+    public void The_profile_refuses_a_fourth_pet_a_pet_it_does_not_own_and_a_pet_twice()
     {
         var f = MenuFixture.Start();
         var user = UserData.Instance!;
@@ -101,6 +107,10 @@ public class PetInfoPanelTests
         user.UnEquipPet(pets[0].guid);
         Assert.False(user.EquipPet("no such pet"));
         Assert.Equal(pets.Skip(1).Take(UserData.PetSlotCount - 1).Select(p => p.guid), user.data.equipedPetList);
+
+        // A whole team: each owned pet once, in order, no more than the slots.
+        var asked = new[] { pets[3].guid, "no such pet", pets[3].guid, pets[0].guid, pets[2].guid, pets[1].guid };
+        Assert.Equal(new[] { pets[3].guid, pets[0].guid, pets[2].guid }, user.SetPetTeam(asked));
         _ = f;
     }
 

@@ -51,7 +51,7 @@ public sealed class EquipPetUnit : Behaviour
         UserData.Instance?.UnEquipPet(gone);
         Clear();
         panel?.FindOwnedPetUnit(gone)?.SetMounted(false);
-        panel?.TeamChanged();
+        panel?.SlotsChanged();
     }
 
     /// <summary>Empties the slot on the screen only.</summary>

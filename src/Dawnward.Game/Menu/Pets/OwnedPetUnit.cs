@@ -52,7 +52,7 @@ public sealed class OwnedPetUnit : Behaviour
         if (!isMounted && panel.FindEmptyEquipPetUnit() is { } slot)
         {
             slot.Init(petInfo);
-            panel.CardClicked();
+            panel.SlotsChanged();
         }
         panel.ChangeCurrentPetIndex(index);
     }

@@ -244,7 +244,7 @@ public sealed class PetInfoPanel : BasePanel
             return;
         }
         slot.Init(petInfo);
-        MarkTeamEdited(true);
+        SlotsChanged();
     }
 
     /// <summary>The team button: the slots, in order, become the profile's team.</summary>
@@ -252,22 +252,19 @@ public sealed class PetInfoPanel : BasePanel
     {
         var user = UserData.Instance;
         if (user == null) return;
-        user.data.equipedPetList.Clear();
+        var team = user.SetPetTeam(equipedUnits.Where(u => !u.isEmpty).Select(u => u.guid).ToList());
         foreach (var slot in equipedUnits)
         {
-            if (slot.isEmpty) continue;
-            bool added = user.EquipPet(slot.guid);
+            bool added = !slot.isEmpty && team.Contains(slot.guid);
             slot.ShowEquipped(added);
             if (added) FindOwnedPetUnit(slot.guid)?.SetMounted(true);
         }
-        // An empty team writes nothing through EquipPet: the cleared list must reach the profile too.
-        if (user.data.equipedPetList.Count == 0) user.SaveData();
         MarkTeamEdited(false);
         AlertManager.Show(LocalizeText.GetLocalizeText(TeamSavedKey));
     }
 
-    /// <summary>A slot was emptied (and written): the team button no longer waits unless other slots were edited.</summary>
-    public void TeamChanged() => MarkTeamEdited(!SlotsMatchProfile());
+    /// <summary>A slot was filled or emptied: the team button stands out while the slots differ from the profile's team.</summary>
+    public void SlotsChanged() => MarkTeamEdited(!SlotsMatchProfile());
 
     /// <summary>After an evolution: the selected pet is shown at its new stage everywhere on the screen.</summary>
     public void ChangeCurrentPetKey(int key)
@@ -314,7 +311,4 @@ public sealed class PetInfoPanel : BasePanel
         TeamEdited = edited;
         if (mountButton != null) mountButton.Style = edited ? ButtonStyle.Yellow : ButtonStyle.Green;
     }
-
-    /// <summary>A card's click may have put its pet into a slot.</summary>
-    public void CardClicked() => MarkTeamEdited(!SlotsMatchProfile());
 }
