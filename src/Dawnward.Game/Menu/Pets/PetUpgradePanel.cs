@@ -21,6 +21,8 @@ public sealed class PetUpgradePanel : Behaviour
 
     public const string NoEffectKey = "ui_petNoEffect";
     public const string EvolvedKey = "ui_petEvolved";
+    public const float LockAlpha = 0.72f;
+    public const float PreviewAlpha = 0.25f;
 
     public PetInfoPanel? infoPanel;
     public readonly List<SceneObject> containerList = new();
@@ -48,6 +50,7 @@ public sealed class PetUpgradePanel : Behaviour
     public Text? evolveLockText;
     public SceneObject? petGradeLock;
     public Text? petGradeLockText;
+    public Image? petGradeLockVeil;
 
     public Container currentTab = Container.info;
 
@@ -237,6 +240,8 @@ public sealed class PetUpgradePanel : Behaviour
 
     private void ShowGradeLock(string text)
     {
+        // Without a reason (a preview of a later stage) the veil only dims: what it shows is to be read.
+        if (petGradeLockVeil != null) petGradeLockVeil.Color = petGradeLockVeil.Color.WithAlpha(text.Length > 0 ? LockAlpha : PreviewAlpha);
         if (petGradeLockText != null)
         {
             petGradeLockText.Content = text;

@@ -58,7 +58,7 @@ public static class PetUpgradePanelView
         // The lock over a shut tab: a dim veil, with the reason in a plate when there is one.
         var lockRt = RectTransform.Create("PetGradeLock", area);
         lockRt.Stretch(-6f, -6f, -6f, -6f);
-        lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.05f, 0.03f, 0.1f, 0.72f) });
+        upgrade.petGradeLockVeil = lockRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.PanelLight, Type = ImageType.Sliced, Color = new Color(0.05f, 0.03f, 0.1f, PetUpgradePanel.LockAlpha) });
         var plate = UiFactory.Panel(lockRt, "Plate", new Vector2(560f, 84f), shadow: false);
         // Low on the tab, so what it covers can still be read above it.
         plate.Place(UiFactory.Bottom, new Vector2(0f, 62f), new Vector2(560f, 84f));
