@@ -291,12 +291,16 @@ public class PetInfoPanelTests
     [Fact]
     public void Previewing_two_stages_ahead_and_back_twice_returns_to_the_pets_own_stage()
     {
-        var (f, panel, _) = Open(MenuFixture.Start(), u => Pet(u, 0));
+        var (f, panel, _) = Open(MenuFixture.Start(), u => Pet(u, 0, 10));
         Assert.False(panel.prevButton!.ActiveSelf);
+        Assert.True(panel.EnableEvolveAnimator!.ActiveSelf);
         panel.OnClickNext();
         panel.OnClickNext();
         Assert.True(panel.isPreview);
         Assert.True(panel.silhouette!.ActiveSelf);
+        // The mark is the egg's, not the previewed stage's.
+        Assert.False(panel.EnableEvolveAnimator.ActiveSelf);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, PetUpgradePanel.LineOf(panel.displayPetStaticData!).Select(r => r.key_index));
         Assert.Equal(2, panel.displayCurrentKey);
         Assert.Equal(2, panel.icon!.Key);
         Assert.True(panel.petUpgradePanel!.petGradeLock!.ActiveSelf);
@@ -306,6 +310,7 @@ public class PetInfoPanelTests
         Assert.Equal(0, panel.displayCurrentKey);
         Assert.False(panel.prevButton.ActiveSelf);
         Assert.False(panel.silhouette.ActiveSelf);
+        Assert.True(panel.EnableEvolveAnimator.ActiveSelf);
         _ = f;
     }
 

@@ -130,6 +130,12 @@ public sealed class PetInfoPanel : BasePanel
             icon.Tint = key != petInfo?.key ? new Color(0.16f, 0.12f, 0.26f) : Color.White;
             icon.Show(key);
         }
+        ShowEvolveMark();
+    }
+
+    /// <summary>The mark that the selected pet may evolve now; hidden while a later stage is previewed.</summary>
+    private void ShowEvolveMark()
+    {
         bool canEvolve = petInfo != null && PetStaticData != null && UserData.CanEvolvePet(petInfo, PetStaticData, StaticDataManager.petEtcData);
         EnableEvolveAnimator?.SetActive(canEvolve && !isPreview);
     }
@@ -157,6 +163,7 @@ public sealed class PetInfoPanel : BasePanel
         displayPetStaticData = StaticDataManager.Instance?.GetPetData(key);
         isPreview = petInfo != null && key != petInfo.key;
         silhouette?.SetActive(isPreview);
+        ShowEvolveMark();
         nextButton?.SetActive(displayPetStaticData is { IsFinalStage: false });
         prevButton?.SetActive(previousKeyStack.Count > 0);
         ReloadTitleText();

@@ -35,6 +35,11 @@ public sealed class PetUpgradePanel : Behaviour
     public Func<PetSkillUnit>? skillUnit;
 
     public SceneObject? infoObj;
+
+    /// <summary>The stages of the shown pet's line along the info tab's foot, the shown one ringed.</summary>
+    public readonly List<Image> lineStages = new();
+    public readonly List<Image> lineRings = new();
+    public readonly List<SceneObject> lineArrows = new();
     public Text? infoNone;
     public SceneObject? statNone;
     public SceneObject? skillNone;
@@ -122,6 +127,43 @@ public sealed class PetUpgradePanel : Behaviour
         }
         if (shown.grade == BookPetUnit.MagnetGrade && line < petAttributeUnits.Count)
             petAttributeUnits[line].SetAbilityText(LocalizeText.GetLocalizeText(BookPetUnit.MagnetKey));
+        ShowLine(shown);
+    }
+
+    private void ShowLine(PetStaticData shown)
+    {
+        var stages = LineOf(shown);
+        for (int i = 0; i < lineStages.Count; i++)
+        {
+            bool used = i < stages.Count;
+            lineStages[i].Owner.Transform.Parent!.Owner.SetActive(used);
+            if (i < lineArrows.Count) lineArrows[i].SetActive(used && i + 1 < stages.Count);
+            if (!used) continue;
+            bool current = stages[i].key_index == shown.key_index;
+            lineStages[i].Sprite = Art.Pets.PetPortraits.Get(stages[i].key_index);
+            lineStages[i].Color = current ? Engine.Graphics.Color.White : Engine.Graphics.Color.White.WithAlpha(0.55f);
+            if (i < lineRings.Count)
+            {
+                lineRings[i].Color = current ? Engine.Graphics.Color.Hex("#FFD45A") : Art.ArtStyle.Grade(stages[i].grade).WithAlpha(0.6f);
+            }
+        }
+    }
+
+    /// <summary>Every stage of the line a row belongs to, from its first.</summary>
+    public static List<PetStaticData> LineOf(PetStaticData row)
+    {
+        var manager = StaticDataManager.Instance!;
+        var first = row;
+        // A line is short; the bounds guard against a table whose stages loop.
+        for (int guard = 0; guard < 16; guard++)
+        {
+            var before = manager.staticPetData.datas.Find(r => r.nextEvolveKey == first.key_index);
+            if (before == null) break;
+            first = before;
+        }
+        var line = new List<PetStaticData> { first };
+        for (int guard = 0; guard < 16 && !line[^1].IsFinalStage && manager.GetPetData(line[^1].nextEvolveKey) is { } next; guard++) line.Add(next);
+        return line;
     }
 
     public void ReloadStatUnit()

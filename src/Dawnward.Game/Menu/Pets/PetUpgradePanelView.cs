@@ -26,6 +26,7 @@ public static class PetUpgradePanelView
     private const float StatRow = 48f;
     private const float StatGap = 4f;
     private const float LockLeft = 340f;
+    private const float LineBand = 92f;
 
     private static string T(string key) => LocalizeText.GetLocalizeText(key);
 
@@ -99,18 +100,43 @@ public static class PetUpgradePanelView
     private static void BuildInfo(RectTransform container, PetUpgradePanel upgrade)
     {
         var info = UiFactory.Element(container, "Info");
-        Column(info, 10f);
+        var lines = UiFactory.Element(info, "Lines");
+        lines.Stretch(0f, LineBand, 0f, 0f);
+        Column(lines, 8f);
         for (int i = 0; i < InfoLines; i++)
         {
-            var row = Row(info, "PetAttributeUnit" + i, 62f);
+            var row = Row(lines, "PetAttributeUnit" + i, 52f);
             var icon = UiFactory.Icon(row, "Icon", UiSprites.Shared.Backplate, 46f).Placed(UiFactory.Left, new Vector2(40f, 0f), new Vector2(46f));
             var text = UiFactory.Label(row, "Text", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft).Stretched(80f, 4f, 20f, 4f).Fitted();
             var unit = row.Owner.AddComponent(new PetAttributeUnit { attributeText = text, icon = icon });
             row.Owner.SetActive(false);
             upgrade.petAttributeUnits.Add(unit);
         }
+        BuildLine(info, upgrade);
         upgrade.infoObj = info.Owner;
         upgrade.infoNone = None(container, TextKeys.NotHavePet);
+    }
+
+    /// <summary>The stages of the line along the foot of the info tab: a portrait on a ring per stage, arrows between.</summary>
+    private static void BuildLine(RectTransform info, PetUpgradePanel upgrade)
+    {
+        const float size = 72f, step = 150f;
+        var strip = RectTransform.Create("Line", info);
+        strip.Place(UiFactory.Bottom, new Vector2(0f, LineBand * 0.5f - 4f), new Vector2(Content.X, size));
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i - 1.5f) * step;
+            var stage = RectTransform.Create("Stage" + i, strip);
+            stage.Place(UiFactory.Center, new Vector2(x, 0f), new Vector2(size));
+            var ring = UiFactory.Icon(stage, "Ring", UiSprites.Shared.Backplate, size);
+            var portrait = UiFactory.Icon(stage, "Portrait", UiSprites.Shared.Backplate, size - 8f);
+            upgrade.lineRings.Add(ring);
+            upgrade.lineStages.Add(portrait);
+            if (i == 3) continue;
+            var arrow = UiFactory.Icon(strip, "Arrow" + i, UiSprites.Shared.Arrow, 28f).Placed(UiFactory.Center, new Vector2(x + step * 0.5f, 0f), new Vector2(28f));
+            arrow.Color = Color.White.WithAlpha(0.7f);
+            upgrade.lineArrows.Add(arrow.Owner);
+        }
     }
 
     private static void BuildStats(RectTransform container, PetUpgradePanel upgrade)
