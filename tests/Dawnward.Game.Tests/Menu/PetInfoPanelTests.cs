@@ -215,6 +215,23 @@ public class PetInfoPanelTests
         Assert.Single(r.ProfileWrites(from));
     }
 
+    // Enter on the focused button: a tap is one level; held 32 frames (a little over 0.5 s) it repeats from 0.3 s every 0.05 s.
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(32, 5)]
+    public void Enter_on_a_stat_button_buys_one_on_a_tap_and_repeats_while_held(int frames, int levels)
+    {
+        PetInfo pet = null!;
+        var (f, panel, user) = Open(MenuFixture.Start(), u => { pet = Pet(u, 1); u.data.gold = 100_000; });
+        panel.petUpgradePanel!.OnClickStatButton();
+        f.Step();
+        panel.petUpgradePanel.statUnits[0].button!.Select();
+        f.Step(frames, i => i.SetKey(Key.Enter, true));
+        f.Step(2, i => i.SetKey(Key.Enter, false));
+        Assert.Equal(levels, pet.stats[0]);
+        Assert.Equal(100_000 - Enumerable.Range(0, levels).Sum(n => 200 + 20 * n), user.Gold);
+    }
+
     [Fact]
     public void A_stat_of_an_egg_and_a_locked_stat_show_their_locks_and_refuse_a_click()
     {
