@@ -250,7 +250,9 @@ public static class PetUpgradePanelView
         nextInfo.Owner.SetActive(false);
 
         var full = UiFactory.Element(container, "Full");
-        upgrade.complete = InfoCard(full, "Complete", cardSize, new Vector2(0f, -cardSize.Y * 0.5f), UiFactory.Top);
+        // Alone on the tab, the last stage has room for its longer list on one line each.
+        var wide = new Vector2(cardSize.X * 1.5f, cardSize.Y);
+        upgrade.complete = InfoCard(full, "Complete", wide, new Vector2(0f, -wide.Y * 0.5f), UiFactory.Top);
         UiFactory.Title(full, "FullText", T("ui_petEvolveFull"))
             .Placed(UiFactory.Bottom, new Vector2(0f, 44f), new Vector2(Content.X - 40f, 48f));
         upgrade.evolveFull = full.Owner;
