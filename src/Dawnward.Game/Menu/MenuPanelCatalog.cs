@@ -35,6 +35,7 @@ public static class MenuPanelCatalog
         new(AttendRewardPanelView.Name, AttendRewardPanelView.Build),
         new(MenuDestination.Options, OptionsPanelView.Build),
         new(EnchantPanelView.Name, EnchantPanelView.Build),
+        new(MenuDestination.Pets, Pets.PetInfoPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

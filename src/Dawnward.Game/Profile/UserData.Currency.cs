@@ -64,6 +64,23 @@ public sealed partial class UserData
     }
 
     /// <summary>
+    /// Takes the amounts as <see cref="TrySpend"/> does, all or none, but only in memory (the bar
+    /// is told): the caller writes the whole profile, once for a run of purchases.
+    /// </summary>
+    public bool TrySpendUnwritten(int gold, int dia, int piece)
+    {
+        if (gold < 0 || dia < 0 || piece < 0) return false;
+        if (Gold < gold || Dia < dia || Piece < piece) return false;
+        data.gold -= gold;
+        data.dia -= dia;
+        data.piece -= piece;
+        if (gold > 0) EventManager.Instance?.Post(EventType.ChangeGold, null);
+        if (dia > 0) EventManager.Instance?.Post(EventType.ChangeDia, null);
+        if (piece > 0) EventManager.Instance?.Post(EventType.ChangePiece, null);
+        return true;
+    }
+
+    /// <summary>
     /// Applies a currency bundle: adds its gold, dia and pieces, then takes its needs, each through
     /// the setters. A bundle whose needs the balance (with its gains) cannot cover changes nothing
     /// and gives false: no balance ever goes below zero.

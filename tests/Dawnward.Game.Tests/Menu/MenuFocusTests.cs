@@ -27,6 +27,7 @@ public class MenuFocusTests
         { "Continue", "ContinueButton", "GiveUpButton ContinueButton", "main StartStage" },
         { "Choice", "ConfirmButton", "CancelButton ConfirmButton", "main StartStage" },
         { "Purchase", "PurchaseButton", "CancelButton PurchaseButton", "main StartStage" },
+        { "Pets", "OwnedPetUnit", "ScrollBar NextButton Tab0 Tab1 Tab2 Tab3 EquipPetUnit0 EquipPetUnit1 EquipPetUnit2 MountButton BackButton OwnedPetUnit", "main StartStage" },
     };
 
     private static readonly (Key Key, GamepadButton Pad)[] Directions =
@@ -49,6 +50,10 @@ public class MenuFocusTests
             case "Continue": f.Canvas.continuePanel!.Show(); break;
             case "Choice": ChoicePanel.Ensure().Show("Title", "Text", "No", "Yes", () => { }, () => { }); break;
             case "Purchase": PurchasePanel.Ensure().Show("Title", "Text", "No", "Buy", PurchasePriceType.Gold, 5, () => { }, () => { }); break;
+            case "Pets":
+                Dawnward.Game.Profile.UserData.Instance!.data.petList.Add(Dawnward.Game.ProfileData.PetInfo.CreateNew(1, Guid.NewGuid()));
+                f.Canvas.Open(MenuDestination.Pets);
+                break;
         }
         f.Step(2);
         return f;

@@ -1,3 +1,4 @@
+using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 
 namespace Dawnward.Game.Tests.Profile;
@@ -41,27 +42,35 @@ public sealed class UserDataPetTests
     }
 
     [Fact]
-    public void A_pet_evolves_to_its_next_stage_and_a_final_stage_stays()
+    public void A_pet_evolves_to_its_next_stage_once_its_level_is_reached_and_a_final_stage_stays()
     {
         var f = ProfileFixture.WithNewProfile();
         var pet = f.User.SetPet(5);
         int evolved = 0;
         var manager = StaticDataManager.Instance!;
-        f.User.EvolvePet(pet.guid, manager.GetPetData(5)!, () => evolved++);
+        // Grade 0 needs nextLevel × 1 = level 10.
+        pet.level = 9;
+        Assert.False(f.User.EvolvePet(pet.guid, manager.GetPetData(5)!, () => evolved++));
+        Assert.Equal((5, 0), (pet.key, evolved));
+        pet.level = 10;
+        Assert.True(f.User.EvolvePet(pet.guid, manager.GetPetData(5)!, () => evolved++));
         Assert.Equal((6, 1), (pet.key, evolved));
-        f.User.EvolvePet(pet.guid, manager.GetPetData(6)!, () => evolved++);
+        pet.level = 99;
+        Assert.False(f.User.EvolvePet(pet.guid, manager.GetPetData(6)!, () => evolved++));
         Assert.Equal((6, 1), (pet.key, evolved));
     }
 
     [Fact]
-    public void A_pet_stat_upgrade_pays_gold_and_raises_that_stat()
+    public void A_pet_stat_upgrade_pays_the_rows_price_and_raises_that_stat_and_an_unknown_pet_pays_nothing()
     {
         var f = ProfileFixture.WithNewProfile();
         f.User.data.gold = 500;
-        var pet = f.User.SetPet(5);
-        f.User.UpgradePetStats(pet.guid, 2, 120);
-        f.User.UpgradePetStats("nobody", 2, 120);
-        Assert.Equal(380, f.User.Gold);
-        Assert.Equal(new[] { 0, 0, 1, 0, 0, 0 }, pet.stats);
+        var pet = f.User.SetPet(6);
+        pet.stats[0] = 3;
+        // init_price 100 + 3 × add_price 20.
+        Assert.Equal(PetStatUpgrade.Done, f.User.UpgradePetStats(pet.guid, 0));
+        Assert.Equal(PetStatUpgrade.NoPet, f.User.UpgradePetStats("nobody", 0));
+        Assert.Equal(340, f.User.Gold);
+        Assert.Equal(new[] { 4, 0, 0, 0, 0, 0 }, pet.stats);
     }
 }

@@ -238,6 +238,7 @@ public class MenuTextFitTests
         f.Step();
         Check(review.Owner, "review request", faults);
         review.Close();
+        CheckPets(f, user, faults);
 
         f.Canvas.ShowQuit();
         f.Step();
@@ -328,6 +329,61 @@ public class MenuTextFitTests
             AlertManager.Show(LocalizeText.GetLocalizeText(key));
             f.Step();
             Check(AlertManager.Instance!.Owner, "hero power toast " + key, faults);
+        }
+        f.Canvas.BackClick();
+    }
+
+    /// <summary>The pet screen: every pet of the table at wide levels and stats in each tab, a locked stat, the screen without a pet, and its messages.</summary>
+    private static void CheckPets(MenuFixture f, UserData user, List<string> faults)
+    {
+        user.data.petList.Clear();
+        user.data.equipedPetList.Clear();
+        f.Canvas.Open(MenuDestination.Pets);
+        var pets = (Dawnward.Game.Menu.Pets.PetInfoPanel)f.Canvas.Panels[^1];
+        f.Step();
+        Check(pets.Owner, "pet screen without a pet", faults);
+        f.Canvas.BackClick();
+
+        int count = StaticDataManager.Instance!.GetPetCount();
+        for (int key = 0; key < count; key++)
+        {
+            var pet = PetInfo.CreateNew(key, Guid.NewGuid());
+            pet.level = key % 2 == 0 ? 99 : 100;
+            pet.familiarity = 99_999;
+            // Odd keys with the super critical stats open, even keys with them shut.
+            for (int s = 0; s < PetInfo.StatCount; s++) pet.stats[s] = key % 2 == 1 ? 999 : 499;
+            user.data.petList.Add(pet);
+            if (user.data.equipedPetList.Count < UserData.PetSlotCount) user.data.equipedPetList.Add(pet.guid);
+        }
+        f.Canvas.Open(MenuDestination.Pets);
+        f.Step(2);
+        for (int i = 0; i < count; i++)
+        {
+            pets.ChangeCurrentPetIndex(i);
+            foreach (var tab in Enum.GetValues<Dawnward.Game.Menu.Pets.PetUpgradePanel.Container>())
+            {
+                pets.petUpgradePanel!.OpenTab(tab);
+                f.Step();
+                Check(pets.Owner, $"pet {user.data.petList[i].key} tab {tab}", faults);
+            }
+            pets.OnClickNext();
+            f.Step();
+            Check(pets.Owner, $"pet {user.data.petList[i].key} previewing its next stage", faults);
+        }
+        foreach (var text in new[]
+        {
+            LocalizeText.GetLocalizeText(Dawnward.Game.Menu.Pets.PetInfoPanel.TeamSavedKey),
+            LocalizeText.GetLocalizeText(Dawnward.Game.Menu.Pets.PetInfoPanel.InTeamKey),
+            LocalizeText.GetLocalizeText(Dawnward.Game.Menu.Pets.PetUpgradePanel.EvolvedKey, LocalizeText.GetLocalizeText(TextKeys.PetName(11))),
+            LocalizeText.GetLocalizeText(TextKeys.NoMoreUpgrade),
+            LocalizeText.GetLocalizeText(TextKeys.NotEnoughGold),
+            LocalizeText.GetLocalizeText(TextKeys.NeedPetLevel, "1,000"),
+            LocalizeText.GetLocalizeText(TextKeys.NeedPetNextEvolution),
+        })
+        {
+            AlertManager.Show(text);
+            f.Step(2);
+            Check(AlertManager.Instance!.Owner, "pet toast " + text, faults);
         }
         f.Canvas.BackClick();
     }
