@@ -26,6 +26,8 @@ public static class MenuPanelCatalog
         new(MenuDestination.Quests, QuestPanelView.Build),
         new(HeroPowerPanelView.Name, HeroPowerPanelView.Build),
         new(MenuDestination.Book, Book.BookPanelView.Build),
+        new(MenuDestination.Heroes, Heroes.SkinSelectPanelView.Build),
+        new(Heroes.GachaPanelView.Name, Heroes.GachaPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);
