@@ -26,6 +26,7 @@ public class MenuFocusTests
         { "Continue", "ContinueButton", "GiveUpButton ContinueButton", "main StartStage" },
         { "Choice", "ConfirmButton", "CancelButton ConfirmButton", "main StartStage" },
         { "Purchase", "PurchaseButton", "CancelButton PurchaseButton", "main StartStage" },
+        { "Heroes", "Unit", "Unit Unit Unit Unit Unit Unit Unit Unit Unit ScrollBar Unit Unit Unit Unit Unit Equip Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit BackButton Unit", "main StartStage" },
     };
 
     private static readonly (Key Key, GamepadButton Pad)[] Directions =
@@ -47,6 +48,7 @@ public class MenuFocusTests
             case "Quit": f.Press(Key.Escape); break;
             case "Continue": f.Canvas.continuePanel!.Show(); break;
             case "Choice": ChoicePanel.Ensure().Show("Title", "Text", "No", "Yes", () => { }, () => { }); break;
+            case "Heroes": f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Heroes]); break;
             case "Purchase": PurchasePanel.Ensure().Show("Title", "Text", "No", "Buy", PurchasePriceType.Gold, 5, () => { }, () => { }); break;
         }
         f.Step(2);

@@ -53,16 +53,18 @@ public sealed class SkinSelectPanel : BasePanel
 
     private static UserData? User => UserData.Instance;
 
+    // The cards are made the first time the screen shows: the keyboard goes to the first one after.
     public override void ShowPanel()
     {
         base.ShowPanel();
         InitPanel();
+        Focus();
     }
 
     public override void ReShowPanel()
     {
         base.ReShowPanel();
-        InitPanel();
+        Focus();
     }
 
     public override void Refresh() => InitPanel();
