@@ -26,7 +26,7 @@ public class MenuFocusTests
         { "Continue", "ContinueButton", "GiveUpButton ContinueButton", "main StartStage" },
         { "Choice", "ConfirmButton", "CancelButton ConfirmButton", "main StartStage" },
         { "Purchase", "PurchaseButton", "CancelButton PurchaseButton", "main StartStage" },
-        { "Heroes", "Unit", "Unit Unit Unit Unit Unit Unit Unit Unit Unit ScrollBar Unit Unit Unit Unit Unit Equip Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit BackButton Unit", "main StartStage" },
+        { "Heroes", "Unit", "Unit Unit Unit Unit Unit Unit Unit ScrollBar Unit Unit Unit Unit Equip Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit BackButton Unit", "main StartStage" },
     };
 
     private static readonly (Key Key, GamepadButton Pad)[] Directions =

@@ -58,7 +58,7 @@ public static class GachaPanelView
         panel.resultPanel = result.Owner;
         var veil = RectTransform.Create("Veil", result);
         veil.Stretch(-200f, -200f, -200f, -200f);
-        veil.Owner.AddComponent(new Image { Color = new Color(0.03f, 0.02f, 0.08f, 0.55f), RaycastTarget = false });
+        veil.Owner.AddComponent(new Image { Color = new Color(0.03f, 0.02f, 0.08f, 0.72f), RaycastTarget = false });
         for (int i = 0; i < 10; i++)
         {
             int row = i / 5, col = i % 5;

@@ -19,13 +19,15 @@ public static class SkinCardView
         unit.backgorundImage = back.Owner.AddComponent(new Image { Sprite = GradeIcons.Frame(0) });
 
         var figure = RectTransform.Create("Hero", rt);
-        figure.Stretch(10f, 34f, 10f, 16f);
+        figure.Stretch(10f, 40f, 10f, 14f);
         unit.skin = figure.Owner.AddComponent(new HeroPortrait());
 
         float mark = MathF.Round(size.X * 0.26f);
         unit.gradeImage = UiFactory.Icon(rt, "Grade", GradeIcons.Mark(0), mark).Placed(UiFactory.TopLeft, new Vector2(mark * 0.5f + 4f, -mark * 0.5f - 4f), new Vector2(mark));
-        unit.nameText = UiFactory.Label(rt, "Name", "", UiStyle.SmallSize - 2f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
-            .Placed(UiFactory.Bottom, new Vector2(0f, 19f), new Vector2(size.X - 16f, 26f)).Fitted();
+        // Long names take two lines.
+        unit.nameText = UiFactory.Label(rt, "Name", "", UiStyle.SmallSize - 4f, UiStyle.TextLight, Alignment.MiddleCenter, shadow: true)
+            .Placed(UiFactory.Bottom, new Vector2(0f, 25f), new Vector2(size.X - 12f, 40f)).Fitted(paragraph: true);
+        unit.nameText.LineSpacing = 0.85f;
 
         var locked = RectTransform.Create("Lock", rt);
         locked.Stretch(7f, 7f, 7f, 7f);
@@ -39,9 +41,9 @@ public static class SkinCardView
         unit.selectedObj = ring.Owner;
 
         var tag = UiFactory.Element(rt, "Equipped");
-        tag.Place(UiFactory.Top, new Vector2(12f, -20f), new Vector2(size.X - 50f, 24f));
-        tag.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = Color.Hex("#FFC93C"), RaycastTarget = false });
-        UiFactory.Label(tag, "Text", LocalizeText.GetLocalizeText(TextKeys.Equiped), UiStyle.SmallSize - 4f, UiStyle.TextDark).Stretched(6f, 0f, 6f, 0f).Fitted();
+        tag.Place(UiFactory.Bottom, new Vector2(0f, 56f), new Vector2(size.X - 14f, 24f));
+        tag.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Button(ButtonStyle.Yellow), Type = ImageType.Sliced, PixelsPerUnitMultiplier = 2f, RaycastTarget = false });
+        UiFactory.Label(tag, "Text", LocalizeText.GetLocalizeText(TextKeys.Equiped), UiStyle.SmallSize - 4f, UiStyle.LabelOn(ButtonStyle.Yellow)).Stretched(4f, 2f, 4f, 0f).Fitted();
         unit.equippedObj = tag.Owner;
         return rt.Owner.AddComponent(unit);
     }

@@ -19,11 +19,11 @@ public static class SkinSelectPanelView
 {
     public const string LevelsKey = "ui_heroLevels";
     public const string OwnedBonusKey = "ui_heroOwnedBonus";
-    public const int Columns = 5;
+    public const int Columns = 4;
     public const int LevelLines = 6;
 
-    public static readonly Vector2 CardSize = new(112f, 140f);
-    private const float CardGap = 10f;
+    public static readonly Vector2 CardSize = new(140f, 166f);
+    private const float CardGap = 12f;
     private static readonly Vector2 ListSize = new(640f, 494f);
     private static readonly Vector2 SideSize = new(540f, 560f);
     private static readonly Vector2 ActionSize = new(240f, 70f);
@@ -72,7 +72,7 @@ public static class SkinSelectPanelView
             panel.stars.Add(UiFactory.Icon(stars, "Star" + i, StarIcons.Get(0), 32f).Placed(UiFactory.Center, new Vector2((i - 2) * 38f, 0f), new Vector2(32f)));
 
         var levels = UiFactory.Element(side, "Levels");
-        levels.Place(UiFactory.TopRight, new Vector2(-150f, -200f), new Vector2(280f, 260f));
+        levels.Place(UiFactory.TopRight, new Vector2(-150f, -215f), new Vector2(280f, 290f));
         panel.attributeObj = levels.Owner;
         UiFactory.Label(levels, "Heading", LocalizeText.GetLocalizeText(LevelsKey), UiStyle.SmallSize, UiStyle.TextGold, Alignment.MiddleLeft)
             .Placed(UiFactory.Top, new Vector2(0f, -14f), new Vector2(280f, 28f)).Fitted();
@@ -83,7 +83,7 @@ public static class SkinSelectPanelView
         v.ChildControlHeight = true;
         v.ChildForceExpandHeight = false;
         v.Spacing = 2f;
-        for (int i = 0; i < LevelLines; i++) panel.skinAttUnits.Add(Line(column, "Level" + i, i == 0 ? 48f : 34f));
+        for (int i = 0; i < LevelLines; i++) panel.skinAttUnits.Add(Line(column, "Level" + i, i == 0 ? 66f : 34f));
 
         var owned = UiFactory.Element(side, "Owned");
         owned.Place(UiFactory.Bottom, new Vector2(0f, 150f), new Vector2(SideSize.X - 48f, 70f));

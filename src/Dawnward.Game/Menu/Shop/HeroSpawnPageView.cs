@@ -47,7 +47,7 @@ public static class HeroSpawnPageView
 
         float right = size.X - ListWidth - 20f;
         var stage = UiFactory.Element(root, "Stage");
-        stage.Place(UiFactory.Right, new Vector2(-right * 0.5f, 50f), new Vector2(right, 300f));
+        stage.Place(UiFactory.Right, new Vector2(-right * 0.5f, 70f), new Vector2(right, 300f));
         page.props.Add(Prop(stage, "BookLeft", GachaLooks.Book(), new Vector2(-160f, 60f), new Vector2(100f, 120f), GachaLooks.BookHeight));
         page.props.Add(Prop(stage, "BookRight", GachaLooks.Book(), new Vector2(160f, 60f), new Vector2(100f, 120f), GachaLooks.BookHeight));
         page.props.Add(Prop(stage, "Box", GachaLooks.Box(), new Vector2(0f, -10f), new Vector2(200f, 210f), GachaLooks.BoxHeight));
