@@ -188,4 +188,58 @@ public class HeroMenuTests
         f.Press(Key.Escape);
         Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
     }
+
+    [Fact]
+    public void A_dia_product_is_bought_after_its_question_and_a_real_money_one_only_says_it_is_not_sold()
+    {
+        var f = MenuFixture.Start();
+        var user = UserData.Instance!;
+        user.data.dia = 50;
+        var shop = (ShopPanel)f.Canvas.Screen(MenuDestination.Shop)!;
+        shop.GoToCurrencyShop();
+        f.Step(2);
+        var page = Assert.IsType<ProductPage>(shop.CurrentPage);
+        var cash = page.units.First(u => u.Owner.ActiveSelf && !u.IsSoldHere);
+        var dia = page.units.First(u => u.Owner.ActiveSelf && u.IsSoldHere && u.LinkedData!.price == 50);
+        Assert.Equal(Text(CashShopProductUnit.StoreOnlyKey), cash.buyButton!.Caption);
+        Assert.Contains(cash.LinkedData!.price_type, cash.priceText!.Content);
+
+        cash.BuyProduct();
+        f.Step();
+        Assert.Equal(Text(CashShopProductUnit.NotSoldKey), f.Toast);
+        Assert.False(PurchasePanel.Instance is { IsOpen: true });
+
+        long gold = user.Gold;
+        var bundle = StaticDataManager.GetCurrencyData(dia.LinkedData!.currencyGroup);
+        dia.BuyProduct();
+        f.Click(PurchasePanel.Instance!.purchaseButton!);
+        Assert.Equal((0L, gold + bundle.getGold), (user.Dia, user.Gold));
+        f.Step();
+        Assert.Equal(Text(CashShopProductUnit.DonePurchaseKey), f.Toast);
+    }
+
+    [Fact]
+    public void A_pet_bought_in_the_shop_joins_at_level_one_and_leaves_the_list()
+    {
+        var f = MenuFixture.Start();
+        var user = UserData.Instance!;
+        var shop = (ShopPanel)f.Canvas.Screen(MenuDestination.Shop)!;
+        var onSale = PetShopPage.OnSale();
+        int pet = onSale[0];
+        user.data.dia = UserData.PetShopPrice(pet)!.Value;
+        shop.GoToTab(ShopPanel.PetShopTab);
+        f.Step(2);
+        var page = Assert.IsType<PetShopPage>(shop.CurrentPage);
+        Assert.Equal(onSale, page.units.Where(u => u.Owner.ActiveSelf).Select(u => u.petKey));
+
+        f.Click(page.units[0].buyButton!.button!);
+        f.Click(PurchasePanel.Instance!.purchaseButton!);
+
+        var bought = Assert.Single(user.data.petList, p => p.key == pet);
+        Assert.Equal(1, bought.level);
+        Assert.Equal(0, user.Dia);
+        Assert.DoesNotContain(pet, page.units.Where(u => u.Owner.ActiveSelf).Select(u => u.petKey));
+        f.Step();
+        Assert.Equal(Text(PetShopUnit.JoinedKey), f.Toast);
+    }
 }
