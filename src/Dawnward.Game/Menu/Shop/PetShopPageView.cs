@@ -35,7 +35,7 @@ public static class PetShopPageView
         var name = UiFactory.Label(rt, "Name", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft)
             .Stretched(116f, 0f, width - 500f, 0f).Fitted();
         var price = UiFactory.Element(rt, "Price");
-        price.Place(UiFactory.Right, new Vector2(-ButtonSize.X - 110f, 0f), new Vector2(170f, 44f));
+        price.Place(UiFactory.Right, new Vector2(-ButtonSize.X - 94f, 0f), new Vector2(140f, 44f));
         UiFactory.Icon(price, "Dia", UiSprites.Shared.Currency(PurchasePriceType.Dia), 32f).Placed(UiFactory.Left, new Vector2(18f, 0f), new Vector2(32f));
         var priceText = UiFactory.Label(price, "Amount", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleRight)
             .Stretched(40f, 0f, 4f, 0f).Fitted();

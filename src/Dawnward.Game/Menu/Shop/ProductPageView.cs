@@ -33,11 +33,11 @@ public static class ProductPageView
         var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 56f)
             .Placed(UiFactory.Left, new Vector2(54f, 0f), new Vector2(56f));
         var name = UiFactory.Label(rt, "Name", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft)
-            .Stretched(100f, 0f, width - 400f, 0f).Fitted();
+            .Stretched(100f, 0f, width - 380f, 0f).Fitted();
         var count = UiFactory.Label(rt, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
-            .Stretched(410f, 0f, width - 560f, 0f).Fitted();
+            .Stretched(390f, 0f, width - 520f, 0f).Fitted();
         var price = UiFactory.Element(rt, "Price");
-        price.Place(UiFactory.Right, new Vector2(-ButtonSize.X - 110f, 0f), new Vector2(170f, 44f));
+        price.Place(UiFactory.Right, new Vector2(-ButtonSize.X - 94f, 0f), new Vector2(140f, 44f));
         var priceIcon = UiFactory.Icon(price, "Dia", UiSprites.Shared.Currency(PurchasePriceType.Dia), 32f).Placed(UiFactory.Left, new Vector2(18f, 0f), new Vector2(32f));
         var priceText = UiFactory.Label(price, "Amount", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleRight)
             .Stretched(40f, 0f, 4f, 0f).Fitted();
