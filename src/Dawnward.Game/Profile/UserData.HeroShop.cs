@@ -22,8 +22,20 @@ public sealed partial class UserData
         var keys = HeroGacha.Draw(StaticDataManager.Instance!.boxData.datas, count, random);
         if (keys == null) return HeroShopResult.NoHeroes;
         if (!TrySpend(0, price, 0)) return HeroShopResult.NotEnoughDia;
-        foreach (int key in keys) drawn.Add(new GachaSkinInfo(key, AddSkin(key)));
-        SaveData();
+        // As AddSkin grants, but the duplicates' pieces are paid together: one write for the whole draw.
+        long pieces = 0;
+        var rewards = StaticDataManager.etcData.heroPieceRewards;
+        foreach (int key in keys)
+        {
+            bool isNew = !IsHaveSkin(key);
+            if (isNew) data.skins.Add(key);
+            else if (StaticDataManager.GetHeroData(key) is { } hero && (uint)hero.grade < (uint)rewards.Count) pieces += rewards[hero.grade];
+            else Context.Log.Warning($"Hero {key} is owned twice but its grade has no piece reward");
+            drawn.Add(new GachaSkinInfo(key, isNew));
+        }
+        SetSkinAttibute();
+        if (pieces > 0) Piece += pieces;
+        else SaveData();
         return HeroShopResult.Done;
     }
 

@@ -106,6 +106,8 @@ public sealed class HeroShopTests
         Assert.Equal(new[] { true, false, false, false, false, false, false, false, false, false }, drawn.Select(h => h.isNew));
         Assert.Equal(9 * Rewards[grade], f.User.Piece);
         Assert.Single(f.User.data.skins, hero);
+        // The whole draw is written once, with the pieces it paid.
+        Assert.Equal(new[] { "user/u1/dia", "user/u1/piece", "user/u1" }, f.WritePaths());
     }
 
     [Theory]
