@@ -57,14 +57,14 @@ public static class GachaLooks
         rig.Attach("book", PartCanvas.Around(at, 104f, 1.4f, p => PaintOpen(p, at)), "open");
         rig.Attach("page", PartCanvas.Around(at, 60f, 1.4f, p => PaintPage(p, at)), "page");
 
-        var faint = Color.White.WithAlpha(0.35f);
+        var faint = Color.White.WithAlpha(0.18f);
         rig.Animation("book/idle", 2f, a =>
         {
             a.Attachment("book").Key(0f, "closed");
             a.Attachment("page").Key(0f, null);
             a.Translate("float").Key(0f, 0f, 0f).Key(1f, 0f, 0.08f).Key(2f, 0f, 0f);
             a.Rotate("float").Key(0f, -3f).Key(1f, 3f).Key(2f, -3f);
-            a.Tint("rune").Key(0f, faint).Key(1f, Color.White.WithAlpha(0.6f)).Key(2f, faint);
+            a.Tint("rune").Key(0f, faint).Key(1f, Color.White.WithAlpha(0.45f)).Key(2f, faint);
             a.Scale("rune").Key(0f, 0.8f, 0.8f).Key(2f, 0.8f, 0.8f);
         });
         rig.Animation("book/book", 0.5f, a =>
