@@ -36,6 +36,8 @@ public static class MenuPanelCatalog
         new(MenuDestination.Options, OptionsPanelView.Build),
         new(EnchantPanelView.Name, EnchantPanelView.Build),
         new(MenuDestination.Pets, Pets.PetInfoPanelView.Build),
+        new(MenuDestination.Heroes, Heroes.SkinSelectPanelView.Build),
+        new(Heroes.GachaPanelView.Name, Heroes.GachaPanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

@@ -23,6 +23,7 @@ public class FreeItemPanelTests
         r.F.Click(r.F.Canvas.mainPanel!.buttons[MenuDestination.Shop]);
         var shop = Assert.IsType<ShopPanel>(r.F.Canvas.Screen(MenuDestination.Shop));
         Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Shop }, r.F.Stack);
+        r.F.Click(shop.tabImages[ShopPanel.FreeItemTab].button!);
         Assert.Equal(ShopPanel.FreeItemTab, shop.tabIndex);
         var page = Assert.IsType<FreeItemPanel>(shop.CurrentPage);
         return (r, shop, page);
@@ -77,7 +78,7 @@ public class FreeItemPanelTests
     {
         var r = RewardMenuFixture.Open();
         r.User.data.last_free_item_received_times[Key] = "yesterday";
-        r.F.Canvas.Open(MenuDestination.Shop);
+        ((ShopPanel)r.F.Canvas.Screen(MenuDestination.Shop)!).GoToFreeItems();
         var page = (FreeItemPanel)((ShopPanel)r.F.Canvas.Panels[^1]).CurrentPage!;
         Assert.Equal("Watch Ad", Row(page).remainTimeText!.Content);
     }

@@ -5,28 +5,30 @@ using Dawnward.Game.Menu.Shop;
 
 namespace Dawnward.Game.Tests.Menu;
 
-/// <summary>The shop's tab frame: it opens on its live tab, a tab still to come says so and changes nothing, and it opens on a chosen tab.</summary>
+/// <summary>The shop's tab frame: it opens on the hero draw, each tab shows its own page alone, and it opens on a chosen tab.</summary>
 public class ShopPanelTests
 {
     [Theory]
-    [InlineData(ShopPanel.SpawnTab)]
-    [InlineData(ShopPanel.CurrencyTab)]
-    [InlineData(ShopPanel.PieceTab)]
-    [InlineData(ShopPanel.PetShopTab)]
-    public void A_tab_still_to_come_says_so_and_the_free_items_stay(int tab)
+    [InlineData(ShopPanel.SpawnTab, typeof(HeroSpawnPage))]
+    [InlineData(ShopPanel.CurrencyTab, typeof(ProductPage))]
+    [InlineData(ShopPanel.FreeItemTab, typeof(FreeItemPanel))]
+    [InlineData(ShopPanel.PieceTab, typeof(ProductPage))]
+    [InlineData(ShopPanel.PetShopTab, typeof(PetShopPage))]
+    public void A_tab_shows_its_page_and_hides_the_others(int tab, Type page)
     {
         var f = MenuFixture.Start();
         f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Shop]);
         var shop = (ShopPanel)f.Canvas.Panels[^1];
-        Assert.Equal(ShopPanel.FreeItemTab, shop.tabIndex);
+        Assert.Equal(ShopPanel.SpawnTab, shop.tabIndex);
 
         f.Click(shop.tabImages[tab].button!);
         f.Step();
-        Assert.Equal(Dawnward.Game.StaticData.Localization.LocalizeText.GetLocalizeText(MenuCanvas.ComingSoonKey), f.Toast);
-        Assert.Equal(ShopPanel.FreeItemTab, shop.tabIndex);
-        Assert.True(shop.CurrentPage!.Owner.ActiveInHierarchy);
-        Assert.Equal(ButtonStyle.Yellow, shop.tabImages[ShopPanel.FreeItemTab].Style);
-        Assert.Equal(ButtonStyle.Grey, shop.tabImages[tab].Style);
+        Assert.Null(f.Toast);
+        Assert.Equal(tab, shop.tabIndex);
+        Assert.IsType(page, shop.CurrentPage);
+        for (int i = 0; i < shop.pages.Count; i++) Assert.Equal(i == tab, shop.pages[i]!.Owner.ActiveInHierarchy);
+        Assert.Equal(ButtonStyle.Yellow, shop.tabImages[tab].Style);
+        Assert.Single(shop.tabImages, t => t.Style == ButtonStyle.Yellow);
 
         f.Press(Key.Escape);
         Assert.Equal(new[] { MenuPanelCatalog.Main }, f.Stack);
@@ -43,12 +45,9 @@ public class ShopPanelTests
         Assert.Equal(ShopPanel.FreeItemTab, shop.tabIndex);
         Assert.True(f.Canvas.IsTitleBarShown);
 
-        // A tab still to come opens the shop where it was, and says so.
         f.Canvas.BackClick();
         shop.GoToCurrencyShop();
-        f.Step();
         Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Shop }, f.Stack);
-        Assert.Equal(ShopPanel.FreeItemTab, shop.tabIndex);
-        Assert.NotNull(f.Toast);
+        Assert.Equal(ShopPanel.CurrencyTab, shop.tabIndex);
     }
 }

@@ -53,6 +53,7 @@ public class ContentCheckTests
     [InlineData("bossInfo", 9, 0, -1, null, "bossStage.tsv", 9, 0, "bossInfo key 8 does not exist")]
     [InlineData("combineSkill", 2, 2, -1, "41", "combineSkill.tsv", 2, 2, "skill key 41 does not exist")]
     [InlineData("box", 2, 1, 0, "27", "box.tsv", 2, 1, "hero 27 has grade 0, not this box's grade 1")]
+    [InlineData("box", 4, 1, -1, "", "box.tsv", 4, 1, "lists no hero: the draw skips grade 3")]
     [InlineData("hero", 1, 6, 0, "157", "hero.tsv", 1, 6, "attribute key 157 (element 0) does not exist")]
     [InlineData("hero", 13, 9, 0, "41", "hero.tsv", 13, 9, "skill key 41 (element 0) does not exist")]
     [InlineData("shopProduct", 1, 1, -1, "34", "shopProduct.tsv", 1, 1, "currency key 34 does not exist")]

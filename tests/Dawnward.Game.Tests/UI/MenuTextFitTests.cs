@@ -295,7 +295,71 @@ public class MenuTextFitTests
             f.Step(2);
             Check(AlertManager.Instance!.Owner, "toast " + key, faults);
         }
+        CheckHeroShop(f, user, faults);
         Assert.True(faults.Count == 0, $"{language} shop and reward texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>Every shop tab, every hero of the collection owned at its top level, a ten-hero reveal, the questions and the messages.</summary>
+    private static void CheckHeroShop(MenuFixture f, UserData user, List<string> faults)
+    {
+        (user.data.gold, user.data.dia, user.data.piece) = (999_999_999_999, 999_999_999, 999_999_999);
+        var shop = (ShopPanel)f.Canvas.Screen(MenuDestination.Shop)!;
+        for (int tab = 0; tab < shop.tabs.Count; tab++)
+        {
+            shop.GoToTab(tab);
+            f.Step(2);
+            Check(shop.Owner, "shop tab " + tab, faults);
+        }
+        ((HeroSpawnPage)shop.pages[ShopPanel.SpawnTab]!).ClickSpawnTen();
+        f.Step();
+        Check(PurchasePanel.Instance!.Owner, "ten heroes question", faults);
+        PurchasePanel.Instance.ClosePanel();
+        f.Canvas.BackClick();
+
+        int heroes = StaticDataManager.GetHeroDataCount();
+        for (int k = 0; k < heroes; k++) user.AddSkin(k);
+        f.Canvas.Open(MenuDestination.Heroes);
+        var collection = (Dawnward.Game.Menu.Heroes.SkinSelectPanel)f.Canvas.Panels[^1];
+        for (int k = 0; k < heroes; k++)
+        {
+            foreach (bool top in new[] { false, true })
+            {
+                user.data.heroDatas[k].level = top ? UserData.HeroMaxLevel(StaticDataManager.GetHeroData(k)!.grade) : 0;
+                collection.SelectSkin(k);
+                f.Step();
+                Check(collection.Owner, $"hero {k} at level {user.data.heroDatas[k].level}", faults);
+            }
+        }
+        collection.EnhanceHero();
+        f.Canvas.BackClick();
+
+        f.Canvas.Open(Dawnward.Game.Menu.Heroes.GachaPanelView.Name);
+        var gacha = (Dawnward.Game.Menu.Heroes.GachaPanel)f.Canvas.Panels[^1];
+        f.Step();
+        Check(gacha.Owner, "reveal before the touch", faults);
+        gacha.Touch();
+        f.Step(60 * 6);
+        Check(gacha.Owner, "ten-hero reveal", faults);
+        f.Canvas.BackClick();
+
+        foreach (var key in new[]
+        {
+            TextKeys.NotEnoughDia, TextKeys.NotEnoughPiece, TextKeys.NoMoreUpgrade, TextKeys.NotHaveHero, TextKeys.AlreadyEquipHero, TextKeys.CompletedEquip,
+            CashShopProductUnit.NotSoldKey, CashShopProductUnit.DonePurchaseKey, PetShopUnit.JoinedKey, PetShopUnit.OwnedKey,
+            Dawnward.Game.Menu.Heroes.HeroDrawRequest.NoHeroesKey,
+        })
+        {
+            AlertManager.Show(LocalizeText.GetLocalizeText(key));
+            f.Step(2);
+            Check(AlertManager.Instance!.Owner, "hero shop toast " + key, faults);
+        }
+        // Every pet owned: the pet shop's empty line.
+        foreach (int pet in PetShopPage.OnSale()) user.data.petList.Add(PetInfo.CreateNew(pet, Guid.NewGuid()));
+        shop.GoToTab(ShopPanel.PetShopTab);
+        shop.Refresh();
+        f.Step(2);
+        Check(shop.Owner, "pet shop with every pet owned", faults);
+        f.Canvas.BackClick();
     }
 
     /// <summary>The hero power screen without a page, then every bonus of the table on a page, its dialogs and its messages.</summary>

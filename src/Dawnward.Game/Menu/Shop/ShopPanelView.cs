@@ -19,11 +19,11 @@ public static class ShopPanelView
     /// <summary>The tabs in bar order; their positions are <see cref="ShopPanel"/>'s tab numbers.</summary>
     public static readonly IReadOnlyList<ShopTab> Tabs =
     [
-        new("ui_tab_recruit", null),
-        new("ui_tab_goldShop", null),
+        new("ui_tab_recruit", HeroSpawnPageView.Build),
+        new("ui_tab_goldShop", ProductPageView.BuildCurrency),
         new("ui_tab_freeItem", FreeItemPanelView.Build),
-        new("ui_tab_pieceShop", null),
-        new("ui_tab_petShop", null),
+        new("ui_tab_pieceShop", ProductPageView.BuildPieces),
+        new("ui_tab_petShop", PetShopPageView.Build),
     ];
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)

@@ -11,4 +11,6 @@ public sealed class PetEtcData
     public int nextLevel = 10;
     /// <summary>Highest pet level.</summary>
     public int maxLevel = 100;
+    /// <summary>The menu shop's dia price of each pet, by pet key; 0 (or past the end) is not sold.</summary>
+    public List<int> shopPrice = new();
 }

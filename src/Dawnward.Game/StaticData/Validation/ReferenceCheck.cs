@@ -229,7 +229,7 @@ internal static class ReferenceCheck
         {
             var box = m.boxData.GetOrNone(grade);
             if (box == null) r.Table(m.boxData, $"has no row for grade {grade}, which the gacha draws");
-            else if (box.spawn_skin_key == null) r.Cell(m.boxData, grade, ReferenceReport.Key(box.grade), 1, nameof(box.spawn_skin_key), $"is empty; the gacha draws grade {grade}");
+            else if (box.spawn_skin_key is not { Length: > 0 }) r.Cell(m.boxData, grade, ReferenceReport.Key(box.grade), 1, nameof(box.spawn_skin_key), $"lists no hero: the draw skips grade {grade} and the others share its chance");
         }
     }
 
