@@ -1,5 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
+using Dawnward.Game.StaticData.Localization;
 
 namespace Dawnward.Game.Online;
 
@@ -12,7 +13,8 @@ namespace Dawnward.Game.Online;
 /// current ad object after the first update.</remarks>
 public sealed class AdmobManager : PersistentManager<AdmobManager>
 {
-    public const string LoadFailedToast = "광고 불러오기 실패";
+    /// <summary>What the player is told when no ad could be loaded, in their language.</summary>
+    public static string LoadFailedToast => LocalizeText.GetLocalizeText(TextKeys.CantLoadAds);
 
     private readonly MainThreadQueue _main = new();
 
