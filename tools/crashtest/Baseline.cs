@@ -56,9 +56,11 @@ public sealed record Baseline(string UserId, Currencies Stored, double SignedIn,
             error = $"the start after {name} failed: " + string.Join("; ", check.Failures);
             return null;
         }
-        if (check.Profile != report.Profile)
+        // The start may take the day's attendance, which the run, started straight into a stage, did not.
+        var found = report.Profile + AttendancePay.Paid(game, report.AttendanceCount, check.AttendanceCount);
+        if (check.Profile != found)
         {
-            error = $"{name} reported {report.Profile} as stored, the next start found {check.Profile}";
+            error = $"{name} reported {report.Profile} as stored (and the start's attendance makes {found}), the next start found {check.Profile}";
             return null;
         }
         double duration = run.EndedAt;

@@ -16,5 +16,7 @@ public readonly record struct Currencies(long Gold, long Dia, long Piece)
     /// <summary>Whether anything was paid in from <paramref name="before"/> to this.</summary>
     public bool GainedSince(Currencies before) => Gold > before.Gold || Dia > before.Dia || Piece > before.Piece;
 
+    public static Currencies operator +(Currencies a, Currencies b) => new(a.Gold + b.Gold, a.Dia + b.Dia, a.Piece + b.Piece);
+
     public override string ToString() => $"gold {Gold} dia {Dia} piece {Piece}";
 }

@@ -12,7 +12,8 @@ public sealed record GameReport(
     Currencies? Profile,
     int? Stage,
     double? LiveTime,
-    long? RunGold)
+    long? RunGold,
+    int? AttendanceCount)
 {
     /// <summary>The report of a line, or none when the line is not a JSON object.</summary>
     public static GameReport? Parse(string line)
@@ -26,7 +27,7 @@ public sealed record GameReport(
             var profile = gold is long g && dia is long d && piece is long p ? new Currencies(g, d, p) : (Currencies?)null;
             return new GameReport(
                 Text(r, "scene"), (int?)Long(r, "exitCode"), Text(r, "error"), Text(r, "dialog"), Text(r, "userId"),
-                profile, (int?)Long(r, "stage"), Number(r, "liveTime"), Long(r, "runGold"));
+                profile, (int?)Long(r, "stage"), Number(r, "liveTime"), Long(r, "runGold"), (int?)Long(r, "attendanceCount"));
         }
         catch (JsonException)
         {

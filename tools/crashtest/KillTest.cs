@@ -96,7 +96,8 @@ public sealed class KillTest
                     _lost.Add($"kill {i}: {loss}");
                 }
                 bool paid = now.GainedSince(known);
-                if (!hung && !killed && run.Report?.Profile is Currencies reported && reported != now)
+                if (!hung && !killed && run.Report?.Profile is Currencies reported
+                    && reported + AttendancePay.Paid(_game, run.Report.AttendanceCount, check.AttendanceCount) != now)
                     failures.Add($"the run reported {reported} as stored, the next start found {now}");
                 else if (killed && !paid)
                 {

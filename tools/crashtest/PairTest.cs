@@ -100,7 +100,9 @@ public sealed class PairTest
                     check ??= StartCheck.Run(_game, folder, report.UserId, _random.Next());
                     if (check.Profile is not Currencies stored) continue;
                     line += $"; {Name(ran)} reported gold {reported.Gold} (run +{report.RunGold}), stored {stored.Gold}";
-                    if (stored != reported) failures.Add($"{Name(ran)} reported {reported} as stored, the next start found {stored}");
+                    // The check start may take the day's attendance (a fresh folder's first menu start).
+                    var found = reported + AttendancePay.Paid(_game, report.AttendanceCount, check.AttendanceCount);
+                    if (stored != found) failures.Add($"{Name(ran)} reported {reported} as stored (with the start's attendance {found}), the next start found {stored}");
                     // The run started from the folder's stored profile, not from a copy the other game held.
                     if (!fresh && report.RunGold is long paid && reported.Gold != sharedStored.Gold + paid)
                         failures.Add($"{Name(ran)} paid {paid} gold onto {reported.Gold - paid}, but the folder held {sharedStored.Gold}");

@@ -15,8 +15,9 @@ public sealed class StartCheck
     /// <summary>What the game logs when it drops a saved run it cannot restore (and shows the player a message).</summary>
     public const string DroppedSaveLog = "saved run was not restored";
 
-    private StartCheck(List<string> failures, Currencies? profile, string? userId, string summary)
+    private StartCheck(List<string> failures, Currencies? profile, string? userId, string summary, int? attendanceCount = null)
     {
+        AttendanceCount = attendanceCount;
         Failures = failures;
         Profile = profile;
         UserId = userId;
@@ -29,6 +30,9 @@ public sealed class StartCheck
     public Currencies? Profile { get; }
 
     public string? UserId { get; }
+
+    /// <summary>The days attended after this start (a menu start takes the day's attendance).</summary>
+    public int? AttendanceCount { get; }
 
     /// <summary>One phrase on the start: "menu", "continued the saved run of stage 2 at 180 s", …</summary>
     public string Summary { get; }
@@ -83,6 +87,6 @@ public sealed class StartCheck
             }
         }
         if (report.Dialog != null) summary += $", dialog \"{report.Dialog}\"";
-        return new StartCheck(failures, report.Profile, report.UserId, summary);
+        return new StartCheck(failures, report.Profile, report.UserId, summary, report.AttendanceCount);
     }
 }
