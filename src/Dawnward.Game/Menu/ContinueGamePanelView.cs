@@ -21,17 +21,8 @@ public static class ContinueGamePanelView
 
     public static ContinueGamePanel Build()
     {
-        var canvas = UiFactory.Canvas(nameof(ContinueGamePanel), Layer);
-        var root = (RectTransform)canvas.Transform;
-        var panel = UiFactory.Element(root, "Panel");
-        panel.Owner.SetActive(false);
-        var close = panel.Owner.AddComponent<ClosePanel>();
-        var backdrop = UiFactory.Backdrop(panel);
-        var dialog = UiFactory.Panel(panel, "Dialog", new Vector2(Width, Height));
-        var title = UiFactory.Title(dialog, "Title", "").Placed(UiFactory.Top, new Vector2(0f, -50f), new Vector2(Width - 80f, 48f));
-        UiFactory.Divider(dialog).RectTransform.Place(UiFactory.Top, new Vector2(0f, -84f), new Vector2(380f, 4f));
-        var desc = UiFactory.Label(dialog, "Desc", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter).Stretched(44f, 112f, 44f, 100f);
-        desc.LineSpacing = 1.1f;
+        var (root, panel, close, dialog, backdrop, title, desc) = DialogFrame.Build(nameof(ContinueGamePanel), Layer, new Vector2(Width, Height));
+        desc.Stretched(44f, 112f, 44f, 100f);
 
         var giveUp = UiFactory.Button(dialog, "GiveUpButton", "", ButtonStyle.Grey, ButtonSize);
         var resume = UiFactory.Button(dialog, "ContinueButton", "", ButtonStyle.Yellow, ButtonSize);

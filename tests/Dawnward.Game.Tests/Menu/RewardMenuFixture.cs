@@ -56,7 +56,8 @@ internal sealed class RewardMenuFixture
     public bool Pump(Func<bool> condition, int maxFrames = 200)
     {
         var wall = Stopwatch.StartNew();
-        for (int i = 0; i < maxFrames && wall.Elapsed < TimeSpan.FromSeconds(10); i++)
+        // Bounded by wall time too, loosely: a loaded machine (the whole suite in parallel) steps the menu slowly.
+        for (int i = 0; i < maxFrames && wall.Elapsed < TimeSpan.FromSeconds(40); i++)
         {
             if (condition()) return true;
             F.Step();

@@ -6,6 +6,7 @@ using Dawnward.Game.Core.Events;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.UI.Kit;
 using Dawnward.Game.Menu.Stages;
+using Dawnward.Game.UI.Dialogs;
 
 namespace Dawnward.Game.Menu.Attendance;
 
@@ -26,17 +27,9 @@ public static class AttendRewardPopupView
 
     public static AttendRewardPopup Build()
     {
-        var canvas = UiFactory.Canvas(nameof(AttendRewardPopup), Layer);
-        var root = (RectTransform)canvas.Transform;
-        var panel = UiFactory.Element(root, "Panel");
-        panel.Owner.SetActive(false);
-        var close = panel.Owner.AddComponent<ClosePanel>();
-        var backdrop = UiFactory.Backdrop(panel);
-        var dialog = UiFactory.Panel(panel, "Dialog", new Vector2(Width, Height));
-        var title = UiFactory.Title(dialog, "Title", "").Placed(UiFactory.Top, new Vector2(0f, -48f), new Vector2(Width - 120f, 48f));
-        UiFactory.Divider(dialog).RectTransform.Place(UiFactory.Top, new Vector2(0f, -82f), new Vector2(420f, 4f));
-        var desc = UiFactory.Label(dialog, "Desc", "", UiStyle.BodySize, UiStyle.TextLight)
-            .Placed(UiFactory.Top, new Vector2(-130f, -128f), new Vector2(580f, 56f)).Fitted(paragraph: true);
+        var (root, panel, close, dialog, backdrop, title, desc) = DialogFrame.Build(nameof(AttendRewardPopup), Layer, new Vector2(Width, Height));
+        desc.LineSpacing = 1f;
+        desc.Placed(UiFactory.Top, new Vector2(-130f, -128f), new Vector2(580f, 56f)).Fitted(paragraph: true);
 
         var popup = root.Owner.AddComponent(new AttendRewardPopup
         {

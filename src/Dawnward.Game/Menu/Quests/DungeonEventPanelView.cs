@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Game.Core.Events;
 using Dawnward.Game.UI.Kit;
+using Dawnward.Game.UI.Dialogs;
 
 namespace Dawnward.Game.Menu.Quests;
 
@@ -19,18 +20,8 @@ public static class DungeonEventPanelView
 
     public static DungeonEventPanel Build()
     {
-        var canvas = UiFactory.Canvas(nameof(DungeonEventPanel), Layer);
-        var root = (RectTransform)canvas.Transform;
-        var panel = UiFactory.Element(root, "Panel");
-        panel.Owner.SetActive(false);
-        var close = panel.Owner.AddComponent<ClosePanel>();
-        var backdrop = UiFactory.Backdrop(panel);
-        var dialog = UiFactory.Panel(panel, "Dialog", new Vector2(Width, Height));
-        var title = UiFactory.Title(dialog, "Title", "").Placed(UiFactory.Top, new Vector2(0f, -50f), new Vector2(Width - 80f, 48f));
-        UiFactory.Divider(dialog).RectTransform.Place(UiFactory.Top, new Vector2(0f, -84f), new Vector2(380f, 4f));
-        var desc = UiFactory.Label(dialog, "Desc", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter)
-            .Stretched(44f, 112f, 44f, 100f).Fitted(paragraph: true);
-        desc.LineSpacing = 1.1f;
+        var (root, panel, close, dialog, backdrop, title, desc) = DialogFrame.Build(nameof(DungeonEventPanel), Layer, new Vector2(Width, Height));
+        desc.Stretched(44f, 112f, 44f, 100f).Fitted(paragraph: true);
         var ok = UiFactory.Button(dialog, "OkButton", "", ButtonStyle.Yellow, ButtonSize)
             .Placed(UiFactory.Bottom, new Vector2(0f, 62f), ButtonSize);
 

@@ -114,21 +114,6 @@ internal static class DialogViews
         if (button.Owner.GetComponent<StyledButton>() is { } styled && styled.Style != style) styled.Style = style;
     }
 
-    private readonly record struct Parts(RectTransform Root, RectTransform Panel, ClosePanel Close, RectTransform Dialog, Image Backdrop, Text Title, Text Desc);
-
-    private static Parts Frame(string name, int layer, float height)
-    {
-        var canvas = UiFactory.Canvas(name, layer, keepAcrossScenes: true);
-        var root = (RectTransform)canvas.Transform;
-        var panel = UiFactory.Element(root, "Panel");
-        panel.Owner.SetActive(false);
-        var close = panel.Owner.AddComponent<ClosePanel>();
-        var backdrop = UiFactory.Backdrop(panel);
-        var dialog = UiFactory.Panel(panel, "Dialog", new Vector2(Width, height));
-        var title = UiFactory.Title(dialog, "Title", "").Placed(UiFactory.Top, new Vector2(0f, -50f), new Vector2(Width - 80f, 48f));
-        UiFactory.Divider(dialog).RectTransform.Place(UiFactory.Top, new Vector2(0f, -84f), new Vector2(380f, 4f));
-        var desc = UiFactory.Label(dialog, "Desc", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleCenter);
-        desc.LineSpacing = 1.1f;
-        return new Parts(root, panel, close, dialog, backdrop, title, desc);
-    }
+    private static DialogParts Frame(string name, int layer, float height) =>
+        DialogFrame.Build(name, layer, new Vector2(Width, height), keepAcrossScenes: true);
 }
