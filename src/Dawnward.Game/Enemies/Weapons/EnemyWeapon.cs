@@ -112,14 +112,15 @@ public sealed class EnemyWeapon : Behaviour
         _volleyTime += dt;
         while (_shotsStarted < shotCount && _volleyTime + 1e-4f >= shotDelay * _shotsStarted)
             ScheduleShot(_shotsStarted++);
-        for (int i = 0; i < _steps.Count && _inVolley; i++)
+        for (int i = 0; i < _steps.Count; i++)
         {
             var step = _steps[i];
             if (step.at > _volleyTime + 1e-4f) continue;
             _steps.RemoveAt(i--);
             Run(step);
         }
-        if (shotEnd) EndVolley();
+        // A ring whose count does not divide 360 has a surplus step after its last bullet: it fires that bullet again before the volley lets go.
+        if (shotEnd && _steps.Count == 0) EndVolley();
     }
 
     private void EndVolley()
@@ -165,7 +166,6 @@ public sealed class EnemyWeapon : Behaviour
         _volleyTime = 0f;
         _shotsStarted = 0;
         ScheduleShot(_shotsStarted++);
-        if (shotCount == 1) return;
     }
 
     private Transform Muzzle => aim ?? Transform;
@@ -182,7 +182,7 @@ public sealed class EnemyWeapon : Behaviour
                 for (int i = 0; i < n; i++) Add(now + b * (s * n + i), StepKind.Fire, s, s * n + i, float.NaN);
                 break;
             case Options.Spread_Shot:
-                for (int i = 0; i < n; i++) Add(now + b * i, StepKind.Fire, s, s * n + i, angle * (i - n / 2));
+                for (int i = 0; i < n; i++) Add(now + b * i, StepKind.Fire, s, s * n + i, EnemyFan.Degrees(i, n, angle));
                 break;
             case Options.Spiral_Shot:
                 for (int i = 0; i < n; i++) Add(now + b * i, StepKind.Fire, s, s * n + i, SpiralAngle(i, n, angle));
