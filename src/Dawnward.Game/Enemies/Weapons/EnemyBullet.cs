@@ -43,7 +43,7 @@ public sealed class EnemyBullet : Behaviour
     private readonly List<DebuffInfo> _noDebuffs = new(0);
     private float _age, _motionTime, _deadline;
     private int _framesSinceLaunch;
-    private bool _turning;
+    private bool _turning, _flying;
     private float _turnTime;
     private Vector3 _turnFrom, _turnTo;
     private ParabolaFlight _arc;
@@ -55,13 +55,15 @@ public sealed class EnemyBullet : Behaviour
     {
         _arc.Cancel();
         _turning = false;
+        _flying = false;
         if (rigidbody2D != null) rigidbody2D.Velocity = Vector2.Zero;
     }
 
     /// <summary>(Re)launches the bullet from where it stands. A bullet relaunched in flight keeps its earlier end of life.</summary>
     public void Init(int key, float damage, float speed, Vector2 dir, BulletType type, float aliveTime)
     {
-        bool flying = Owner.ActiveInHierarchy;
+        bool flying = _flying && Owner.ActiveInHierarchy;
+        _flying = true;
         if (!flying || this.key != key || _hitPool.Length == 0) _hitPool = EnemyBulletNames.Hit(key);
         this.key = key;
         this.type = type;
