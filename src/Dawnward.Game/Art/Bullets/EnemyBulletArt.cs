@@ -10,12 +10,13 @@ namespace Dawnward.Game.Art.Bullets;
 /// </summary>
 public static class EnemyBulletArt
 {
-    public const float PixelsPerUnit = 100f;
+    public const float PixelsPerUnit = 80f;
 
     private static readonly string[] Hues =
     {
-        "#FF4A5C", "#FF8A1E", "#FFD23A", "#B45CFF", "#3FE0FF",
-        "#FF4FD1", "#7CFF5A", "#FF6A3A", "#FFE066", "#5A8CFF",
+        // No gold or pale yellow: those are the coins and the experience on the ground.
+        "#FF3B5C", "#FF7A1A", "#A05CFF", "#2FD8FF", "#FF4FD1",
+        "#8CFF3A", "#E0204A", "#FF5A2A", "#FF9A1A", "#4A7CFF",
     };
 
     private static readonly Color Outline = new(0.09f, 0.05f, 0.12f);
@@ -49,9 +50,9 @@ public static class EnemyBulletArt
     /// <summary>The collision radius of a kind, in world units (a little inside the drawn core).</summary>
     public static float Radius(int key) => key switch
     {
-        8 => 0.1f,
-        2 or 6 => 0.16f,
-        _ => 0.12f,
+        8 => 0.12f,
+        2 or 6 => 0.2f,
+        _ => 0.15f,
     };
 
     private static PixelImage Paint(int key)
@@ -101,15 +102,15 @@ public static class EnemyBulletArt
 
     private static PixelImage Teardrop(int w, int h, Color hue)
     {
-        // A round head at the top (flight along +y), tapering to a tail below.
+        // Image rows run downwards: the round head sits in the top rows (flight along +y), the tail below.
         float r = w / 2f - 3f;
-        var head = new Vector2(w / 2f, h - r - 3f);
+        var head = new Vector2(w / 2f, r + 3f);
         return Shade(w, h, (x, y) =>
         {
             var p = new Vector2(x, y);
-            float dy = head.Y - y;
+            float dy = y - head.Y;
             if (dy <= 0f) return Vector2.Distance(p, head) - r;
-            float len = head.Y - 3f;
+            float len = h - 3f - head.Y;
             float width = r * (1f - dy / len);
             return MathF.Abs(x - head.X) - width;
         }, 1f, hue);
