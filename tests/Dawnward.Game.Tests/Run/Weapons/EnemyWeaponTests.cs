@@ -166,6 +166,29 @@ public class EnemyWeaponTests
         Assert.Contains(next, reserved);
     }
 
+    [Fact]
+    public void Parabola_shots_arc_up_and_land_beside_the_weapon()
+    {
+        var rig = WeaponRig.Start();
+        var at = new Vector2(3f, 2f);
+        rig.Weapon(at, w => { w.option = EnemyWeapon.Options.Parabola_Shot; w.bulletCount = 3; w.bulletSpeed = 0.01f; });
+        float peak = float.MinValue;
+        for (int f = 0; f < 150; f++)
+        {
+            rig.Step();
+            if (rig.Launches.Count > 0) peak = MathF.Max(peak, rig.Launches[0].Bullet.Transform.Position.Y);
+        }
+        Assert.InRange(peak, at.Y + 1.8f, at.Y + 2.6f);
+        // The first volley has landed (a second one is on its way).
+        foreach (var l in rig.Launches.Take(3))
+        {
+            Assert.False(l.Bullet.IsThrown);
+            var p = l.Bullet.Transform.Position2D;
+            Assert.InRange(p.X - at.X, 0.8f - 0.05f, 2.5f + 0.05f);
+            Assert.InRange(p.Y - at.Y, -0.7f, 0.05f);
+        }
+    }
+
     [Theory]
     [InlineData(28f, 5f)]
     [InlineData(28f, 9.3f)]
