@@ -19,6 +19,7 @@ public static class ToolsBootstrap
         scenes.Register(WidgetGallery.Name, WidgetGallery.Build);
         scenes.Register(ArtGalleryScene.Name, ArtGalleryScene.Build);
         scenes.Register(SkillGalleryScene.Name, SkillGalleryScene.Build);
+        scenes.Register(Galleries.Bullets.BulletGalleryScene.Name, Galleries.Bullets.BulletGalleryScene.Build);
     }
 
     /// <summary>The tool scenes, and the bot and the load test in every run (each idle until switched on).</summary>

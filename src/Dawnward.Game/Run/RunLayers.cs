@@ -14,8 +14,10 @@ public static class RunLayers
     /// <summary>The hero's objects (hit box, target area, pets); skills never hit this layer.</summary>
     public const int Hero = 10;
     public const int HeroAttack = 11;
+    /// <summary>Enemy bullets: they meet the hero only.</summary>
+    public const int EnemyAttack = 12;
 
-    private static readonly int[] Run = { Monster, Pickup, Hero, HeroAttack };
+    private static readonly int[] Run = { Monster, Pickup, Hero, HeroAttack, EnemyAttack };
 
     public static void Configure(PhysicsWorld world)
     {
@@ -26,5 +28,6 @@ public static class RunLayers
         world.SetLayerCollision(Monster, Hero, true);
         world.SetLayerCollision(Monster, HeroAttack, true);
         world.SetLayerCollision(Pickup, Hero, true);
+        world.SetLayerCollision(EnemyAttack, Hero, true);
     }
 }

@@ -69,6 +69,7 @@ public static class RunTemplates
     {
         var list = BasicScenePoolTemplates(looks);
         SkillTemplates.AddScenePoolTemplates(list, looks);
+        EnemyBulletTemplates.AddScenePoolTemplates(list);
         return list;
     }
 

@@ -64,12 +64,33 @@ public sealed class ObjectPool : Component
         return component;
     }
 
+    /// <summary>
+    /// A free instance kept inactive and held for the caller: no later request gets it until it is
+    /// activated (it is then in use) or given back by <see cref="Unreserve"/>.
+    /// </summary>
+    public SceneObject Reserve()
+    {
+        var obj = FirstFree() ?? CreateObject();
+        var member = obj.GetComponent<PoolMember>();
+        if (member != null) member.reserved = true;
+        return obj;
+    }
+
+    /// <summary>Gives back an instance held by <see cref="Reserve"/> that was never used; anything else is left alone.</summary>
+    public static void Unreserve(SceneObject obj)
+    {
+        var member = obj.GetComponent<PoolMember>();
+        if (member == null || !member.reserved) return;
+        member.reserved = false;
+        member.pool?.Released(member.index);
+    }
+
     private SceneObject? FirstFree()
     {
         for (int i = _freeFrom; i < _poolObjects.Count; i++)
         {
             var obj = _poolObjects[i];
-            if (!obj.ActiveInHierarchy && !obj.IsDestroyed)
+            if (!obj.ActiveInHierarchy && !obj.IsDestroyed && !IsReserved(obj))
             {
                 _freeFrom = i + 1;
                 return obj;
@@ -78,6 +99,8 @@ public sealed class ObjectPool : Component
         _freeFrom = _poolObjects.Count;
         return null;
     }
+
+    private static bool IsReserved(SceneObject obj) => obj.GetComponent<PoolMember>() is { reserved: true };
 
     /// <summary>An instance went back (its object was deactivated).</summary>
     internal void Released(int index)
