@@ -161,9 +161,6 @@ public sealed partial class IngameCanvas
         DayTimeUI?.SetActive(true);
         dayPlate?.SetActive(true);
         Profile?.ClearBossStage(TempData.stageLevel);
-        // The boss reward slot machine is not part of this screen yet: the run ends at once.
-        EventManager.Instance?.Post(EventType.GameOver, null);
-        gameOverPanel?.InitPanel(GameOverPanel.BossClear);
     }
 
     /// <summary>The exit button: leave an ended run, or ask before giving up a running one.</summary>
