@@ -66,7 +66,6 @@ public sealed class SlotMachine : Behaviour
     private Routine? _spin;
     private int _reelsRunning;
 
-    private static readonly WaitSeconds Step = Wait.Seconds(StepSeconds);
     private static readonly WaitSeconds StopWait = Wait.Seconds(StopSeconds);
     private static readonly WaitSeconds StartWait = Wait.Seconds(StartSeconds);
     private static readonly WaitSeconds CloseWait = Wait.Seconds(CloseSeconds);
@@ -215,10 +214,13 @@ public sealed class SlotMachine : Behaviour
         var reel = k < reels.Length ? reels[k] : null;
         reel?.BeginSpin();
         int steps = StepsPerRow * ItemCnt * (k + 1);
-        for (int s = 0; s < steps; s++)
+        // Steps are due by the clock, not one a frame, so a reel takes as long at any frame rate.
+        float due = 0f;
+        for (int s = 0; s < steps;)
         {
-            reel?.Move(StepDistance);
-            yield return Step;
+            yield return null;
+            due += Time.Delta;
+            for (; due >= StepSeconds && s < steps; s++, due -= StepSeconds) reel?.Move(StepDistance);
         }
         reel?.Stop();
         yield return StopWait;
