@@ -19,7 +19,7 @@ public static class SlotMachineView
     public const string TitleKey = "ui_slotTitle";
 
     public static readonly Vector2 Size = new(560f, 226f);
-    public static readonly Vector2 At = new(0f, 146f);
+    public static readonly Vector2 At = new(0f, 154f);
     public static readonly Vector2 ReelSize = new(88f, 132f);
     public const float ReelGap = 12f;
 
