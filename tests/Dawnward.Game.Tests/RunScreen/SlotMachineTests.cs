@@ -149,6 +149,20 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void The_run_ending_another_way_mid_spin_closes_the_machine_with_its_prizes_shown_and_nothing_after()
+    {
+        var p = Start(bossStage: true);
+        var calls = new List<string>();
+        p.Machine.Open(2, () => calls.Add("after"), new[] { SlotPrize.Gold, SlotPrize.Piece });
+        p.Run.StepSeconds(0.5f);
+        EventManager.Instance!.Post(EventType.GameOver, null);
+        Assert.False(p.Machine.IsOpen);
+        Assert.Empty(calls);
+        Assert.Equal((5000, 5), (NewRewardPanel.Instance!.gold, NewRewardPanel.Instance.piece));
+        Assert.Equal(5000, p.Run.Manager.getBossGold);
+    }
+
+    [Fact]
     public void A_boss_that_is_not_the_last_spins_the_machine_and_the_run_goes_on()
     {
         var p = Start(bossStage: true);

@@ -60,6 +60,7 @@ public sealed partial class IngameCanvas
     {
         var run = IngameManager.Instance;
         if (run == null || run.endGame) return;
+        slotMachine?.Settle();
         int s = TempData.stageLevel;
         int k = TempData.monsterKillCount;
         float t = TempData.liveTime;

@@ -229,6 +229,17 @@ public sealed class SlotMachine : Behaviour
         _reelsRunning--;
     }
 
+    /// <summary>
+    /// The run ended another way while the reels spin: the machine closes at once and shows its
+    /// prizes (they are paid already), but what was to follow it is dropped, the end has come.
+    /// </summary>
+    public void Settle()
+    {
+        if (!IsSpinning) return;
+        _callback = null;
+        Finish();
+    }
+
     // Cut short by a second boss: what the first spin owed (the display, its callback) is done now.
     private void Finish()
     {
