@@ -27,7 +27,9 @@ public sealed class ProgramOptions
           --run-screen NAME   with --stage: open a screen over the paused run once it starts
                               (pause, book, skills, gear, fusion, or burst: a fusion made
                               and its burst replayed; for the last two the hero first
-                              learns a recipe's two skills to level 6), to look at it
+                              learns a recipe's two skills to level 6; slots: the boss
+                              reward's slot machine over the running run, which pays),
+                              to look at it
           --pets K,K,K        one to three pet keys (0-19) that join a run without a loaded
                               profile (--stress, --skill, --scene Game), at stat level 0
           --skill K           the skill gallery (scene SkillGallery): rows of standing dummies

@@ -37,4 +37,13 @@ public sealed partial class UserData : IRunProfile, IRunProgress
     {
         if (GetAchievementStatus(key) is { } achievement) achievement.current_count = 1;
     }
+
+    /// <summary>A run's prize in one whole-profile write (the piece setter would write it a second time).</summary>
+    public bool PayReward(long gold, long dia, long piece)
+    {
+        if (gold < 0 || dia < 0 || piece < 0 || Gold > long.MaxValue - gold || Dia > long.MaxValue - dia || Piece > long.MaxValue - piece) return false;
+        AddUnwritten(gold, dia, piece);
+        SaveData();
+        return true;
+    }
 }

@@ -30,6 +30,7 @@ public static class SoundNames
     public const string SlotStart = "sfx_slot_start";
     public const string SlotLoop = "sfx_slot_loop";
     public const string SlotEnd = "sfx_slot_end";
+    public const string SlotWin = "sfx_slot_win";
     public const string PetRewardCheck = "sfx_petRewardCheck";
     public const string PetRewardComplete = "sfx_petRewardComplete";
     public const string PetEvolve = "pet_evolve";
@@ -85,7 +86,7 @@ public static class SoundNames
     public static IReadOnlyList<string> Effects { get; } = Build(
         new[]
         {
-            Click, ReceiveClick, Upgrade, GachaBox, GachaShine, GachaBorn, SlotStart, SlotLoop, SlotEnd,
+            Click, ReceiveClick, Upgrade, GachaBox, GachaShine, GachaBorn, SlotStart, SlotLoop, SlotEnd, SlotWin,
             PetRewardCheck, PetRewardComplete, PetEvolve, EatingExp, EatingGear, EatingHeart, PlayerAttack,
             PlayerAttackGunshot, Dash, InstantDeath, Batto, BlackHole, BlackHoleWind, Drone, Earthquake,
             FirePillarExplosion, FireBall, IceNeedle, IcePlanet, Judgment, Lightning, ThunderStroke, MagmaFall,

@@ -3,6 +3,7 @@ using Dawnward.Game.Core;
 using Dawnward.Game.Run;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.Screen;
+using Dawnward.Game.Run.Slots;
 
 namespace Dawnward.Tools.Run;
 
@@ -11,11 +12,12 @@ namespace Dawnward.Tools.Run;
 /// --run-screen), to look at it: the pause screen alone, the run's book, the learned skills,
 /// the worn gear, the fusion cards, or a fusion's burst (made, then played over and over). For
 /// the learned skills, the fusion cards and the burst the hero first learns the skills of two
-/// recipes, one of them up to the fusion level; for the gear two items are worn first.
+/// recipes, one of them up to the fusion level; for the gear two items are worn first. The boss
+/// reward's slot machine opens over the running run with five reels of every prize, and pays.
 /// </summary>
 public sealed class RunScreenPreview : Behaviour
 {
-    public static readonly string[] Names = { "pause", "book", "skills", "gear", "fusion", "burst" };
+    public static readonly string[] Names = { "pause", "book", "skills", "gear", "fusion", "burst", "slots" };
 
     static RunScreenPreview() => Singletons.Register(() => Screen = null);
 
@@ -24,6 +26,8 @@ public sealed class RunScreenPreview : Behaviour
 
     // 4 + 5 makes 19 (both at the fusion level), 4 + 24 makes 23 (24 still short of it): one card of each kind.
     private static readonly (int Key, int Level)[] Learned = { (4, SubCharacter.CombineLevel), (5, SubCharacter.CombineLevel), (24, 3) };
+
+    private static readonly SlotPrize[] PreviewPrizes = { SlotPrize.Gold, SlotPrize.Dia, SlotPrize.Gold, SlotPrize.Piece, SlotPrize.Gold };
 
     private bool _done;
 
@@ -40,6 +44,11 @@ public sealed class RunScreenPreview : Behaviour
         var hero = Player.Instance?.character;
         if (canvas?.fusionScreens is not { } screens || hero == null) return;
         _done = true;
+        if (Screen == "slots")
+        {
+            canvas.slotMachine?.Open(SlotMachine.MaxSlots, null, PreviewPrizes);
+            return;
+        }
         if (Screen is "fusion" or "skills" or "burst")
             foreach (var (key, level) in Learned)
                 while ((hero.GetSkill(key)?.level ?? 0) < level) hero.StudySkill(key, 0, new List<int>(), new List<float>());

@@ -126,6 +126,17 @@ public class TextFitCheckTests
         canvas.RetryButton();
         Check(ChoicePanel.Ensure().Owner, "leave question", faults);
 
+        // The boss reward's reels, every one stopped on its prize, and the run's winnings at their widest.
+        var slots = canvas.slotMachine!;
+        slots.Open(Dawnward.Game.Run.Slots.SlotMachine.MaxSlots, null);
+        foreach (var reel in slots.reels) reel!.ShowResult();
+        slots.totals!.Owner.SetActive(true);
+        slots.totals.RefreshPanel(999_999_999, 999_999_999, 999_999_999);
+        Check(slots.Owner, "slot machine", faults, onlyControls: false);
+        Check(slots.totals.Owner, "boss winnings", faults, onlyControls: false);
+        slots.Owner.SetActive(false);
+        slots.totals.Owner.SetActive(false);
+
         var question = ContinueGamePanelView.Build();
         question.Show();
         Check(question.Owner, "continue question", faults);

@@ -31,6 +31,20 @@ public interface IRunProgress
     /// <summary>Marks the boss as beaten and writes the profile.</summary>
     void ClearBossStage(int boss);
 
+    /// <summary>
+    /// Pays a prize (none negative) and writes the whole profile once; false, paying nothing, when
+    /// an amount is negative or a balance would overflow.
+    /// </summary>
+    bool PayReward(long gold, long dia, long piece)
+    {
+        if (gold < 0 || dia < 0 || piece < 0 || Gold > long.MaxValue - gold || Dia > long.MaxValue - dia || Piece > long.MaxValue - piece) return false;
+        Gold += gold;
+        Dia += dia;
+        Piece += piece;
+        SaveData();
+        return true;
+    }
+
     /// <summary>Writes the whole profile.</summary>
     void SaveData();
 }

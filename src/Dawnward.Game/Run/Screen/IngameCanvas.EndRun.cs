@@ -60,6 +60,7 @@ public sealed partial class IngameCanvas
     {
         var run = IngameManager.Instance;
         if (run == null || run.endGame) return;
+        slotMachine?.Settle();
         int s = TempData.stageLevel;
         int k = TempData.monsterKillCount;
         float t = TempData.liveTime;
@@ -161,9 +162,6 @@ public sealed partial class IngameCanvas
         DayTimeUI?.SetActive(true);
         dayPlate?.SetActive(true);
         Profile?.ClearBossStage(TempData.stageLevel);
-        // The boss reward slot machine is not part of this screen yet: the run ends at once.
-        EventManager.Instance?.Post(EventType.GameOver, null);
-        gameOverPanel?.InitPanel(GameOverPanel.BossClear);
     }
 
     /// <summary>The exit button: leave an ended run, or ask before giving up a running one.</summary>

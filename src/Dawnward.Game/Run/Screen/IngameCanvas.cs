@@ -183,9 +183,11 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
             case EventType.OnDieBoss:
                 if (run != null) run.currentBossStage++;
                 SetDayUi(true);
+                OpenBossReward(sender, last: false);
                 break;
             case EventType.ClearBossStage:
                 ClearBossStage(run);
+                OpenBossReward(sender, last: true);
                 break;
         }
     }

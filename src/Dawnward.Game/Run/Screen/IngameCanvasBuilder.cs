@@ -95,6 +95,7 @@ public static class IngameCanvasBuilder
 
         var screens = Canvas("IngameScreens", ScreensSortOrder);
         var sroot = (RectTransform)screens.Transform;
+        canvas.slotMachine = Slots.SlotMachineView.Build(sroot);
         canvas.abilityPanel = BuildAbilityPanel(sroot);
         canvas.gameOverPanel = BuildGameOverPanel(sroot, canvas);
         canvas.revivePanel = BuildRevivePanel(sroot);
