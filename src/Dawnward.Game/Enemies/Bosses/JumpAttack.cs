@@ -11,8 +11,8 @@ namespace Dawnward.Game.Enemies.Bosses;
 /// <summary>A leap along an arc a few units ahead, landing lower or higher than the start.</summary>
 public sealed class JumpAttack : BossModule
 {
-    /// <summary>Seconds after which a jump lands whatever its arc (no height, a higher end point).</summary>
-    public const float MaxAirSeconds = 1.5f;
+    /// <summary>Seconds after which a jump lands on its end point whatever its arc (no height, a higher end point).</summary>
+    public const float MaxAirSeconds = 1f;
 
     public float minX = 3f, maxX = 5f, minY = 0.3f, maxY = 1f;
     public float Height = 2f;
@@ -68,7 +68,8 @@ public sealed class JumpAttack : BossModule
             drift += FieldShift(Time.Delta);
             p = ArcPoint(timer);
             if (p.Y < start.Y) break;
-            // No height or a higher end point never falls below the start: land at the end.
+            // A jump to a lower point ends where it drops below the start, short of the end. No height
+            // or a higher end point never drops below the start: it lands on the end when its time is up.
             if (timer >= MaxAirSeconds)
             {
                 p = ArcPoint(1f);
