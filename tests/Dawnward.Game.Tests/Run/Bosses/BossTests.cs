@@ -183,4 +183,35 @@ public class BossTests
         run.Manager.OffAllMonsters();
         Assert.Empty(run.ActiveMonsters());
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void Every_boss_fights_half_a_minute_with_its_skills_and_no_error(int key)
+    {
+        var (run, boss) = Fight(key, difficulty: 2);
+        // The hero runs in a square and takes no harm, so the boss keeps fighting.
+        run.Hero.MaxHp = 1e9f;
+        run.Hero.SetHpQuietly(1e9f);
+        Vector2[] legs = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
+        var seen = new HashSet<Define.BossSkill>();
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            run.Steer(legs[i / 60 % 4], 1);
+            foreach (var (type, _) in boss.bossSkills)
+                if (boss.isSkillRunning(type) || (type == Define.BossSkill.SpawnSkill && run.ActiveMonsters().Any())) seen.Add(type);
+            Assert.True(boss.skillQueue.Count <= Boss.MaxQueued);
+        }
+        Assert.Empty(run.Errors);
+        Assert.True(boss.Owner.ActiveSelf);
+        Assert.True(boss.skillObjects.ContainsKey(Define.BossSkill.Melee));
+        foreach (var (type, _) in boss.bossSkills) Assert.Contains(type, seen);
+    }
 }
