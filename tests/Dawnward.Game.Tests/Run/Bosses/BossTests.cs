@@ -123,6 +123,7 @@ public class BossTests
         Assert.Equal(1, run.Events.Count(posted));
         Assert.Equal(0, run.Events.Count(notPosted));
         Assert.Equal(1, run.Events.Count(EventType.ChangeBossHp));
+        Assert.Equal(1, run.Manager.bossesSpawned);
         Assert.Equal(1, run.Manager.bossesBeaten);
         Assert.False(boss.Owner.ActiveSelf);
     }
@@ -152,6 +153,30 @@ public class BossTests
         var end = boss.Transform.Position;
         Assert.True((end.X - start.X) * side >= jump.minX * 0.8f, $"moved {end.X - start.X}");
         Assert.True((end.Y - start.Y) * side > 0f, $"rose {end.Y - start.Y}");
+    }
+
+    [Fact]
+    public void A_jump_keeps_up_with_the_field_while_the_hero_steers()
+    {
+        var (run, boss) = Fight(SlimeKey, at: new Vector2(-3f, 0f));
+        boss.StopAllRoutines();
+        run.Step();
+        var jump = Module<JumpAttack>(boss);
+        jump.Height = 0f;
+        jump.windUp = 0f;
+        var handle = jump.Run(Define.BossSkill.JumpAttack)!;
+        var field = Dawnward.Game.Run.Avatar.JoyStick.Instance!.moveValue;
+        int frames = 0;
+        while (!handle.IsDone && frames < 600)
+        {
+            run.Steer(Vector2.UnitY, 1);
+            frames++;
+        }
+        var shift = Dawnward.Game.Run.Avatar.JoyStick.Instance!.moveValue - field;
+        Assert.True(shift.Length() > 1f, $"the field moved {shift}");
+        var landed = boss.Transform.Position;
+        Assert.Equal(jump.end.X + shift.X, landed.X, 1);
+        Assert.Equal(jump.end.Y + shift.Y, landed.Y, 1);
     }
 
     [Theory]
