@@ -138,7 +138,19 @@ public class Boss : Damageable
                     else yield return Wait.Frame;
                     _running[type] = null;
                 }
-                else if (type == Define.BossSkill.SpawnSkill) module?.Run();
+                else if (type == Define.BossSkill.SpawnSkill && module != null)
+                {
+                    // The summon is telegraphed: the boss stops and winds up, then calls its monsters.
+                    float windUp = module is SpawnSkill { windUp: > 0f } spawn ? spawn.windUp : 0f;
+                    if (windUp > 0f)
+                    {
+                        if (rgdBody != null) rgdBody.Velocity = Vector2.Zero;
+                        PlayLook(BossLookClip.WindUp);
+                        yield return Wait.Seconds(windUp);
+                        PlayLook(BossLookClip.Run);
+                    }
+                    module.Run();
+                }
                 melee?.Run(Define.BossSkill.Melee, ChaseAfterSkill);
             }
             yield return Wait.Frame;

@@ -25,6 +25,8 @@ public sealed class SpawnSkill : BossModule
     public bool isFire;
     public bool isParabolaFire;
     public float angle = 18f;
+    /// <summary>Seconds the boss winds up before the summon (the skill loop waits them).</summary>
+    public float windUp = 0.5f;
     public List<Monster> monsters = new();
 
     public override Define.BossSkill Kind => Define.BossSkill.SpawnSkill;
