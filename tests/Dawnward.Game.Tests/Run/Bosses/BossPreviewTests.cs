@@ -32,7 +32,7 @@ public class BossPreviewTests
             run.Step();
             if (boss.isSkillRunning(Define.BossSkill.DashAttack) || boss.isSkillRunning(Define.BossSkill.JumpAttack))
             {
-                run.Step(20);
+                run.Step(15);
                 break;
             }
         }
