@@ -26,6 +26,13 @@ public static class BossTemplates
     public const float SatelliteHp = 400f, AnchorHp = 600f;
     public const int SatelliteCount = 6;
 
+    /// <summary>
+    /// Arms a boss as its template is built: adds its weapon objects and fills
+    /// <see cref="Boss.DifficultyOfLevelList"/> (the boss object, the boss, its kind). Set by the
+    /// enemy fire when it registers; without it bosses fight with their modules alone.
+    /// </summary>
+    public static Action<SceneObject, Boss, string>? FitWeapons { get; set; }
+
     /// <summary>Registers a template for every boss of the design file.</summary>
     public static void Register(ResourceStore resources, IRunLooks looks)
     {
@@ -85,6 +92,7 @@ public static class BossTemplates
         var boss = NewBoss(design.Kind);
         AddModules(o, boss, design, looks);
         o.AddComponent(boss);
+        FitWeapons?.Invoke(o, boss, design.Kind);
         boss.look = skeleton;
         return o;
     }

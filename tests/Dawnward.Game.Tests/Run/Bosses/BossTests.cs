@@ -53,6 +53,36 @@ public class BossTests
     public void Reward_slots_follow_difficulty_and_reward_level_within_one_to_five(int difficulty, int rewardLevel, int slots) =>
         Assert.Equal(slots, Boss.RewardSlots(difficulty, rewardLevel));
 
+    private sealed class FakeWeapon : IBossWeapon
+    {
+        public bool Firing;
+        public void SetFiring(bool on) => Firing = on;
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(4, 1)]
+    public void Only_the_weapons_of_the_boss_difficulty_fire_until_it_dies(int difficulty, int firingLevel)
+    {
+        var run = RunFixture.Start(stage: 0, gameType: 1);
+        run.Quiet();
+        var boss = run.Context.Resources.LoadTemplate(IngameManager.BossTemplatePath(BatKey))!.Instantiate()!.GetComponent<Boss>()!;
+        var levels = new[] { new FakeWeapon[] { new(), new() }, new FakeWeapon[] { new() } };
+        foreach (var weapons in levels)
+        {
+            var level = new BossDifficultyLevel();
+            level.EnemyWeaponList.AddRange(weapons);
+            boss.DifficultyOfLevelList.Add(level);
+        }
+        levels[1 - firingLevel][0].Firing = true;
+        boss.Init(BatKey, difficulty, false);
+        for (int i = 0; i < levels.Length; i++)
+            Assert.All(levels[i], w => Assert.Equal(i == firingLevel, w.Firing));
+        boss.OnDamage(AttackInfo.Contact(boss.MaxHp * 10f), Vector3.Zero);
+        Assert.All(levels.SelectMany(l => l), w => Assert.False(w.Firing));
+    }
+
     [Fact]
     public void The_skill_queue_never_holds_more_than_five_while_a_long_skill_blocks_it()
     {
