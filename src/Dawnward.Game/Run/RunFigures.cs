@@ -49,6 +49,8 @@ public sealed class RunFigures : Behaviour
         report.Set("kills", TempData.monsterKillCount);
         report.Set("fusions", run.fusions);
         report.Set(Enemies.Weapons.EnemyWeapon.ReportName, Enemies.Weapons.EnemyWeapon.BulletsFired);
+        report.Set("bossesSpawned", run.bossesSpawned);
+        report.Set("bossesBeaten", run.bossesBeaten);
         report.Set("gear", run.GearCurrency);
         // The gold this run paid into the profile; "gold" is the profile's own balance.
         report.Set("runGold", IngameCanvas.Instance?.RunGold ?? 0);

@@ -22,6 +22,10 @@ public sealed class ArtRunLooks : IRunLooks
     public SkeletonData Hero(string skinName, string weaponType) =>
         HeroLooks.Build(skinName, weaponType, ArtCatalog.Shared.HeroBySkin(skinName)?.Tiger);
 
+    public SkeletonData Boss(int bossKey) => Art.Bosses.BossLooks.Build(bossKey);
+
+    public SkeletonData BossPart(bool satellite) => satellite ? Art.Bosses.BossLooks.BuildSatellite() : Art.Bosses.BossLooks.BuildAnchor();
+
     public SkeletonData Monster(int monsterKey) =>
         ArtCatalog.Shared.Monster(monsterKey) != null ? MonsterLooks.Build(monsterKey) : _fallback.Monster(monsterKey);
 

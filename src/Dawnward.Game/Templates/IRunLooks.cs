@@ -63,6 +63,12 @@ public interface IRunLooks
     /// </summary>
     Sprite Skill(string lookName);
 
+    /// <summary>A boss skeleton with "run" and, where drawn, "windup", "dash" and "jump"; a monster's until the looks paint bosses.</summary>
+    SkeletonData Boss(int bossKey) => Monster(bossKey);
+
+    /// <summary>A boss's stationary part: the eye's satellite (<paramref name="satellite"/>) or the spider's anchor.</summary>
+    SkeletonData BossPart(bool satellite) => Monster(0);
+
     /// <summary>A pet skeleton with "idle", "move" and "attack"; a stand-in (a monster's) unless the looks paint pets.</summary>
     SkeletonData Pet(int petKey) => Monster(petKey);
 

@@ -92,6 +92,7 @@ public class DayCycleTests
         var run = RunFixture.Start(stage: 0, gameType: 1);
         var days = Dawnward.Game.StaticData.StaticDataManager.GetBossStageData(0).bossDay!;
         run.Manager.dayCount = days[0];
+        run.Context.Prefs.SetInt(Dawnward.Game.Run.Manager.IngameManager.BossStageLevelPreference, 99);
         run.Events.Clear();
         run.Manager.SpawnBossMonster();
         Assert.Equal(1, run.Events.Count(EventType.GameOver));

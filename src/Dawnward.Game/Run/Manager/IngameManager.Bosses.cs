@@ -39,12 +39,35 @@ public sealed partial class IngameManager
             return;
         }
         bossMonster = boss;
+        bossesSpawned++;
         AddMonster(boss.Owner, boss);
         int count = BossStageData.bossDay?.Length ?? 0;
         boss.Init(key, difficulty, difficulty + 1 == count);
         var p = GetRandomPosOutside(0f, 0f);
         boss.Transform.Position = new Vector3(p, boss.Transform.Position.Z);
         EventManager.Instance?.Post(EventType.BossStage, null);
+    }
+
+    /// <summary>Bosses that entered this run, and those beaten (for the report).</summary>
+    public int bossesSpawned, bossesBeaten;
+
+    // Summoned monsters are not in the run's list; they still leave with the field.
+    private readonly List<Monster> _bossSummons = new();
+
+    /// <summary>A monster a boss summoned: it leaves the field when the field is cleared.</summary>
+    public void AddBossSummon(Monster m)
+    {
+        for (int i = _bossSummons.Count - 1; i >= 0; i--)
+            if (!_bossSummons[i].Owner.ActiveInHierarchy) _bossSummons.RemoveAt(i);
+        if (!_bossSummons.Contains(m)) _bossSummons.Add(m);
+    }
+
+    /// <summary>Sends every summoned monster back to its pool without rewards.</summary>
+    public void OffBossSummons()
+    {
+        for (int i = _bossSummons.Count - 1; i >= 0; i--)
+            if (i < _bossSummons.Count) _bossSummons[i].Owner.SetActive(false);
+        _bossSummons.Clear();
     }
 
     public void FailBossStage()

@@ -143,6 +143,7 @@ public sealed partial class IngameManager
     {
         for (int i = monsters.Count - 1; i >= 0; i--)
             if (i < monsters.Count) monsters[i].Owner.SetActive(false);
+        OffBossSummons();
         stagePattern?.ClearFormations();
         if (TempData.IsBossStage && bossMonster != null)
         {

@@ -1,0 +1,91 @@
+using System.Collections;
+using System.Numerics;
+using Dawnward.Engine.Randomness;
+using Dawnward.Engine.Routines;
+using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Run.Avatar;
+using Dawnward.Game.Run.Hero;
+
+namespace Dawnward.Game.Enemies.Bosses;
+
+/// <summary>A leap along an arc a few units ahead, landing lower or higher than the start.</summary>
+public sealed class JumpAttack : BossModule
+{
+    /// <summary>Seconds after which a jump lands on its end point whatever its arc (no height, a higher end point).</summary>
+    public const float MaxAirSeconds = 1f;
+
+    public float minX = 3f, maxX = 5f, minY = 0.3f, maxY = 1f;
+    public float Height = 2f;
+    public float windUp = 0.6f;
+
+    public Vector3 start, end;
+
+    public override Define.BossSkill Kind => Define.BossSkill.JumpAttack;
+
+    public override Routine? Run(Define.BossSkill type)
+    {
+        var boss = owner;
+        if (boss == null) return null;
+        start = boss.Transform.Position;
+        bool right = boss.direction.X > 0f;
+        float dx = Rand.Range(minX, maxX), dy = Rand.Range(minY, maxY);
+        end = right ? start + new Vector3(dx, dy, 0f) : start - new Vector3(dx, dy, 0f);
+        return boss.StartRoutine(Arc(boss));
+    }
+
+    /// <summary>The arc's point at <paramref name="t"/> seconds, before the field's scroll.</summary>
+    public Vector3 ArcPoint(float t)
+    {
+        float c = Math.Clamp(t, 0f, 1f);
+        var p = Vector3.Lerp(start, end, c);
+        p.Y += 4f * Height * t - 4f * Height * t * t;
+        return p;
+    }
+
+    private IEnumerator Arc(Boss boss)
+    {
+        if (!boss.Owner.ActiveInHierarchy) yield return Wait.Frame;
+        if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
+        if (windUp > 0f)
+        {
+            boss.PlayLook(BossLookClip.WindUp);
+            yield return Wait.Seconds(windUp);
+            // The field scrolled under the crouching boss: the jump starts where it stands now.
+            var moved = boss.Transform.Position - start;
+            start += moved;
+            end += moved;
+        }
+        boss.PlayLook(BossLookClip.Jump);
+        // The field scrolls while the hero steers; the arc rides along with it.
+        var drift = Vector3.Zero;
+        float timer = 0f;
+        var p = start;
+        while (true)
+        {
+            yield return Wait.Frame;
+            if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
+            timer += Time.Delta;
+            drift += FieldShift(Time.Delta);
+            p = ArcPoint(timer);
+            if (p.Y < start.Y) break;
+            // A jump to a lower point ends where it drops below the start, short of the end. No height
+            // or a higher end point never drops below the start: it lands on the end when its time is up.
+            if (timer >= MaxAirSeconds)
+            {
+                p = ArcPoint(1f);
+                break;
+            }
+            boss.Transform.Position = p + drift;
+        }
+        boss.Transform.Position = p + drift;
+        boss.PlayLook(BossLookClip.Run);
+    }
+
+    private static Vector3 FieldShift(float dt)
+    {
+        var joy = JoyStick.Instance?.joyNormal ?? Vector2.Zero;
+        float speed = Player.Instance?.MoveSpeed ?? 0f;
+        var s = -joy * speed * dt;
+        return new Vector3(s, 0f);
+    }
+}
