@@ -60,6 +60,8 @@ public static class RunTemplates
             resources.RegisterTemplate("Shots/" + b + "_hitEffect", new Template(b + "_hitEffect", () => BuildEffect(b + "_hitEffect", looks.Effect(EffectLook.HitEffect), 0.25f, 30)));
         }
         resources.RegisterTemplate("Skills/5", new Template("Skill_5", () => BuildEffect("Skill_5", looks.Effect(EffectLook.Execution), 0.45f, 30)));
+        // Bosses carry the guns of their kind.
+        BossTemplates.FitWeapons = Enemies.Weapons.BossArsenal.Fit;
         BossTemplates.Register(resources, looks);
         SkillTemplates.Register(resources, looks);
         Pets.PetTemplates.Register(resources, looks);

@@ -14,7 +14,7 @@ namespace Dawnward.Game.Enemies.Weapons;
 /// reserved from the pool when it starts and every shot, bullet and re-aim is a timed entry in a
 /// reused table stepped in the update, so a running weapon allocates nothing.
 /// </summary>
-public sealed class EnemyWeapon : Behaviour
+public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
 {
     public enum Options
     {
@@ -75,6 +75,9 @@ public sealed class EnemyWeapon : Behaviour
     private int _shotsStarted;
 
     protected override void OnEnable() => Init();
+
+    /// <summary>A boss switches the weapons of its difficulty on; off stops the loop and its volley.</summary>
+    public void SetFiring(bool on) => Enabled = on;
 
     protected override void OnDisable() => StopVolley();
 

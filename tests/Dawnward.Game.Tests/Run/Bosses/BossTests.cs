@@ -69,6 +69,8 @@ public class BossTests
         run.Quiet();
         var boss = run.Context.Resources.LoadTemplate(IngameManager.BossTemplatePath(BatKey))!.Instantiate()!.GetComponent<Boss>()!;
         var levels = new[] { new FakeWeapon[] { new(), new() }, new FakeWeapon[] { new() } };
+        // Stand-ins in place of the guns the template fitted.
+        boss.DifficultyOfLevelList.Clear();
         foreach (var weapons in levels)
         {
             var level = new BossDifficultyLevel();
@@ -257,6 +259,7 @@ public class BossTests
         run.Hero.SetHpQuietly(1e9f);
         Vector2[] legs = [Vector2.UnitX, Vector2.UnitY, -Vector2.UnitX, -Vector2.UnitY];
         var seen = new HashSet<Define.BossSkill>();
+        int firedBefore = Dawnward.Game.Enemies.Weapons.EnemyWeapon.BulletsFired;
         for (int i = 0; i < 60 * 30; i++)
         {
             run.Steer(legs[i / 60 % 4], 1);
@@ -268,5 +271,7 @@ public class BossTests
         Assert.True(boss.Owner.ActiveSelf);
         Assert.True(boss.skillObjects.ContainsKey(Define.BossSkill.Melee));
         foreach (var (type, _) in boss.bossSkills) Assert.Contains(type, seen);
+        // Its guns of the hard difficulty fire too.
+        Assert.True(Dawnward.Game.Enemies.Weapons.EnemyWeapon.BulletsFired > firedBefore, $"boss {key} fired no bullet");
     }
 }
