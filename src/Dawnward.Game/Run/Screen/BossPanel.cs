@@ -1,4 +1,5 @@
 using Dawnward.Engine.Core;
+using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Mathematics;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Core.Events;
@@ -27,6 +28,9 @@ public sealed class BossPanel : Behaviour, IListner
     /// <summary>Seconds left.</summary>
     public float time;
     public bool failPosted;
+    /// <summary>Below this many seconds the time turns red.</summary>
+    public float warnSeconds = 10f;
+    public Color timeColor = UiStyle.TextLight, warnColor = Color.Hex("#FF5A4A");
 
     /// <summary>Called when a boss enters; with none the bar hides. <paramref name="bossOrder"/> is the boss's place in its stage.</summary>
     public void Init(IBossGauge? gauge, int bossOrder)
@@ -78,6 +82,10 @@ public sealed class BossPanel : Behaviour, IListner
             failPosted = true;
             EventManager.Instance?.Post(EventType.FailBossStage, null);
         }
-        if (limitText != null) limitText.Content = BossStageRules.TimeText(time);
+        if (limitText != null)
+        {
+            limitText.Content = BossStageRules.TimeText(time);
+            limitText.Color = time < warnSeconds ? warnColor : timeColor;
+        }
     }
 }
