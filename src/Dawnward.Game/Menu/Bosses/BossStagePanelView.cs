@@ -21,7 +21,7 @@ public static class BossStagePanelView
     public const string Name = MenuDestination.BossStage;
     public const string TitleKey = "ui_bossStage";
 
-    public static readonly Vector2 Card = new(520f, 440f);
+    public static readonly Vector2 Card = new(520f, 416f);
     public static readonly Vector2 TextBox = new(480f, 34f);
 
     public static BasePanel Build(RectTransform layer, MenuCanvas canvas)
@@ -63,10 +63,11 @@ public static class BossStagePanelView
 
         var tries = UiFactory.Element(card, "Tries");
         tries.Place(UiFactory.Top, new Vector2(0f, -370f), TextBox);
-        UiFactory.Label(tries, "Label", LocalizeText.GetLocalizeText(BossStagePanel.TriesKey), UiStyle.BodySize, UiStyle.TextMuted)
-            .Placed(UiFactory.Center, new Vector2(-60f, 0f), new Vector2(340f, TextBox.Y)).Fitted();
-        panel.remainChallengeCountText = UiFactory.Label(tries, "Count", "", UiStyle.BodySize, UiStyle.TextGold)
-            .Placed(UiFactory.Center, new Vector2(170f, 0f), new Vector2(110f, TextBox.Y)).Fitted();
+        // The label ends and the count begins at the same gap, whatever the language's length.
+        UiFactory.Label(tries, "Label", LocalizeText.GetLocalizeText(BossStagePanel.TriesKey), UiStyle.BodySize, UiStyle.TextMuted, Alignment.MiddleRight)
+            .Placed(UiFactory.Center, new Vector2(-110f, 0f), new Vector2(340f, TextBox.Y)).Fitted();
+        panel.remainChallengeCountText = UiFactory.Label(tries, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
+            .Placed(UiFactory.Center, new Vector2(130f, 0f), new Vector2(120f, TextBox.Y)).Fitted();
         panel.triesRow = tries.Owner;
 
         var left = UiFactory.IconButton(root, "LeftArrow", UiSprites.Shared.Arrow, 84f);
