@@ -163,7 +163,7 @@ public class BossStagePanelTests
     [InlineData(-75f, "00:00")]
     [InlineData(float.NaN, "00:00")]
     public void The_time_left_reads_minutes_and_seconds_and_past_the_limit_zero(float seconds, string text) =>
-        Assert.Equal(text, BossStageRules.TimeText(seconds));
+        Assert.Equal(text, BossPanel.TimeText(seconds));
 
     private sealed class Gauge : IBossGauge
     {

@@ -5,7 +5,7 @@ namespace Dawnward.Game.Menu.Bosses;
 
 /// <summary>
 /// What the boss-stage screen decides: which stage a stored choice stands for, whether a stage is
-/// locked, how many of today's tries are left, and how the boss bar writes the time left.
+/// locked and how many of today's tries are left.
 /// </summary>
 public static class BossStageRules
 {
@@ -31,14 +31,4 @@ public static class BossStageRules
 
     public static string TriesText(UserBossStatus? status, DateTime now, int limit) =>
         string.Format(CultureInfo.InvariantCulture, RemainCountFormat, TriesLeft(status, now, limit), limit);
-
-    /// <summary>
-    /// Whole seconds left as minutes and seconds, both two digits (ten minutes and more as they
-    /// are): 247 reads 04:07; the time past the limit reads 00:00.
-    /// </summary>
-    public static string TimeText(float secondsLeft)
-    {
-        int s = secondsLeft > 0f && float.IsFinite(secondsLeft) ? (int)MathF.Min(secondsLeft, int.MaxValue / 2f) : 0;
-        return (s / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
-    }
 }

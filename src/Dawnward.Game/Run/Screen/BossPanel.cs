@@ -1,9 +1,9 @@
+using System.Globalization;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Mathematics;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Game.Core.Events;
-using Dawnward.Game.Menu.Bosses;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Kit;
@@ -84,8 +84,18 @@ public sealed class BossPanel : Behaviour, IListner
         }
         if (limitText != null)
         {
-            limitText.Content = BossStageRules.TimeText(time);
+            limitText.Content = TimeText(time);
             limitText.Color = time < warnSeconds ? warnColor : timeColor;
         }
+    }
+
+    /// <summary>
+    /// Whole seconds left as minutes and seconds, both two digits (ten minutes and more as they
+    /// are): 247 reads 04:07; the time past the limit reads 00:00.
+    /// </summary>
+    public static string TimeText(float secondsLeft)
+    {
+        int s = secondsLeft > 0f && float.IsFinite(secondsLeft) ? (int)MathF.Min(secondsLeft, int.MaxValue / 2f) : 0;
+        return (s / 60).ToString("00", CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }
 }
