@@ -28,6 +28,7 @@ public sealed class BossPanel : Behaviour, IListner
     /// <summary>Seconds left.</summary>
     public float time;
     public bool failPosted;
+    private int _shownSeconds = -1;
     /// <summary>Below this many seconds the time turns red.</summary>
     public float warnSeconds = 10f;
     public Color timeColor = UiStyle.TextLight, warnColor = Color.Hex("#FF5A4A");
@@ -48,6 +49,7 @@ public sealed class BossPanel : Behaviour, IListner
         if (hpEffect != null) hpEffect.Value = 1f;
         limitTime = TempData.liveTime + LimitSeconds(gauge.BossKey, bossOrder);
         failPosted = false;
+        _shownSeconds = -1;
         Owner.SetActive(true);
         Tick();
     }
@@ -82,8 +84,11 @@ public sealed class BossPanel : Behaviour, IListner
             failPosted = true;
             EventManager.Instance?.Post(EventType.FailBossStage, null);
         }
-        if (limitText != null)
+        // The text changes once a second: it is written only then, not every frame.
+        int shown = time > 0f && float.IsFinite(time) ? (int)MathF.Min(time, int.MaxValue / 2f) : 0;
+        if (limitText != null && shown != _shownSeconds)
         {
+            _shownSeconds = shown;
             limitText.Content = TimeText(time);
             limitText.Color = time < warnSeconds ? warnColor : timeColor;
         }
