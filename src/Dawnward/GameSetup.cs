@@ -141,9 +141,10 @@ public static class GameSetup
         {
             // A fresh run of that stage, as the stage select would start it.
             TempData.stageLevel = stage;
-            TempData.gameType = 0;
+            TempData.gameType = options.BossStage ? TempData.BossGame : TempData.StageGame;
             TempData.isContinuteGame = false;
             ctx.Prefs.SetString(GameSaveData.PreferenceKey, "");
+            if (options.BossStage) IntroScene.BeforeRun = () => Game.Menu.Bosses.BossStageEntry.CountTry(ctx, stage);
         }
         if (options.ContinueRun)
         {

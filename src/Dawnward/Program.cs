@@ -41,7 +41,9 @@ if (options.Scene != null && !scenes.Contains(options.Scene))
     return 2;
 }
 
-if (options.Stage is int stage && Dawnward.Game.StaticData.StageRange.Error(new Dawnward.Engine.Resources.ResourceStore(), stage) is { } stageError)
+if (options.Stage is int stage && (options.BossStage
+        ? Dawnward.Game.StaticData.StageRange.BossError(new Dawnward.Engine.Resources.ResourceStore(), stage)
+        : Dawnward.Game.StaticData.StageRange.Error(new Dawnward.Engine.Resources.ResourceStore(), stage)) is { } stageError)
 {
     Console.Error.WriteLine($"Dawnward: {stageError}");
     return 2;

@@ -18,6 +18,7 @@ public sealed class ProgramOptions
           --screenshot PATH   save the last frame as a PNG (window only)
           --stage N           start a run of stage N: the start-up signs in and loads
                               the profile, then enters the scene "Game" (not the menu)
+          --boss-stage N      as --stage, a run of boss stage N; it uses one of today's tries
           --seconds S         end the program after S seconds of run time
           --day-time F        start the run at that fraction of its first day (0 morning,
                               0.3 lunch, 0.6 evening, 0.82 dawn), to look at its light
@@ -91,6 +92,8 @@ public sealed class ProgramOptions
     public string? AdminSetJson { get; private set; }
     public string? Language { get; private set; }
     public int? Stage { get; private set; }
+    /// <summary>Whether <see cref="Stage"/> is a boss stage (entered as the boss-stage screen would, with a try).</summary>
+    public bool BossStage { get; private set; }
     public float? RunSeconds { get; private set; }
 
     /// <summary>Where in its first day a run starts (0 morning … 0.82 dawn); none for the start of the day.</summary>
@@ -193,7 +196,20 @@ public sealed class ProgramOptions
                             : "--stage needs a stage number (0, 1, 2, ...)";
                         return null;
                     }
+                    if (o.BossStage) { error = "--boss-stage and --stage each choose the run: give one of them"; return null; }
                     o.Stage = stage;
+                    o.Scene ??= "Game";
+                    break;
+                case "--boss-stage":
+                    var bossText = Value();
+                    if (!int.TryParse(bossText, NumberStyles.None, CultureInfo.InvariantCulture, out int bossStage))
+                    {
+                        error = "--boss-stage needs a boss stage number (0, 1, 2, ...)";
+                        return null;
+                    }
+                    if (o.Stage != null && !o.BossStage) { error = "--boss-stage and --stage each choose the run: give one of them"; return null; }
+                    o.Stage = bossStage;
+                    o.BossStage = true;
                     o.Scene ??= "Game";
                     break;
                 case "--autoplay": o.AutoPlay = true; break;

@@ -92,6 +92,9 @@ public sealed class MenuCanvas : Behaviour, IListner
     /// <summary>Starts a run of the given stage (the scenes above the menu know how).</summary>
     public Action<int>? startStage;
 
+    /// <summary>Starts a run of the given boss stage, its try already counted (set by the scene, as <see cref="startStage"/>).</summary>
+    public Action<int>? startBossStage;
+
     /// <summary>Where the game goes when the menu is entered without a loaded profile.</summary>
     public string noProfileScene = "";
 

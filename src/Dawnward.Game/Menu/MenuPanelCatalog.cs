@@ -38,6 +38,7 @@ public static class MenuPanelCatalog
         new(MenuDestination.Pets, Pets.PetInfoPanelView.Build),
         new(MenuDestination.Heroes, Heroes.SkinSelectPanelView.Build),
         new(Heroes.GachaPanelView.Name, Heroes.GachaPanelView.Build),
+        new(Bosses.BossStagePanelView.Name, Bosses.BossStagePanelView.Build),
     ];
 
     public static IEnumerable<string> Names => Entries.Select(e => e.Name);

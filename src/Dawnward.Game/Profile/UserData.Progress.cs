@@ -138,6 +138,24 @@ public sealed partial class UserData
         SaveData();
     }
 
+    /// <summary>
+    /// Starts today's attempt at a boss stage when fewer than <paramref name="limit"/> were used
+    /// this server day (an earlier day's count starts again at 0): the day's reset, the count and
+    /// its date travel in one profile write. A refused attempt writes nothing.
+    /// </summary>
+    public bool TryEnterBossStage(int boss, int limit)
+    {
+        if ((uint)boss >= (uint)BossCount) return false;
+        var now = Now;
+        var status = data.bossStatusList[boss];
+        if (!DateText.IsSameDay(status.last_challenge_time, now)) status.challenge_count = 0;
+        if (status.challenge_count >= limit) return false;
+        status.challenge_count++;
+        status.last_challenge_time = DateText.Format(now);
+        SaveData();
+        return true;
+    }
+
     public void ClearBossStage(int boss)
     {
         if ((uint)boss < (uint)BossCount) data.bossStatusList[boss].isClear = true;

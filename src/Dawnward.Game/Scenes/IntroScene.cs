@@ -54,6 +54,7 @@ public sealed class IntroScene : Behaviour
         AutoEnter = false;
         AutoEnterDelay = 1f;
         NextScene = MenuSceneName;
+        BeforeRun = null;
         _running = 0;
     });
 
@@ -65,6 +66,9 @@ public sealed class IntroScene : Behaviour
 
     /// <summary>The scene the finished start enters: the menu, or the game scene for a run the command line asked for.</summary>
     public static string NextScene { get; set; } = MenuSceneName;
+
+    /// <summary>Asked before the start enters a run (a boss stage counts its try); false stays here.</summary>
+    public static Func<bool>? BeforeRun { get; set; }
 
     /// <summary>The group shown while the steps run.</summary>
     public SceneObject serverConnectingObj = null!;
@@ -158,7 +162,11 @@ public sealed class IntroScene : Behaviour
     {
         if (!completed || _entering) return;
         _entering = true;
-        if (NextScene == GameScene.Name) RunLoadingScreen.EnterRun();
+        if (NextScene == GameScene.Name)
+        {
+            if (BeforeRun?.Invoke() == false) return;
+            RunLoadingScreen.EnterRun();
+        }
         else OnlineUi.Scene(NextScene);
     }
 

@@ -39,6 +39,7 @@ public static class MenuScene
         var root = PlainUi.Canvas("MenuCanvas", 0);
         var canvas = MenuCanvasView.Build(root);
         canvas.startStage = StartStage;
+        canvas.startBossStage = StartBossStage;
         canvas.noProfileScene = IntroScene.SceneName;
         // The menu shows the painted heroes as the run does (tests set their stand-ins first).
         if (RunLooks.IsDefault) RunLooks.Current = new ArtRunLooks();
@@ -57,11 +58,16 @@ public static class MenuScene
         canvas.continuePanel.enterRun = RunLoadingScreen.EnterRun;
     }
 
+    /// <summary>A fresh run of a boss stage, as <see cref="StartStage"/> starts a stage.</summary>
+    public static void StartBossStage(int stage) => Start(stage, TempData.BossGame);
+
     /// <summary>A fresh run of a stage: the chosen stage travels in the run record, any saved run is dropped, and the menu's listeners go.</summary>
-    public static void StartStage(int stage)
+    public static void StartStage(int stage) => Start(stage, TempData.StageGame);
+
+    private static void Start(int stage, int gameType)
     {
         TempData.stageLevel = stage;
-        TempData.gameType = TempData.StageGame;
+        TempData.gameType = gameType;
         TempData.isContinuteGame = false;
         EngineContext.Current.Prefs.SetString(GameSaveData.PreferenceKey, "");
         EventManager.Instance?.ClearAllListner();

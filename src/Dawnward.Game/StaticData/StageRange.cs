@@ -24,4 +24,15 @@ public static class StageRange
             ? $"--stage {stage}: the stage table ({TablePaths.Stage}) is missing or empty below {resources.ContentRoot}"
             : $"--stage {stage}: there is no such stage; the stages are 0 to {count - 1}";
     }
+
+    /// <summary>Why a boss stage number cannot be started; none when it is a row of the boss stage table.</summary>
+    public static string? BossError(ResourceStore resources, int stage)
+    {
+        var text = resources.LoadText(TablePaths.BossStage);
+        int count = string.IsNullOrEmpty(text) ? 0 : text.Split('\n').Length;
+        if (stage >= 0 && stage < count) return null;
+        return count == 0
+            ? $"--boss-stage {stage}: the boss stage table ({TablePaths.BossStage}) is missing or empty below {resources.ContentRoot}"
+            : $"--boss-stage {stage}: there is no such boss stage; the boss stages are 0 to {count - 1}";
+    }
 }

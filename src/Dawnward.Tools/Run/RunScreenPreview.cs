@@ -13,11 +13,13 @@ namespace Dawnward.Tools.Run;
 /// the worn gear, the fusion cards, or a fusion's burst (made, then played over and over). For
 /// the learned skills, the fusion cards and the burst the hero first learns the skills of two
 /// recipes, one of them up to the fusion level; for the gear two items are worn first. The boss
-/// reward's slot machine opens over the running run with five reels of every prize, and pays.
+/// reward's slot machine opens over the running run with five reels of every prize, and pays; the boss
+/// bar ("bossbar") shows a stand-in of the stage's boss at a third of its hit points with a
+/// recent loss still trailing, nine seconds before the time runs out, over the running run.
 /// </summary>
 public sealed class RunScreenPreview : Behaviour
 {
-    public static readonly string[] Names = { "pause", "book", "skills", "gear", "fusion", "burst", "slots" };
+    public static readonly string[] Names = { "pause", "book", "skills", "gear", "fusion", "burst", "slots", "bossbar" };
 
     static RunScreenPreview() => Singletons.Register(() => Screen = null);
 
@@ -37,6 +39,7 @@ public sealed class RunScreenPreview : Behaviour
         {
             // The burst is short: it plays again and again, so that a screenshot at any frame shows it.
             if (Screen == "burst" && IngameCanvas.Instance?.fusionScreens?.Burst is { IsPlaying: false } b) b.Play(19);
+            if (Screen == "bossbar" && IngameCanvas.Instance?.bossPanel is { } bar) HoldBossBar(bar);
             return;
         }
         if (Screen == null || TempData.liveTime < 0.5f) return;
@@ -59,6 +62,17 @@ public sealed class RunScreenPreview : Behaviour
             player.EquipItem(0, 0);
             player.EquipItem(12, 1);
         }
+        if (Screen == "bossbar")
+        {
+            if (canvas.bossPanel is not { } bar) return;
+            canvas.dayPlate?.SetActive(false);
+            canvas.DayTimeUI?.SetActive(false);
+            if (canvas.dayText != null) Game.UI.Kit.UiFactory.Root(canvas.dayText).Owner.SetActive(false);
+            bar.Init(new StandInBoss(TempData.stageLevel), 0);
+            bar.OnEvent(Game.Core.Events.EventType.ChangeBossHp, null);
+            HoldBossBar(bar);
+            return;
+        }
         canvas.PauseGame();
         switch (Screen)
         {
@@ -71,5 +85,19 @@ public sealed class RunScreenPreview : Behaviour
                 screens.Combine.CombineSkill();
                 break;
         }
+    }
+
+    // Held still, so that a screenshot at any frame shows the trail and the last seconds.
+    private static void HoldBossBar(BossPanel bar)
+    {
+        bar.limitTime = TempData.liveTime + 9.4f;
+        if (bar.hpEffect != null) bar.hpEffect.Value = 0.62f;
+    }
+
+    private sealed class StandInBoss(int key) : IBossGauge
+    {
+        public int BossKey => key;
+        public float CurHp => 35f;
+        public float MaxHp => 100f;
     }
 }

@@ -28,6 +28,7 @@ public class MenuFocusTests
         { "Choice", "ConfirmButton", "CancelButton ConfirmButton", "main StartStage" },
         { "Purchase", "PurchaseButton", "CancelButton PurchaseButton", "main StartStage" },
         { "Pets", "OwnedPetUnit", "ScrollBar NextButton Tab0 Tab1 Tab2 Tab3 EquipPetUnit0 EquipPetUnit1 EquipPetUnit2 MountButton BackButton OwnedPetUnit", "main StartStage" },
+        { "BossStage", "RightArrow", "Start BackButton LeftArrow RightArrow", "main StartStage" },
         { "Heroes", "Unit", "Unit Unit Unit Unit Unit Unit Unit ScrollBar Unit Unit Unit Unit Equip Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit Unit BackButton Unit", "main StartStage" },
     };
 
@@ -51,6 +52,7 @@ public class MenuFocusTests
             case "Continue": f.Canvas.continuePanel!.Show(); break;
             case "Choice": ChoicePanel.Ensure().Show("Title", "Text", "No", "Yes", () => { }, () => { }); break;
             case "Heroes": f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Heroes]); break;
+            case "BossStage": f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.BossStage]); break;
             case "Purchase": PurchasePanel.Ensure().Show("Title", "Text", "No", "Buy", PurchasePriceType.Gold, 5, () => { }, () => { }); break;
             case "Pets":
                 Dawnward.Game.Profile.UserData.Instance!.data.petList.Add(Dawnward.Game.ProfileData.PetInfo.CreateNew(1, Guid.NewGuid()));

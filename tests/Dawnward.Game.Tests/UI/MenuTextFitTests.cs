@@ -122,6 +122,9 @@ public class MenuTextFitTests
         }
         f.Canvas.BackClick();
 
+        // The boss stages: every boss unlocked, beaten and with the widest days, then a locked one, and the refused try.
+        CheckBossStages(f, user, faults);
+
         // The quest screen's tabs with wide counts and rewards, its toasts, and the event notice.
         UserData.ServerNow = () => new DateTime(2027, 5, 1, 10, 0, 0);
         for (int i = 0; i < user.data.questCounts.Count; i++) user.data.questCounts[i] = 9_999_999;
@@ -450,6 +453,47 @@ public class MenuTextFitTests
             Check(AlertManager.Instance!.Owner, "pet toast " + text, faults);
         }
         f.Canvas.BackClick();
+    }
+
+    private static void CheckBossStages(MenuFixture f, UserData user, List<string> faults)
+    {
+        var statuses = user.data.bossStatusList;
+        foreach (var status in statuses) status.isClear = true;
+        foreach (var row in StaticDataManager.Instance!.bossStageData.datas)
+            if (row.bossDay is { } days) for (int d = 0; d < days.Length; d++) days[d] += 100;
+        f.Canvas.Open(global::Dawnward.Game.Menu.Bosses.BossStagePanelView.Name);
+        var bosses = (global::Dawnward.Game.Menu.Bosses.BossStagePanel)f.Canvas.Panels[^1];
+        for (int i = 0; i < bosses.StageCount; i++)
+        {
+            bosses.currentBoss = i;
+            bosses.UpdatePanel();
+            f.Step();
+            Check(bosses.Owner, "boss stage " + i, faults);
+            var bar = global::Dawnward.Game.Run.Screen.BossPanelView.Build(Engine.UI.Core.RectTransform.Create("BossBar", (Engine.UI.Core.RectTransform)bosses.Transform));
+            bar.Init(new FixedGauge(i), 0);
+            f.Step();
+            Check(bar.Owner, "boss bar of boss " + i, faults);
+            SceneObject.Destroy(bar.Owner.Transform.Parent!.Owner);
+        }
+        foreach (var row in StaticDataManager.Instance!.bossStageData.datas)
+            if (row.bossDay is { } days) for (int d = 0; d < days.Length; d++) days[d] -= 100;
+        statuses[0].isClear = false;
+        bosses.currentBoss = 1;
+        bosses.UpdatePanel();
+        f.Step();
+        Check(bosses.Owner, "locked boss stage", faults);
+        AlertManager.Show(LocalizeText.GetLocalizeText(global::Dawnward.Game.Menu.Bosses.BossStagePanel.CantTryKey));
+        f.Step();
+        Check(AlertManager.Instance!.Owner, "no tries toast", faults);
+        f.HideToast();
+        f.Canvas.BackClick();
+    }
+
+    private sealed class FixedGauge(int key) : global::Dawnward.Game.Run.Screen.IBossGauge
+    {
+        public int BossKey => key;
+        public float CurHp => 40f;
+        public float MaxHp => 100f;
     }
 
     private static void Check(SceneObject root, string where, List<string> faults)

@@ -57,6 +57,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
     public SceneObject? loadingCover;
     /// <summary>The counters of what was picked up in this run; the totals above are what the end pays.</summary>
     public NewRewardPanel? newRewards;
+    public BossPanel? bossPanel;
     public bool is_received_ads;
 
     private Routine? _unpause;
@@ -179,10 +180,12 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
                 break;
             case EventType.BossStage:
                 SetDayUi(false);
+                bossPanel?.Init(BossGauge.Of(run?.bossMonster), run?.currentBossStage ?? 0);
                 break;
             case EventType.OnDieBoss:
                 if (run != null) run.currentBossStage++;
                 SetDayUi(true);
+                bossPanel?.Init(null, 0);
                 OpenBossReward(sender, last: false);
                 break;
             case EventType.ClearBossStage:

@@ -58,6 +58,7 @@ public static class IngameCanvasBuilder
             .Placed(Top, new Vector2(0f, -44f), new Vector2(200f, 32f)).Fitted();
         var day = ProgressBar(root, "DayTimeUI", new Vector2(200f, 10f), DayColor, 0f).Placed(Top, new Vector2(0f, -72f), new Vector2(200f, 10f));
         canvas.daySlider = day;
+        canvas.bossPanel = BossPanelView.Build(root);
         // Where lunch, evening and dawn begin: placed once the day light knows its phases.
         for (int i = 0; i < canvas.dayPhaseMarks.Length; i++)
         {
