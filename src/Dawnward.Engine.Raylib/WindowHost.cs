@@ -121,7 +121,10 @@ public sealed class WindowHost : IDisposable
             Loop.Advance(RL.GetFrameTime());
             stats?.EndStep();
 
+            var phases = ctx.Phases;
+            long mark = phases == null ? 0 : PhaseTimes.Now();
             ctx.Render.Collect(ctx.Camera);
+            phases?.Lap(FramePhase.Collect, ref mark);
             _font.ApplyPending();
             run++;
             bool last = (frames is int n && run >= n) || ctx.QuitCode != null || (stopRequested?.Invoke() ?? false);
@@ -129,7 +132,10 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             DrawFrame();
             if (last && screenshotPath != null) screenshotFailed = !SaveScreenshot(screenshotPath);
+            phases?.Lap(FramePhase.Paint, ref mark);
             RL.EndDrawing(); // polls the window's events
+            phases?.Lap(FramePhase.Present, ref mark);
+            phases?.EndFrame();
             _input.Sample();
             _textures.EndFrame();
             FramesDrawn++;

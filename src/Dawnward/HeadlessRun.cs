@@ -27,6 +27,8 @@ public static class HeadlessRun
         };
 
         var stats = new FrameStats(options.Frames);
+        var phases = options.Phases ? new PhaseTimes(options.Frames ?? 1 << 14) : null;
+        ctx.Phases = phases;
         // A stage run asked for on the command line is measured from its own start, not the sign-in's.
         bool runEntered = options.Stage == null;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
@@ -36,6 +38,7 @@ public static class HeadlessRun
             {
                 runEntered = true;
                 stats.RestartWarmup();
+                phases?.Restart(stats.WarmupFrames);
             }
             // Frames run far faster than real time; the services answer on their own threads.
             if (GameSetup.AwaitsServices()) Thread.Sleep(1);
@@ -44,7 +47,10 @@ public static class HeadlessRun
             stats.BeginStep();
             host.Loop.Advance(FrameSeconds);
             stats.EndStep();
+            long mark = phases == null ? 0 : PhaseTimes.Now();
             host.CollectDrawing();
+            phases?.Lap(FramePhase.Collect, ref mark);
+            phases?.EndFrame();
             stats.EndFrame();
         }
         prefs.Save();

@@ -57,6 +57,9 @@ public sealed class ProgramOptions
           --report json       print the run's figures as one JSON object, on the last line
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
+          --phases            time each part of a frame (updates, physics, collection,
+                              painting, presenting); the report gains "phases" with the
+                              median and 99th percentile of each in milliseconds
           --list-scenes       print the names of the scenes and exit
           --panel NAME        open that menu screen once the start-up has entered the menu
                               (see --list-panels)
@@ -111,6 +114,7 @@ public sealed class ProgramOptions
     public int? Skill { get; private set; }
     public int? SkillLevel { get; private set; }
     public bool ReportJson { get; private set; }
+    public bool Phases { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
     public bool ListPanels { get; private set; }
@@ -267,6 +271,9 @@ public sealed class ProgramOptions
                     o.Language = LanguageName(Value());
                     if (o.Language == null) { error = "--lang needs one of " + string.Join(", ", Languages.All) + " (or ko, en, ja, id)"; return null; }
                     break;
+                case "--phases":
+                    o.Phases = true;
+                    break;
                 case "--report":
                     var format = Value();
                     if (format != "json") { error = "--report knows one format: --report json"; return null; }
@@ -276,7 +283,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--help" or "--list-scenes" or "--list-panels" or "--quiet-start" or "--validate-content" or "--autoplay" or "--continue")
+            if (inline != null && name is "--headless" or "--phases" or "--help" or "--list-scenes" or "--list-panels" or "--quiet-start" or "--validate-content" or "--autoplay" or "--continue")
             {
                 error = $"{name} takes no value";
                 return null;

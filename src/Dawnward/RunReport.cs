@@ -34,6 +34,7 @@ public static class RunReport
             // Memory at the end: what the collector holds after a full collection, and the process's resident set.
             json.WriteNumber("managedHeapMB", Math.Round(GC.GetTotalMemory(forceFullCollection: true) / 1048576.0, 1));
             json.WriteNumber("residentMB", Math.Round(Environment.WorkingSet / 1048576.0, 1));
+            WritePhases(json, ctx.Phases);
             ProfileReport.Write(json, ctx);
             WriteDamageBySkill(json);
             WriteShop(json);
@@ -45,7 +46,7 @@ public static class RunReport
             var counters = ReportCounters.For(ctx);
             var written = new HashSet<string>(StringComparer.Ordinal)
             {
-                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers", "managedHeapMB", "residentMB",
+                "scene", "frames", "mode", "seed", "exitCode", "frameMsMedian", "frameMsP99", "allocatedBytesPerFrame", "allocatedBytesPerFrameSteady", "fps", "renderers", "managedHeapMB", "residentMB", "phases",
             };
             written.UnionWith(ProfileReport.Names);
             written.Add(DamageBySkill);
@@ -92,5 +93,19 @@ public static class RunReport
         Console.Error.Flush();
         Console.Out.WriteLine(report);
         Console.Out.Flush();
+    }
+
+    private static void WritePhases(Utf8JsonWriter json, PhaseTimes? phases)
+    {
+        if (phases == null) return;
+        json.WriteStartObject("phases");
+        foreach (var (phase, median, p99) in phases.Summary())
+        {
+            json.WriteStartObject(JsonNamingPolicy.CamelCase.ConvertName(phase.ToString()));
+            json.WriteNumber("medianMs", Math.Round(median, 4));
+            json.WriteNumber("p99Ms", Math.Round(p99, 4));
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
     }
 }

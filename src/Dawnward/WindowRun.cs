@@ -22,6 +22,7 @@ public static class WindowRun
 
         var ctx = host.Context;
         var stats = new FrameStats(options.Frames);
+        if (options.Phases) ctx.Phases = new PhaseTimes(options.Frames ?? 1 << 14);
         bool interrupted = false;
         Console.CancelKeyPress += (_, e) =>
         {

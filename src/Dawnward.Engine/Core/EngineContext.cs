@@ -1,3 +1,4 @@
+using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Audio;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Input;
@@ -71,6 +72,9 @@ public sealed class EngineContext
     public UiSystem Ui { get; }
     public RenderSystem Render { get; }
     public SceneManager Scenes { get; }
+
+    /// <summary>The frame's phase timer when the host was asked to time phases; none otherwise.</summary>
+    public PhaseTimes? Phases { get; set; }
 
     /// <summary>True while a frame's hooks run: destroys and scene loads wait for its end.</summary>
     public bool InFrame { get; internal set; }

@@ -18,17 +18,26 @@ public sealed class FrameLoop
     {
         var ctx = Context;
         ctx.MakeCurrent();
+        var phases = ctx.Phases;
+        long mark = phases == null ? 0 : PhaseTimes.Now();
         ctx.Time.BeginFrame(realDelta);
         ctx.InFrame = true;
         try
         {
             ctx.Ui.ProcessInput(ctx.Input);
+            phases?.Lap(FramePhase.Input, ref mark);
             ctx.Behaviours.RunStarts();
+            phases?.Lap(FramePhase.Starts, ref mark);
             ctx.Behaviours.RunUpdates();
+            phases?.Lap(FramePhase.Updates, ref mark);
             ctx.RoutineRunner.StepAll();
+            phases?.Lap(FramePhase.Routines, ref mark);
             ctx.Physics.Step(ctx.Time.Delta);
+            phases?.Lap(FramePhase.Physics, ref mark);
             ctx.Behaviours.RunStarts();
+            phases?.Lap(FramePhase.Starts, ref mark);
             ctx.Behaviours.RunLateUpdates();
+            phases?.Lap(FramePhase.LateUpdates, ref mark);
         }
         finally
         {
@@ -37,6 +46,8 @@ public sealed class FrameLoop
         ctx.FlushDestroys();
         ctx.Behaviours.Compact();
         ctx.Scenes.EndOfFrame();
+        phases?.Lap(FramePhase.Destroys, ref mark);
         ctx.Audio.Update();
+        phases?.Lap(FramePhase.Audio, ref mark);
     }
 }
