@@ -34,7 +34,12 @@ public static class WindowRun
         using (GameSetup.StartServices(options, window: true))
         {
             GameSetup.Start(ctx, options, canOpenUrls: true);
-            exit = host.Run(options.Frames, options.ScreenshotPath, stats, () => interrupted);
+            var startup = new StartupClock(ctx);
+            exit = host.Run(options.Frames, options.ScreenshotPath, stats, () =>
+            {
+                startup.FrameDrawn();
+                return interrupted;
+            });
             if (interrupted && ctx.QuitCode == null) exit = 130;
             ReportCounters.For(ctx).Set("textures", host.TextureCount);
             ReportCounters.For(ctx).Set("drawCommands", host.CommandsDrawn);
