@@ -3,8 +3,8 @@ using Dawnward.Engine.Core;
 namespace Dawnward.Game.Core;
 
 /// <summary>
-/// At most a given number of takes per frame: cosmetic pieces (hit flashes, damage numbers)
-/// are skipped beyond it, so that a crowd under a hail of piercing shots does not flood the
+/// At most a given number of takes per frame: cosmetic pieces (hit flashes) are skipped
+/// beyond it, so that a crowd under a hail of piercing shots does not flood the
 /// field with thousands of effects nobody can read.
 /// </summary>
 public struct FrameBudget

@@ -22,12 +22,12 @@ public class DamageNumberTests
     }
 
     private static float[] ShownX(NumberFont n) =>
-        n.numbers.Where(r => r.Enabled).Select(r => MathF.Round(r.Transform.LocalPosition.X, 4)).ToArray();
+        Enumerable.Range(0, n.ShownDigits).Select(i => MathF.Round(n.DigitX(i), 4)).ToArray();
 
     private static int[] ShownDigits(NumberFont n)
     {
-        var digits = UiSprites.Shared.Digits;
-        return n.numbers.Where(r => r.Enabled).Select(r => digits.ToList().IndexOf(r.Sprite!)).ToArray();
+        var digits = UiSprites.Shared.Digits.ToList();
+        return Enumerable.Range(0, n.ShownDigits).Select(i => digits.IndexOf(n.DigitSprite(i)!)).ToArray();
     }
 
     [Theory]
@@ -62,10 +62,10 @@ public class DamageNumberTests
     public void The_critical_icon_sits_left_of_the_centred_digits()
     {
         var (_, builder) = Start();
-        var number = (Number_Critical)builder.criticalNumber!.Instantiate<NumberFont>();
+        var number = builder.criticalNumber!.Instantiate<NumberFont>();
         number.SetNumber(1234, NumberBuilder.CriticalColor, NumberSorting.Center);
-        Assert.Equal(-(4 * 0.23f * 0.5f + 0.1f), number.criticalIcon!.Transform.LocalPosition.X, 4);
-        Assert.All(number.numbers.Where(r => r.Enabled), r => Assert.Equal(NumberBuilder.CriticalColor, r.Color));
+        Assert.Equal(-(4 * 0.23f * 0.5f + 0.1f), number.IconX, 4);
+        Assert.Equal(NumberBuilder.CriticalColor, number.Color);
     }
 
     [Theory]
@@ -100,11 +100,11 @@ public class DamageNumberTests
         Assert.Equal(NumberTemplates.CriticalName, critical.Owner.Name);
         Assert.Equal(NumberTemplates.SuperAttackName, super.Owner.Name);
         Assert.Equal(at, plain.Transform.Position);
-        Assert.Equal(Color.White, plain.numbers[0].Color);
-        Assert.Equal(Color.Green, tinted.numbers[0].Color);
-        Assert.Equal(new Color(0.635f, 0f, 0f), critical.numbers[0].Color);
-        Assert.Equal(new Color(0f, 0.44313f, 1f), super.numbers[0].Color);
-        Assert.Equal(NumberBuilder.HeroDamageColor, hero.numbers[0].Color);
+        Assert.Equal(Color.White, plain.Color);
+        Assert.Equal(Color.Green, tinted.Color);
+        Assert.Equal(new Color(0.635f, 0f, 0f), critical.Color);
+        Assert.Equal(new Color(0f, 0.44313f, 1f), super.Color);
+        Assert.Equal(NumberBuilder.HeroDamageColor, hero.Color);
     }
 
     [Fact]
@@ -132,14 +132,55 @@ public class DamageNumberTests
         var (host, builder) = Start();
         var number = builder.SpawnCriticalNumber(77f, Vector3.Zero)!;
         var motion = number.Owner.GetComponent<NumberMotion>()!;
-        var body = motion.body!;
         host.Step(20);
-        Assert.True(body.LocalPosition.Y > 0.2f);
+        Assert.True(number.Rise > 0.2f);
         Assert.True(number.Owner.ActiveSelf);
         host.Step((int)(motion.duration * 60f));
         Assert.False(number.Owner.ActiveSelf);
         Assert.Same(number, builder.SpawnCriticalNumber(5f, Vector3.Zero));
-        Assert.Equal(1f, number.numbers[0].Color.A);
+        Assert.Equal(1f, number.Alpha);
+    }
+
+    [Fact]
+    public void A_number_draws_its_icon_then_one_sprite_a_digit_where_its_pose_puts_them()
+    {
+        var (host, builder) = Start();
+        var at = new Vector3(2f, -1f, 0.5f);
+        var number = builder.SpawnCriticalNumber(1f, at)!;
+        // A longer number first: its places beyond the new one must not be drawn.
+        number.SetNumber(987_654_321, Color.Green, NumberSorting.Left);
+        number.SetNumber(1234, NumberBuilder.CriticalColor, NumberSorting.Center);
+        number.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var icon = UiSprites.Shared.CriticalIcon;
+
+        foreach (int frames in new[] { 6, 50 }) // in the pop, then fading
+        {
+            host.Step(frames);
+            host.Host.CollectDrawing();
+            Assert.InRange(number.Rise, 0.01f, 1f);
+            var drawn = host.Context.Render.World.Items.ToArray().Where(c => c.SortOrder == NumberTemplates.SortingOrder).ToArray();
+            Assert.Equal(5, drawn.Length);
+            Assert.Same(icon, drawn[0].Sprite);
+            Assert.Equal(new Color(1f, 1f, 1f, number.Alpha), drawn[0].Color);
+            AssertNear(new Vector2(2f + 2f * number.Scale * number.IconX, -1f + 2f * number.Rise), drawn[0].Position);
+            AssertNear(icon.WorldSize * 2f * number.Scale, drawn[0].Size);
+            for (int i = 0; i < 4; i++)
+            {
+                var c = drawn[i + 1];
+                Assert.Same(number.DigitSprite(i), c.Sprite);
+                Assert.Equal(new Color(0.635f, 0f, 0f, number.Alpha), c.Color);
+                AssertNear(new Vector2(2f + 2f * number.Scale * (i * 0.23f - 0.46f), -1f + 2f * number.Rise), c.Position);
+                AssertNear(c.Sprite!.WorldSize * 2f * number.Scale, c.Size);
+                Assert.Equal(0.5f, c.Depth);
+            }
+        }
+        Assert.InRange(number.Alpha, 0.05f, 0.95f);
+    }
+
+    private static void AssertNear(Vector2 expected, Vector2 actual)
+    {
+        Assert.Equal(expected.X, actual.X, 4);
+        Assert.Equal(expected.Y, actual.Y, 4);
     }
 
     [Fact]

@@ -1,21 +1,16 @@
-using System.Numerics;
 using Dawnward.Engine.Core;
-using Dawnward.Engine.Graphics;
 
 namespace Dawnward.Game.UI.Numbers;
 
 /// <summary>
 /// The damage number's animation: from each activation it pops in large, settles, rises and
-/// fades, then deactivates its object, which hands it back to its pool. It moves the number's
-/// body, so the object itself stays where the builder put it.
+/// fades, then deactivates its object, which hands it back to its pool. It poses the drawn
+/// digits only, so the object itself stays where the builder put it.
 /// </summary>
 /// <remarks>Runs on game time: a paused run freezes its numbers. No allocation per frame.</remarks>
 public sealed class NumberMotion : Behaviour
 {
-    public Transform? body;
-
-    /// <summary>Every sprite that fades (the digits and an icon).</summary>
-    public SpriteRenderer[] faded = [];
+    public NumberFont? font;
 
     public float duration = 0.9f;
     /// <summary>World units risen over the whole animation.</summary>
@@ -56,16 +51,9 @@ public sealed class NumberMotion : Behaviour
         float s = scale * (1f + pop * (1f - popK) * (1f - popK));
         float up = rise * (1f - (1f - k) * (1f - k));
         float alpha = k <= fadeFrom ? 1f : 1f - (k - fadeFrom) / (1f - fadeFrom);
-        if (body != null)
-        {
-            body.LocalPosition = new Vector3(0f, up, 0f);
-            body.LocalScale = new Vector3(s, s, 1f);
-        }
-        for (int i = 0; i < faded.Length; i++)
-        {
-            var r = faded[i];
-            var c = r.Color;
-            r.Color = new Color(c.R, c.G, c.B, alpha);
-        }
+        if (font == null) return;
+        font.Rise = up;
+        font.Scale = s;
+        font.Alpha = alpha;
     }
 }

@@ -7,16 +7,14 @@ namespace Dawnward.Game.UI.Numbers;
 /// <summary>
 /// The three damage-number templates: the ordinary number (also the hero's own damage, in the
 /// colour it is given), the critical hit with its burst, the super attack with its bolt. Their
-/// object names are their pool names.
+/// object names are their pool names. Each number is one object: the font that draws its digits
+/// and the motion that animates them.
 /// </summary>
 public static class NumberTemplates
 {
     public const string OrdinaryName = "DamageNumber";
     public const string CriticalName = "CriticalNumber";
     public const string SuperAttackName = "SuperAttackNumber";
-
-    /// <summary>Digit places of every template: enough for 1,000,000,000.</summary>
-    public const int DigitPlaces = 10;
 
     /// <summary>Numbers draw over every body and effect of the world.</summary>
     public const int SortingOrder = 500;
@@ -30,31 +28,8 @@ public static class NumberTemplates
     private static SceneObject Build(string name, Sprite? icon, float scale, float duration, float pop)
     {
         var root = new SceneObject(name);
-        var body = new SceneObject("Body");
-        body.Transform.SetParent(root.Transform, false);
-
-        SceneObject? iconObj = null;
-        SpriteRenderer? iconRenderer = null;
-        if (icon != null)
-        {
-            // Added first: at one sorting order, the icon lies under the first digit's edge.
-            iconObj = new SceneObject("CriticalIcon");
-            iconObj.Transform.SetParent(body.Transform, false);
-            iconRenderer = iconObj.AddComponent(new SpriteRenderer { Sprite = icon, SortingOrder = SortingOrder });
-        }
-        var digits = new SpriteRenderer[DigitPlaces];
-        for (int i = 0; i < digits.Length; i++)
-        {
-            var d = new SceneObject("Digit" + i);
-            d.Transform.SetParent(body.Transform, false);
-            digits[i] = d.AddComponent(new SpriteRenderer { SortingOrder = SortingOrder, Enabled = false });
-        }
-
-        NumberFont font = icon != null ? new Number_Critical { criticalIcon = iconObj } : new NumberFont();
-        font.numbers = digits;
-        root.AddComponent(font);
-        var faded = iconRenderer != null ? [iconRenderer, .. digits] : digits;
-        root.AddComponent(new NumberMotion { body = body.Transform, faded = faded, scale = scale, duration = duration, pop = pop });
+        var font = root.AddComponent(new NumberFont { icon = icon, SortingOrder = SortingOrder });
+        root.AddComponent(new NumberMotion { font = font, scale = scale, duration = duration, pop = pop });
         return root;
     }
 }

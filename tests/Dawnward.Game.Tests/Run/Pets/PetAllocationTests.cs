@@ -35,12 +35,15 @@ public class PetAllocationTests
     }
 
     /// <summary>Frames with the stage's spawners held off (a new day starts them again): only the pets' own work is measured.</summary>
+    /// <remarks>Each frame is collected as a window's is: the collection closes the gaps that
+    /// renderers leave when they go back to their pools, so their list stops growing.</remarks>
     private static void Hold(RunFixture run, int frames)
     {
         for (int f = 0; f < frames; f++)
         {
             if (run.Manager.spawners.Count > 0) run.Manager.StopAllMonsterSpawner();
             run.Step();
+            run.Host.CollectDrawing();
         }
     }
 }
