@@ -84,7 +84,7 @@ public sealed class RemoteCloudDatabase : ICloudDatabase
     /// <summary>The node as the embedded database would build it from the same value: arrays, empty containers and key order alike.</summary>
     internal static CloudAnswer ToNode(string path, string body)
     {
-        using var doc = JsonDocument.Parse(string.IsNullOrWhiteSpace(body) ? "null" : body);
+        using var doc = JsonDocument.Parse(body);
         var leaves = new List<KeyValuePair<string, string>>();
         if (!JsonTree.Flatten(path, doc.RootElement, leaves, out var error)) return CloudAnswer.Fail("the game server sent " + error);
         leaves.Sort(static (a, b) => string.CompareOrdinal(a.Key, b.Key));

@@ -90,6 +90,9 @@ public sealed class RemoteHttp : IDisposable
             using var response = await _client.SendAsync(request).ConfigureAwait(false);
             var body = await response.Content.ReadAsStringAsync().ConfigureAwait(false);
             int status = (int)response.StatusCode;
+            // A read always has a body ("null" for an absent node): an empty one was cut off, and must never read as "nothing stored".
+            if (status == 200 && body.Length == 0 && method == HttpMethod.Get)
+                return new RemoteReply(status, "", $"the game server's answer to GET {relative.Split('?')[0]} was cut off", RemoteFailure.Network);
             if (response.IsSuccessStatusCode) return RemoteReply.Ok(status, body);
             return new RemoteReply(status, body, $"the game server refused {method} {relative.Split('?')[0]}: {status} {Describe(body)}", RemoteFailure.Refused);
         }
