@@ -29,21 +29,45 @@ internal sealed class StubGameServer : IDisposable
     private long _order;
     private int _pushes;
 
-    public StubGameServer()
+    /// <param name="wanted">The port to listen on (again, after a stop); a free one when none.</param>
+    public StubGameServer(int? wanted = null)
     {
         for (int attempt = 0; ; attempt++)
         {
-            int port = FreePort();
+            int port = wanted ?? FreePort();
             Endpoint = $"http://127.0.0.1:{port}/";
             _listener.Prefixes.Clear();
             _listener.Prefixes.Add(Endpoint);
             try { _listener.Start(); break; }
-            catch (HttpListenerException) when (attempt < 5) { }
+            catch (HttpListenerException) when (attempt < 5 && wanted == null) { }
         }
         Task.Run(Serve);
     }
 
     public string Endpoint { get; }
+
+    public int Port => new Uri(Endpoint).Port;
+
+    /// <summary>Writes the server-side nodes a fresh embedded database starts with (version, maintenance, rewards…).</summary>
+    public StubGameServer Seeded()
+    {
+        var file = Path.Combine(Path.GetTempPath(), "dawnward-seed-" + Guid.NewGuid().ToString("N") + ".db");
+        try
+        {
+            using (var db = new Dawnward.Game.Online.Embedded.SqliteCloudDatabase(file))
+            {
+                Dawnward.Game.Online.Embedded.EmbeddedSeed.EnsureSeeded(db, Dawnward.Game.Online.BuildInfo.Version, DateTime.UtcNow);
+                var root = db.RunNow(a => db.Read("", a)).Node!;
+                foreach (var child in root.Children) SetNode("user", child.Key, child.RawJson);
+            }
+        }
+        finally
+        {
+            Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+            File.Delete(file);
+        }
+        return this;
+    }
 
     /// <summary>"METHOD /path" of every request, in arrival order.</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
