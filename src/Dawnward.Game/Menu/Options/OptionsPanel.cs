@@ -57,6 +57,9 @@ public sealed class OptionsPanel : BasePanel
 
     public bool IsCodeEntryShown => codeEntry is { ActiveSelf: true };
 
+    // Enter ends editing after the press is handled: a refused code gets the field back a frame later.
+    private bool _refocusCode;
+
     public bool IsAccountShown => cloudPanel is { ActiveSelf: true };
 
     private static OptionManager Switches => OptionManager.Instance ?? new SceneObject(nameof(OptionManager)).AddComponent<OptionManager>();
@@ -87,6 +90,13 @@ public sealed class OptionsPanel : BasePanel
         useCodeButton?.Owner.SetActive(linkShown);
         if (accountBox != null)
             accountBox.SizeDelta = new System.Numerics.Vector2(accountBox.SizeDelta.X, linkShown ? OptionsPanelView.LinkedAccountHeight : OptionsPanelView.AccountHeight);
+    }
+
+    protected override void Update()
+    {
+        if (!_refocusCode) return;
+        _refocusCode = false;
+        if (IsCodeEntryShown) codeField?.ActivateInputField();
     }
 
     public void BgmClick()
@@ -151,6 +161,7 @@ public sealed class OptionsPanel : BasePanel
         if (RemoteAccount.NormaliseCode(typed) == null)
         {
             AlertManager.Show(LocalizeText.GetLocalizeText("ui_linkBadCode"));
+            _refocusCode = true;
             return;
         }
         codeField.DeactivateInputField();

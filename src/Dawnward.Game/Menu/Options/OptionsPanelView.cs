@@ -145,18 +145,18 @@ public static class OptionsPanelView
     // The other device's code: the rule in a line, the field on a dark pill, Link and close.
     private static void BuildCodeEntry(RectTransform cover, OptionsPanel panel)
     {
-        const float w = 600f, h = 340f;
+        // As large as the account panel under it, which it covers.
+        const float w = 600f, h = LinkedAccountHeight;
         var layer = UiFactory.Element(cover, "CodeEntry");
-        UiFactory.Backdrop(layer);
         var box = UiFactory.Panel(layer, "Window", new Vector2(w, h));
         box.Place(UiFactory.Center, new Vector2(0f, -30f), new Vector2(w, h));
         UiFactory.Title(box, "Title", LocalizeText.GetLocalizeText(DeviceLink.UseCodeKey)).Placed(UiFactory.Top, new Vector2(0f, -48f), new Vector2(w - 140f, 48f));
         UiFactory.Divider(box).RectTransform.Place(UiFactory.Top, new Vector2(0f, -82f), new Vector2(360f, 4f));
         UiFactory.Label(box, "Rules", LocalizeText.GetLocalizeText(CodeRulesKey), UiStyle.SmallSize, UiStyle.TextMuted)
-            .Placed(UiFactory.Top, new Vector2(0f, -118f), new Vector2(w - 80f, 36f)).Fitted();
+            .Placed(UiFactory.Top, new Vector2(0f, -130f), new Vector2(w - 80f, 60f)).Fitted(paragraph: true);
 
         var fieldRt = RectTransform.Create("Input", box);
-        fieldRt.Place(UiFactory.Top, new Vector2(0f, -180f), new Vector2(360f, 64f));
+        fieldRt.Place(UiFactory.Top, new Vector2(0f, -220f), new Vector2(360f, 64f));
         fieldRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = new Color(0.16f, 0.14f, 0.22f) });
         var text = UiFactory.Label(fieldRt, "Text", "", UiStyle.BodySize, UiStyle.TextLight).Stretched(28f, 6f, 28f, 6f);
         text.RichText = false;
@@ -170,7 +170,7 @@ public static class OptionsPanelView
         panel.codeField = field;
 
         var ok = UiFactory.Button(box, "LinkButton", LocalizeText.GetLocalizeText(CodeConfirmKey), ButtonStyle.Yellow, new Vector2(228f, 66f))
-            .Placed(UiFactory.Bottom, new Vector2(0f, 56f), new Vector2(228f, 66f));
+            .Placed(UiFactory.Bottom, new Vector2(0f, 58f), new Vector2(228f, 66f));
         ok.Button.Colors = MenuLook.ButtonTint;
         ok.Button.OnClick.AddListener(panel.SubmitCode);
         panel.codeOkButton = ok.Button;
