@@ -48,13 +48,18 @@ public sealed class DeviceLink : Behaviour
         {
             if (request != _request || !_waiting) return;
             End();
-            var code = t.IsCompletedSuccessfully ? t.Result : RemoteLinkCode.Fail(t.Exception?.GetBaseException().Message ?? "the request was cancelled");
-            if (code.Error != null) { Notice(CodeFailedKey, code.Error); return; }
-            LastCode = code.Code;
-            int minutes = Math.Max(1, (int)Math.Ceiling(code.ExpiresInSeconds / 60.0));
-            ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText(LinkKey), LocalizeText.GetLocalizeText(CodeShownKey, code.Code, minutes),
-                "", LocalizeText.GetLocalizeText(TextKeys.Confirm), null, null);
+            Present(t.IsCompletedSuccessfully ? t.Result : RemoteLinkCode.Fail(t.Exception?.GetBaseException().Message ?? "the request was cancelled"));
         }), TaskScheduler.Default);
+    }
+
+    /// <summary>Shows a code with its expiry in whole minutes, or why none was made.</summary>
+    public void Present(RemoteLinkCode code)
+    {
+        if (code.Error != null) { Notice(CodeFailedKey, code.Error); return; }
+        LastCode = code.Code;
+        int minutes = Math.Max(1, (int)Math.Ceiling(code.ExpiresInSeconds / 60.0));
+        ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText(LinkKey), LocalizeText.GetLocalizeText(CodeShownKey, code.Code, minutes),
+            "", LocalizeText.GetLocalizeText(TextKeys.Confirm), null, null);
     }
 
     /// <summary>Takes another device's code (already asked about): on success the start runs again as that account.</summary>
@@ -98,7 +103,8 @@ public sealed class DeviceLink : Behaviour
         OnlineUi.Loading(false);
     }
 
-    private void Notice(string key, string why)
+    /// <summary>Tells a failure of the code (<see cref="CodeFailedKey"/>) or of its use (<see cref="LinkFailedKey"/>).</summary>
+    public void Notice(string key, string why)
     {
         Context.Log.Warning("Device link: " + why);
         ChoicePanel.Ensure().Show(LocalizeText.GetLocalizeText(key == CodeFailedKey ? LinkKey : UseCodeKey), LocalizeText.GetLocalizeText(key, why),
