@@ -12,7 +12,7 @@ namespace Dawnward.Game.Scenes;
 /// </summary>
 public static class LinkedAccountScene
 {
-    public const string Name = "LinkedAccount";
+    public const string Name = Menu.Options.DeviceLink.LinkedScene;
     public const string TextKey = "ui_linkProgress";
 
     public static void Build(Scene scene)

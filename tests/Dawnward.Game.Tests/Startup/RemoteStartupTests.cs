@@ -40,14 +40,35 @@ public sealed class RemoteStartupTests
         using var f = StartupFixture.Create(Remote(endpoint));
 
         f.Enter();
-        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
-        Assert.StartsWith(IntroTexts.Format(OnlineTextKeys.ServerUnreachable, "")[..20], ErrorScene.Reason);
-        Assert.Contains("cannot be reached", ErrorScene.Reason);
+        // The sign-in and the clock both find no server; whichever tells last, it is the network error.
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name && GPGSManager.Instance?.LoginError != null && TimeManager.Instance?.PendingFetches == 0), f.Describe());
+        var told = ErrorScene.Reason;
+        Assert.True(told == "ui_errorClock" || (told.StartsWith(IntroTexts.Format(OnlineTextKeys.ServerUnreachable, "")[..20], StringComparison.Ordinal) && told.Contains("cannot be reached")), told);
         Assert.False(File.Exists(Path.Combine(f.Dir, "remote-account.json")));
 
         using var back = new StubGameServer(port).Seeded();
         ErrorScene.Retry();
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
         Assert.NotNull(back.Node("user", "user/" + f.Uid));
+    }
+
+    [Fact]
+    public void A_secret_the_server_refuses_ends_the_start_on_the_error_scene_and_keeps_the_account_file()
+    {
+        using var server = new StubGameServer().Seeded();
+        var (uid, _) = server.MakeAccount();
+        var forged = $"{{\"uid\":\"{uid}\",\"secret\":\"not-the-secret\",\"deviceId\":\"d\"}}";
+        using var f = StartupFixture.Create(dir =>
+        {
+            File.WriteAllText(Path.Combine(dir, "remote-account.json"), forged);
+            return Remote(server.Endpoint)(dir);
+        });
+
+        f.Enter();
+        Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+        Assert.Contains("does not accept this device's account", ErrorScene.Reason);
+        Assert.DoesNotContain("not-the-secret", ErrorScene.Reason);
+        Assert.Equal(forged, File.ReadAllText(Path.Combine(f.Dir, "remote-account.json")));
+        Assert.DoesNotContain(server.Requests, r => r == "POST /v1/accounts");
     }
 }

@@ -1,7 +1,6 @@
 using Dawnward.Engine.Core;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Remote;
-using Dawnward.Game.Scenes;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
@@ -21,6 +20,9 @@ public sealed class DeviceLink : Behaviour
     public const string CodeShownKey = "ui_linkCodeShown";
     public const string CodeFailedKey = "ui_linkCodeFailed";
     public const string LinkFailedKey = "ui_linkFailed";
+
+    /// <summary>The scene that starts again as the linked account (built by the scenes' layer).</summary>
+    public const string LinkedScene = "LinkedAccount";
 
     /// <summary>Real seconds after which the wait ends, past the web client's own time-out (which answers first).</summary>
     public static double AnswerTimeout => (OnlineServices.Current?.Settings.HttpTimeoutSeconds ?? 10) + 5;
@@ -73,7 +75,7 @@ public sealed class DeviceLink : Behaviour
             End();
             var why = t.IsCompletedSuccessfully ? t.Result : t.Exception?.GetBaseException().Message ?? "the request was cancelled";
             if (why != null) { Notice(LinkFailedKey, why); return; }
-            OnlineUi.Scene(LinkedAccountScene.Name);
+            OnlineUi.Scene(LinkedScene);
         }), TaskScheduler.Default);
     }
 
