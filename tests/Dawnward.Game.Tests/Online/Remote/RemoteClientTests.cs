@@ -277,4 +277,25 @@ public sealed class RemoteClientTests : IDisposable
         Assert.True(right.Success, right.Message);
         Assert.Equal("x", _server.Node("user", "maintenance")!["desc"]!.GetValue<string>());
     }
+
+    [Theory]
+    [InlineData("remote", "ENDPOINT", true, null)]
+    [InlineData("Remote", "ENDPOINT", true, null)]
+    [InlineData("remote", "", false, "no remoteEndpoint")]
+    [InlineData("remote", "ftp://example.org", false, "not an http(s) address")]
+    [InlineData("embedded", "ENDPOINT", false, null)]
+    public void The_settings_choose_the_services(string services, string endpoint, bool remote, string? warned)
+    {
+        var settings = new GameSettings { Services = services, RemoteEndpoint = endpoint.Replace("ENDPOINT", _server.Endpoint) };
+
+        var made = OnlineServices.Create(NewDir(), settings, out var warning);
+        _services.Add(made);
+
+        Assert.Equal(remote, made.RemoteAccount != null);
+        Assert.Equal(!remote, made.EmbeddedCloud != null);
+        if (warned == null) Assert.Null(warning);
+        else Assert.Contains(warned, warning);
+        // Nothing is asked of the server before the start-up signs in.
+        Assert.Empty(_server.Requests);
+    }
 }
