@@ -104,6 +104,11 @@ public sealed class RemoteHttp : IDisposable
         {
             return new RemoteReply(0, "", $"the game server at {Endpoint} cannot be reached: {e.Message}", RemoteFailure.Network);
         }
+        catch (Exception e) when (e is ObjectDisposedException or InvalidOperationException)
+        {
+            // The services were closed under a request in flight: it still answers, once.
+            return new RemoteReply(0, "", "the connection to the game server is closed: " + e.Message, RemoteFailure.Refused);
+        }
     }
 
     // The contract's error body, else the start of whatever came.
