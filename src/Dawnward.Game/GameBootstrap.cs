@@ -22,6 +22,7 @@ public static class GameBootstrap
         scenes.Register(ErrorScene.Name, ErrorScene.Build);
         scenes.Register(RestartGameScene.Name, RestartGameScene.Build);
         scenes.Register(ResetAccountScene.Name, ResetAccountScene.Build);
+        scenes.Register(LinkedAccountScene.Name, LinkedAccountScene.Build);
         scenes.Register(GameScene.Name, GameScene.Build);
     }
 }

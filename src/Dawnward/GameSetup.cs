@@ -54,10 +54,18 @@ public static class GameSetup
         return string.IsNullOrWhiteSpace(pref) ? null : pref;
     }
 
-    /// <summary>Writes one server-side node of the data folder's embedded database (--admin-set) and says how it went.</summary>
+    /// <summary>
+    /// Writes one server-side node (--admin-set) and says how it went: of the data folder's
+    /// embedded database, or through the game server with the operator key in remote mode.
+    /// </summary>
     public static int AdminSet(ProgramOptions options)
     {
-        var result = EmbeddedAdmin.Set(DataDir(options), options.AdminSetPath!, options.AdminSetJson ?? "");
+        var dir = DataDir(options);
+        var settings = GameSettings.Load(dir, out var settingsWarning);
+        if (settingsWarning != null) Console.Error.WriteLine($"[Warning] {settingsWarning}");
+        var result = settings.UsesEmbeddedServices
+            ? EmbeddedAdmin.Set(dir, options.AdminSetPath!, options.AdminSetJson ?? "")
+            : Game.Online.Remote.RemoteAdmin.Set(settings, Game.Online.Remote.RemoteAdmin.OperatorKey(settings), options.AdminSetPath!, options.AdminSetJson ?? "");
         Console.Error.WriteLine(result.Success ? $"Dawnward: {result.Message}" : $"Dawnward: --admin-set refused: {result.Message}");
         return result.Success ? 0 : 1;
     }

@@ -53,7 +53,9 @@ public sealed class ProgramOptions
                               (or ko, en, ja, id); kept as the language preference
           --admin-set PATH JSON
                               write one server-side node of the data folder's embedded
-                              database (e.g. maintenance '{"flag":true,"desc":"test"}') and exit
+                              database (e.g. maintenance '{"flag":true,"desc":"test"}') and exit;
+                              in remote mode through the game server, with the operator key
+                              of DAWNWARD_OPERATOR_KEY or the setting operatorKey
           --report json       print the run's figures as one JSON object, on the last line
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)

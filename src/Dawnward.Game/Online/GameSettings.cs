@@ -33,6 +33,9 @@ public sealed class GameSettings
     /// <summary>The address whose answer's Date header sets the server clock; empty: the embedded server's clock.</summary>
     [JsonPropertyName("serverTimeUrl")] public string ServerTimeUrl { get; set; } = "";
 
+    /// <summary>The game server's operator key for the admin command (DAWNWARD_OPERATOR_KEY wins over it); never needed to play.</summary>
+    [JsonPropertyName("operatorKey")] public string OperatorKey { get; set; } = "";
+
     [JsonPropertyName("httpTimeoutSeconds")] public double HttpTimeoutSeconds { get; set; } = 10;
 
     /// <summary>Test ads: the test unit, always loaded.</summary>
@@ -98,6 +101,7 @@ public sealed class GameSettings
         DatabaseUrl ??= "";
         LogDatabaseUrl ??= "";
         ServerTimeUrl ??= "";
+        OperatorKey ??= "";
         AdUnitId ??= "";
         AdTestUnitId ??= "";
         AdTestDeviceIds ??= new List<string>();

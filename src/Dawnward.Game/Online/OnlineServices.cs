@@ -1,12 +1,15 @@
 using Dawnward.Game.Core;
 using Dawnward.Game.Online.Embedded;
+using Dawnward.Game.Online.Remote;
 
 namespace Dawnward.Game.Online;
 
 /// <summary>
 /// The services the online managers talk to, built for one data folder. The embedded build
 /// keeps everything in that folder: "cloud.db" (the JSON tree, the logs and the leaderboard),
-/// "device-account.json" (the user id) and "saves/" (the saved games). Managers made without
+/// "device-account.json" (the user id) and "saves/" (the saved games). The remote build talks
+/// to a game server and keeps only its device account ("remote-account.json") and the saved
+/// games in the folder. Managers made without
 /// services of their own take them from <see cref="Current"/>.
 /// </summary>
 public sealed class OnlineServices : IDisposable
@@ -41,6 +44,9 @@ public sealed class OnlineServices : IDisposable
     public EmbeddedCloudPlatform? EmbeddedCloud { get; private init; }
     public DeviceAccount? EmbeddedAccount { get; private init; }
 
+    /// <summary>The game server's device account, for the account panel's link; none for the embedded services.</summary>
+    public RemoteAccount? RemoteAccount { get; private init; }
+
     public static string DatabaseFile(string dataDir) => Path.Combine(dataDir, DatabaseFileName);
 
     /// <summary>Whether the signed-in account has stored a profile before: finding none then is news the player must hear.</summary>
@@ -50,13 +56,46 @@ public sealed class OnlineServices : IDisposable
     public string? NoteProfileStored(bool stored) => EmbeddedAccount?.NoteProfile(stored);
 
     /// <summary>
-    /// The services the settings ask for. The remote backend is not available in this build,
-    /// so "remote" falls back to the embedded services and says so in <paramref name="warning"/>.
+    /// The services the settings ask for: the game server's when they say "remote" with its
+    /// address; else the embedded ones. "remote" without a usable address falls back to the
+    /// embedded services and says so in <paramref name="warning"/>.
     /// </summary>
     public static OnlineServices Create(string dataDir, GameSettings settings, out string? warning, IAdPresenter? presenter = null, Action<string>? logLine = null)
     {
-        warning = settings.UsesEmbeddedServices ? null : "Remote services are not available in this build; using the embedded services.";
+        warning = null;
+        if (settings.UsesEmbeddedServices) return CreateEmbedded(dataDir, settings, presenter, logLine);
+        if (RemoteHttp.TryParseEndpoint(settings.RemoteEndpoint, out var endpoint, out var why)) return CreateRemote(dataDir, settings, endpoint, presenter, logLine);
+        warning = $"Remote services chosen but {why}; using the embedded services.";
         return CreateEmbedded(dataDir, settings, presenter, logLine);
+    }
+
+    /// <summary>
+    /// The game server's services at <paramref name="endpoint"/>: every request waits at most
+    /// <see cref="GameSettings.HttpTimeoutSeconds"/>; the clock is the Date of the server's time answer.
+    /// Nothing is asked of the server before the start-up signs in.
+    /// </summary>
+    public static OnlineServices CreateRemote(string dataDir, GameSettings settings, Uri endpoint, IAdPresenter? presenter = null, Action<string>? logLine = null, HttpMessageHandler? handler = null)
+    {
+        Directory.CreateDirectory(dataDir);
+        var timeout = TimeSpan.FromSeconds(settings.HttpTimeoutSeconds);
+        var http = new RemoteHttp(endpoint, timeout, handler);
+        var account = new RemoteAccount(dataDir, http);
+        var cloud = new RemoteCloudPlatform(account, logLine);
+        var clock = new HttpDateClock(endpoint.AbsoluteUri.TrimEnd('/') + "/v1/time", timeout);
+        var services = new OnlineServices(dataDir, settings)
+        {
+            Cloud = cloud,
+            Games = account,
+            Leaderboard = new RemoteLeaderboard(http),
+            Clock = clock,
+            Ads = new EmbeddedRewardedAds(presenter ?? new HeadlessAdPresenter()),
+            DeviceId = account.DeviceId,
+            RemoteAccount = account,
+        };
+        services._owned.Add(http);
+        services._owned.Add(cloud);
+        services._owned.Add(clock);
+        return services;
     }
 
     /// <summary>

@@ -207,7 +207,10 @@ public sealed class IntroScene : Behaviour
         {
             if (games.LoginError != null)
             {
-                EndOnError("The sign-in failed: " + games.LoginError);
+                // No game server to talk to is the network error the player can mend.
+                EndOnError(OnlineServices.Current?.RemoteAccount is { LastFailureWasNetwork: true }
+                    ? IntroTexts.Format(OnlineTextKeys.ServerUnreachable, games.LoginError)
+                    : "The sign-in failed: " + games.LoginError);
                 yield break;
             }
             yield return null;

@@ -19,9 +19,12 @@ namespace Dawnward.Game.Tests.Startup;
 /// </summary>
 internal sealed class StartupFixture : IDisposable
 {
-    private StartupFixture(string dir)
+    private readonly Func<string, OnlineServices>? _open;
+
+    private StartupFixture(string dir, Func<string, OnlineServices>? open = null)
     {
         Dir = dir;
+        _open = open;
         Host = null!;
         Services = null!;
         Boot();
@@ -31,7 +34,7 @@ internal sealed class StartupFixture : IDisposable
     public TestHost Host { get; private set; }
     public OnlineServices Services { get; private set; }
     public List<(LogLevel Level, string Message)> Log { get; } = new();
-    public string Uid => Services.EmbeddedAccount!.UserId;
+    public string Uid => Services.EmbeddedAccount?.UserId ?? Services.RemoteAccount!.UserId;
     public string ActiveScene => Host.Context.Scenes.Active.Name;
     public IntroScene? Intro => Find<IntroScene>();
     public UserData User => UserData.Instance!;
@@ -39,6 +42,10 @@ internal sealed class StartupFixture : IDisposable
     /// <summary>A host on an empty data folder (or the given one), its services made, no scene of the game entered yet.</summary>
     public static StartupFixture Create(string? dir = null) =>
         new(dir ?? Directory.CreateTempSubdirectory("dawnward-startup").FullName);
+
+    /// <summary>As <see cref="Create"/>, with the services <paramref name="open"/> makes for the data folder (at every boot).</summary>
+    public static StartupFixture Create(Func<string, OnlineServices> open) =>
+        new(Directory.CreateTempSubdirectory("dawnward-startup").FullName, open);
 
     /// <summary>Enters a scene of the game (the intro unless told).</summary>
     public StartupFixture Enter(string scene = IntroScene.SceneName)
@@ -116,7 +123,7 @@ internal sealed class StartupFixture : IDisposable
         Host = TestHost.Start();
         var ctx = Host.Context;
         ctx.Log.AddListener((level, message) => { lock (Log) Log.Add((level, message)); });
-        Services = OnlineServices.CreateEmbedded(Dir, new GameSettings(), new HeadlessAdPresenter(0.1f));
+        Services = _open?.Invoke(Dir) ?? OnlineServices.CreateEmbedded(Dir, new GameSettings(), new HeadlessAdPresenter(0.1f));
         OnlineServices.Current = Services;
         ProfileTables.Publish(ctx);
         GameBootstrap.Register(ctx);

@@ -217,6 +217,7 @@ public class MenuTextFitTests
         f.Step(3);
         Check(ChoicePanel.Instance.Owner, "failed reset notice", faults);
         ChoicePanel.Instance.ClosePanel();
+        CheckDeviceLink(f, options, faults);
         f.Canvas.BackClick();
         f.Canvas.BackClick();
 
@@ -252,6 +253,43 @@ public class MenuTextFitTests
         Check(AlertManager.Instance!.Owner, "coming-soon toast", faults);
 
         Assert.True(faults.Count == 0, $"{language} menu texts outside their boxes (measured with {source}):\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>The account panel with the game server's device link: its buttons, a shown code, the code entry, its refusal, question and failures.</summary>
+    private void CheckDeviceLink(MenuFixture f, OptionsPanel options, List<string> faults)
+    {
+        options.linkShown = true;
+        options.OpenCloudPanel();
+        f.Step();
+        Check(options.cloudPanel!, "account panel with the device link", faults);
+        var link = options.link!;
+        link.Present(new Dawnward.Game.Online.Remote.RemoteLinkCode("WWWW-WWWW", 600, null));
+        f.Step();
+        Check(ChoicePanel.Instance!.Owner, "link code notice", faults);
+        ChoicePanel.Instance.ClosePanel();
+        link.Notice(DeviceLink.CodeFailedKey, "the game server at http://dawnward.example:8080/ gave no answer within 10 s");
+        f.Step();
+        Check(ChoicePanel.Instance.Owner, "link code failure", faults);
+        ChoicePanel.Instance.ClosePanel();
+        options.OpenCodeEntry();
+        f.Step();
+        Check(options.codeEntry!, "code entry", faults);
+        options.codeField!.Text = "WWW";
+        options.SubmitCode();
+        f.Step(2);
+        Check(AlertManager.Instance!.Owner, "code refusal", faults);
+        options.codeField.Text = "WWWW-WWWW";
+        options.SubmitCode();
+        f.Step();
+        Check(ChoicePanel.Instance.Owner, "link question", faults);
+        ChoicePanel.Instance.ClosePanel();
+        link.Notice(DeviceLink.LinkFailedKey, "the code is unknown, used or expired");
+        f.Step();
+        Check(ChoicePanel.Instance.Owner, "link failure", faults);
+        ChoicePanel.Instance.ClosePanel();
+        options.CloseCodeEntry();
+        options.linkShown = false;
+        options.Refresh();
     }
 
     /// <summary>The shop's tabs and free items at their longest waits, the server rewards with long texts, their empty and failed lines, and their toasts.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
+using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Online;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Kit;
@@ -10,8 +11,9 @@ namespace Dawnward.Game.Menu.Options;
 
 /// <summary>
 /// Builds the options window: three switch rows, the language row, and along the bottom the
-/// account button with the review button; the account panel (user id, reset,
-/// close) lies over the window and starts closed.
+/// account button with the review button; the account panel (user id, with the game server
+/// the device link's two buttons, reset, close) lies over the window and starts closed, and
+/// the code entry of the link over it.
 /// </summary>
 public static class OptionsPanelView
 {
@@ -20,6 +22,13 @@ public static class OptionsPanelView
     public const string UserIdKey = "ui_userId";
     public const string ResetKey = "ui_resetAccount";
     public const string ReviewKey = "ui_review";
+    public const string CodeRulesKey = "ui_linkEnterRules";
+    public const string CodeHintKey = "ui_linkEnterHint";
+    public const string CodeConfirmKey = "ui_linkConfirmButton";
+
+    /// <summary>The account panel's height without and with the device link's row.</summary>
+    public const float AccountHeight = 360f;
+    public const float LinkedAccountHeight = 450f;
 
     private const float Width = 880f;
     private const float Height = 500f;
@@ -32,6 +41,8 @@ public static class OptionsPanelView
         var root = UiFactory.Element(layer, MenuDestination.Options);
         var panel = root.Owner.AddComponent(new OptionsPanel { PanelId = MenuDestination.Options, panelName = TitleKey, canvas = canvas });
         panel.reset = root.Owner.AddComponent(new AccountReset());
+        panel.link = root.Owner.AddComponent(new DeviceLink());
+        panel.linkShown = DeviceLink.Account != null;
         var settings = OnlineServices.Current?.Settings;
         panel.storeUrl = settings?.StoreUrl ?? "";
 
@@ -91,11 +102,12 @@ public static class OptionsPanelView
 
     private static void BuildAccount(RectTransform root, OptionsPanel panel)
     {
-        const float w = 600f, h = 360f;
+        const float w = 600f, h = AccountHeight;
         var cover = UiFactory.Element(root, "CloudPanel");
         UiFactory.Backdrop(cover);
         var box = UiFactory.Panel(cover, "Account", new Vector2(w, h));
         box.Place(UiFactory.Center, new Vector2(0f, -30f), new Vector2(w, h));
+        panel.accountBox = box;
         UiFactory.Title(box, "Title", LocalizeText.GetLocalizeText(AccountKey)).Placed(UiFactory.Top, new Vector2(0f, -48f), new Vector2(w - 140f, 48f));
         UiFactory.Divider(box).RectTransform.Place(UiFactory.Top, new Vector2(0f, -82f), new Vector2(360f, 4f));
         UiFactory.Label(box, "UserIdTitle", LocalizeText.GetLocalizeText(UserIdKey), UiStyle.SmallSize, UiStyle.TextGold)
@@ -106,6 +118,18 @@ public static class OptionsPanelView
         panel.uidText = UiFactory.Label(pill, "UserId", "", UiStyle.BodySize, UiStyle.TextLight).Stretched(20f, 4f, 20f, 4f).Fitted();
         panel.uidText.RichText = false;
 
+        var linkSize = new Vector2(250f, 62f);
+        var linkDevice = UiFactory.Button(box, "LinkDeviceButton", LocalizeText.GetLocalizeText(DeviceLink.LinkKey), ButtonStyle.Green, linkSize)
+            .Placed(UiFactory.Top, new Vector2(-(linkSize.X + 20f) * 0.5f, -250f), linkSize);
+        linkDevice.Button.Colors = MenuLook.ButtonTint;
+        linkDevice.Button.OnClick.AddListener(panel.ShowLinkCode);
+        panel.linkButton = linkDevice.Button;
+        var useCode = UiFactory.Button(box, "UseCodeButton", LocalizeText.GetLocalizeText(DeviceLink.UseCodeKey), ButtonStyle.Green, linkSize)
+            .Placed(UiFactory.Top, new Vector2((linkSize.X + 20f) * 0.5f, -250f), linkSize);
+        useCode.Button.Colors = MenuLook.ButtonTint;
+        useCode.Button.OnClick.AddListener(panel.OpenCodeEntry);
+        panel.useCodeButton = useCode.Button;
+
         var reset = UiFactory.Button(box, "ResetButton", LocalizeText.GetLocalizeText(ResetKey), ButtonStyle.Grey, new Vector2(300f, 66f))
             .Placed(UiFactory.Bottom, new Vector2(0f, 58f), new Vector2(300f, 66f));
         reset.Button.Colors = MenuLook.ButtonTint;
@@ -113,7 +137,45 @@ public static class OptionsPanelView
         panel.resetButton = reset.Button;
         var close = UiFactory.CloseButton(box);
         close.OnClick.AddListener(panel.SaveData);
+        BuildCodeEntry(cover, panel);
         cover.Owner.SetActive(false);
         panel.cloudPanel = cover.Owner;
+    }
+
+    // The other device's code: the rule in a line, the field on a dark pill, Link and close.
+    private static void BuildCodeEntry(RectTransform cover, OptionsPanel panel)
+    {
+        // As large as the account panel under it, which it covers.
+        const float w = 600f, h = LinkedAccountHeight;
+        var layer = UiFactory.Element(cover, "CodeEntry");
+        var box = UiFactory.Panel(layer, "Window", new Vector2(w, h));
+        box.Place(UiFactory.Center, new Vector2(0f, -30f), new Vector2(w, h));
+        UiFactory.Title(box, "Title", LocalizeText.GetLocalizeText(DeviceLink.UseCodeKey)).Placed(UiFactory.Top, new Vector2(0f, -48f), new Vector2(w - 140f, 48f));
+        UiFactory.Divider(box).RectTransform.Place(UiFactory.Top, new Vector2(0f, -82f), new Vector2(360f, 4f));
+        UiFactory.Label(box, "Rules", LocalizeText.GetLocalizeText(CodeRulesKey), UiStyle.SmallSize, UiStyle.TextMuted)
+            .Placed(UiFactory.Top, new Vector2(0f, -130f), new Vector2(w - 80f, 60f)).Fitted(paragraph: true);
+
+        var fieldRt = RectTransform.Create("Input", box);
+        fieldRt.Place(UiFactory.Top, new Vector2(0f, -220f), new Vector2(360f, 64f));
+        fieldRt.Owner.AddComponent(new Image { Sprite = UiSprites.Shared.Pill, Type = ImageType.Sliced, Color = new Color(0.16f, 0.14f, 0.22f) });
+        var text = UiFactory.Label(fieldRt, "Text", "", UiStyle.BodySize, UiStyle.TextLight).Stretched(28f, 6f, 28f, 6f);
+        text.RichText = false;
+        var hint = UiFactory.Label(fieldRt, "Placeholder", LocalizeText.GetLocalizeText(CodeHintKey), UiStyle.BodySize, UiStyle.TextMuted.WithAlpha(0.7f))
+            .Stretched(28f, 6f, 28f, 6f).Fitted();
+        // Room for a code typed with spaces; the check says what a code looks like.
+        var field = fieldRt.Owner.AddComponent(new InputField { CharacterLimit = 12 });
+        field.TextComponent = text;
+        field.Placeholder = hint;
+        field.OnSubmit.AddListener(_ => panel.SubmitCode());
+        panel.codeField = field;
+
+        var ok = UiFactory.Button(box, "LinkButton", LocalizeText.GetLocalizeText(CodeConfirmKey), ButtonStyle.Yellow, new Vector2(228f, 66f))
+            .Placed(UiFactory.Bottom, new Vector2(0f, 58f), new Vector2(228f, 66f));
+        ok.Button.Colors = MenuLook.ButtonTint;
+        ok.Button.OnClick.AddListener(panel.SubmitCode);
+        panel.codeOkButton = ok.Button;
+        UiFactory.CloseButton(box).OnClick.AddListener(panel.CloseCodeEntry);
+        layer.Owner.SetActive(false);
+        panel.codeEntry = layer.Owner;
     }
 }
