@@ -1,0 +1,164 @@
+using System.Text.Json.Nodes;
+using Dawnward.Server.Tree;
+using Npgsql;
+using NpgsqlTypes;
+
+namespace Dawnward.Server.Storage;
+
+/// <summary>
+/// The cloud tree in PostgreSQL. A row holds the whole value written at its path (jsonb), so
+/// the game's usual profile write and read are one row each. A write below an existing row
+/// edits that row; a write above rows replaces them. Rows never nest, which writes keep true
+/// by locking the path's first two segments (shared above, exclusive at that level), so a
+/// read gathers either the one row at or above the path or the rows below it.
+/// </summary>
+public sealed class TreeStore
+{
+    /// <summary>Bound on one stored row, which writes below it can grow.</summary>
+    public const int MaxRowBytes = 1 << 20;
+
+    private readonly NpgsqlDataSource _source;
+
+    public TreeStore(ServerDatabase database) => _source = database.Primary;
+
+    /// <summary>The node's JSON ("null" when absent).</summary>
+    public async Task<string> ReadAsync(TreeDatabase db, TreePath path, CancellationToken ct)
+    {
+        await using var cmd = _source.CreateCommand();
+        cmd.Parameters.AddWithValue((short)db);
+        if (path.IsRoot)
+        {
+            cmd.CommandText = "SELECT path, value::text FROM nodes WHERE db = $1 ORDER BY path";
+        }
+        else
+        {
+            var (from, before) = path.Below();
+            cmd.CommandText = "SELECT path, value::text FROM nodes WHERE db = $1 AND (path = ANY($2) OR (path >= $3 AND path < $4)) ORDER BY path";
+            cmd.Parameters.AddWithValue((string[])[.. path.Ancestors(), path.Text]);
+            cmd.Parameters.AddWithValue(from);
+            cmd.Parameters.AddWithValue(before);
+        }
+        var rows = new List<(string Path, string Json)>();
+        await using (var r = await cmd.ExecuteReaderAsync(ct))
+            while (await r.ReadAsync(ct)) rows.Add((r.GetString(0), r.GetString(1)));
+
+        if (rows.Count == 0) return "null";
+        if (rows.Count == 1 && rows[0].Path == path.Text) return rows[0].Json;
+        JsonNode? result = null;
+        foreach (var (rowPath, json) in rows)
+        {
+            if (!TreePath.TryParse(rowPath, out var row)) continue; // written by hand: no write makes such a row
+            var value = JsonNode.Parse(json);
+            result = row.Depth <= path.Depth
+                ? TreeValue.Get(value, path.Segments, row.Depth)
+                : TreeValue.Set(result, row.Segments, path.Depth, value);
+        }
+        return result?.ToJsonString() ?? "null";
+    }
+
+    /// <summary>Replaces the node and everything below it with a cleaned value (null removes it), in one transaction.</summary>
+    public async Task<WriteOutcome> WriteAsync(TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
+    {
+        await using var conn = await _source.OpenConnectionAsync(ct);
+        await using var tx = await conn.BeginTransactionAsync(ct);
+        var ancestor = await LockAsync(conn, tx, db, path, ct);
+        WriteOutcome outcome;
+        if (path.IsRoot) outcome = await WriteRootAsync(conn, tx, db, value, ct);
+        else if (ancestor is { } a) outcome = await EditAncestorAsync(conn, tx, db, path, a, value, ct);
+        else outcome = await ReplaceAsync(conn, tx, db, path, value, ct);
+        if (outcome != WriteOutcome.Done) return outcome; // disposing the transaction rolls it back
+        await tx.CommitAsync(ct);
+        return outcome;
+    }
+
+    /// <summary>
+    /// Takes the path's write locks, then finds the nearest row above it, locked for update.
+    /// Locks come in depth order, so two writers never wait on each other in a circle.
+    /// </summary>
+    private static async Task<(string Path, string Json)?> LockAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, CancellationToken ct)
+    {
+        await using var batch = new NpgsqlBatch(conn, tx);
+        int level = Math.Min(path.Depth, 2);
+        for (int i = 0; i <= level; i++)
+        {
+            var lockCmd = new NpgsqlBatchCommand(i < level
+                ? "SELECT pg_advisory_xact_lock_shared(hashtextextended($1, 0))"
+                : "SELECT pg_advisory_xact_lock(hashtextextended($1, 0))");
+            lockCmd.Parameters.Add(new NpgsqlParameter { Value = $"{(short)db}:{path.Prefix(i)}" });
+            batch.BatchCommands.Add(lockCmd);
+        }
+        var ancestors = path.Ancestors();
+        if (ancestors.Length > 0)
+        {
+            var find = new NpgsqlBatchCommand("SELECT path, value::text FROM nodes WHERE db = $1 AND path = ANY($2) ORDER BY path DESC LIMIT 1 FOR UPDATE");
+            find.Parameters.Add(new NpgsqlParameter { Value = (short)db });
+            find.Parameters.Add(new NpgsqlParameter { Value = ancestors });
+            batch.BatchCommands.Add(find);
+        }
+        await using var r = await batch.ExecuteReaderAsync(ct);
+        for (int i = 0; i <= level; i++) await r.NextResultAsync(ct);
+        if (ancestors.Length > 0 && await r.ReadAsync(ct)) return (r.GetString(0), r.GetString(1));
+        return null;
+    }
+
+    private static async Task<WriteOutcome> EditAncestorAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, (string Path, string Json) ancestor, JsonNode? value, CancellationToken ct)
+    {
+        int depth = ancestor.Path.Count(c => c == '/') + 1;
+        var edited = TreeValue.Set(JsonNode.Parse(ancestor.Json), path.Segments, depth, value);
+        await using var cmd = new NpgsqlCommand { Connection = conn, Transaction = tx };
+        cmd.Parameters.AddWithValue((short)db);
+        cmd.Parameters.AddWithValue(ancestor.Path);
+        if (edited == null)
+        {
+            cmd.CommandText = "DELETE FROM nodes WHERE db = $1 AND path = $2";
+        }
+        else
+        {
+            var json = edited.ToJsonString();
+            if (json.Length > MaxRowBytes) return WriteOutcome.TooLarge;
+            cmd.CommandText = "UPDATE nodes SET value = $3 WHERE db = $1 AND path = $2";
+            cmd.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = json });
+        }
+        await cmd.ExecuteNonQueryAsync(ct);
+        return WriteOutcome.Done;
+    }
+
+    private static async Task<WriteOutcome> ReplaceAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
+    {
+        var (from, before) = path.Below();
+        await using var batch = new NpgsqlBatch(conn, tx);
+        var delete = new NpgsqlBatchCommand("DELETE FROM nodes WHERE db = $1 AND (path = $2 OR (path >= $3 AND path < $4))");
+        delete.Parameters.Add(new NpgsqlParameter { Value = (short)db });
+        delete.Parameters.Add(new NpgsqlParameter { Value = path.Text });
+        delete.Parameters.Add(new NpgsqlParameter { Value = from });
+        delete.Parameters.Add(new NpgsqlParameter { Value = before });
+        batch.BatchCommands.Add(delete);
+        if (value != null) batch.BatchCommands.Add(Insert(db, path.Text, value));
+        await batch.ExecuteNonQueryAsync(ct);
+        return WriteOutcome.Done;
+    }
+
+    /// <summary>The root holds only keyed children, one row each.</summary>
+    private static async Task<WriteOutcome> WriteRootAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, JsonNode? value, CancellationToken ct)
+    {
+        if (value != null && value is not JsonObject) return WriteOutcome.NotAnObject;
+        await using var batch = new NpgsqlBatch(conn, tx);
+        var delete = new NpgsqlBatchCommand("DELETE FROM nodes WHERE db = $1");
+        delete.Parameters.Add(new NpgsqlParameter { Value = (short)db });
+        batch.BatchCommands.Add(delete);
+        if (value is JsonObject obj)
+            foreach (var (key, child) in obj)
+                batch.BatchCommands.Add(Insert(db, key, child!));
+        await batch.ExecuteNonQueryAsync(ct);
+        return WriteOutcome.Done;
+    }
+
+    private static NpgsqlBatchCommand Insert(TreeDatabase db, string path, JsonNode value)
+    {
+        var insert = new NpgsqlBatchCommand("INSERT INTO nodes (db, path, value) VALUES ($1, $2, $3)");
+        insert.Parameters.Add(new NpgsqlParameter { Value = (short)db });
+        insert.Parameters.Add(new NpgsqlParameter { Value = path });
+        insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = value.ToJsonString() });
+        return insert;
+    }
+}
