@@ -73,13 +73,31 @@ public sealed class TempCluster : IDisposable
         _running = false;
     }
 
+    /// <summary>
+    /// Stops and deletes the cluster when process <paramref name="pid"/> ends, however it ends
+    /// (a test host is often ended before its exit handlers finish).
+    /// </summary>
+    public void RemoveWhenGone(int pid)
+    {
+        var pgCtl = Path.Combine(_bin, "pg_ctl");
+        var stop = _asPostgres ? $"runuser -u postgres -- '{pgCtl}'" : $"'{pgCtl}'";
+        var script = $"while kill -0 {pid} 2>/dev/null; do sleep 1; done; {stop} -D '{DataDir}' -m immediate -w stop >/dev/null 2>&1; rm -rf '{Folder}'";
+        var psi = new ProcessStartInfo("setsid") { UseShellExecute = false, RedirectStandardInput = true, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in (string[])["sh", "-c", script]) psi.ArgumentList.Add(a);
+        Process.Start(psi)?.Dispose();
+    }
+
     public void Dispose()
     {
         try { Stop("immediate"); }
         catch (InvalidOperationException) { /* already gone */ }
-        try { Directory.Delete(Folder, recursive: true); }
-        catch (IOException) { /* a file still held: the temp folder is cleaned by the system */ }
-        catch (UnauthorizedAccessException) { }
+        // The server's last files can still be closing for a moment after pg_ctl returns.
+        for (int attempt = 0; attempt < 10 && Directory.Exists(Folder); attempt++)
+        {
+            try { Directory.Delete(Folder, recursive: true); }
+            catch (IOException) { Thread.Sleep(100); }
+            catch (UnauthorizedAccessException) { Thread.Sleep(100); }
+        }
     }
 
     private void Pg(string tool, string[] args) => Run(Path.Combine(_bin, tool), args, _asPostgres);

@@ -45,6 +45,7 @@ public static class TestPostgres
         var given = Environment.GetEnvironmentVariable(Variable);
         if (!string.IsNullOrWhiteSpace(given)) return given;
         _cluster = TempCluster.Create();
+        _cluster.RemoveWhenGone(Environment.ProcessId);
         AppDomain.CurrentDomain.ProcessExit += (_, _) => _cluster.Dispose();
         return _cluster.ConnectionString();
     }
