@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace Dawnward.ServerLoad;
+
+/// <summary>Latencies of answered requests, and counts of refused or failed attempts, from every player at once.</summary>
+public sealed class LoadStats
+{
+    private readonly Lock _gate = new();
+    private readonly List<long> _ticks = new(100_000);
+    private long _answered;
+    private long _failed;
+
+    public long Answered => Interlocked.Read(ref _answered);
+    public long Failed => Interlocked.Read(ref _failed);
+
+    public void Add(List<long> ticks)
+    {
+        lock (_gate) _ticks.AddRange(ticks);
+    }
+
+    public void CountAnswered() => Interlocked.Increment(ref _answered);
+    public void CountFailed() => Interlocked.Increment(ref _failed);
+
+    public double PercentileMs(double p)
+    {
+        lock (_gate)
+        {
+            if (_ticks.Count == 0) return 0;
+            var sorted = _ticks.ToArray();
+            Array.Sort(sorted);
+            int i = Math.Clamp((int)Math.Ceiling(p / 100 * sorted.Length) - 1, 0, sorted.Length - 1);
+            return sorted[i] * 1000.0 / Stopwatch.Frequency;
+        }
+    }
+}
