@@ -13,6 +13,8 @@ public static class Json
 
     public static Task<HttpResponseMessage> Post(this HttpClient http, string url, string json) => http.PostAsync(url, Body(json));
 
+    public static Task<HttpResponseMessage> Delete(this HttpClient http, string url) => http.DeleteAsync(url);
+
     public static async Task<JsonElement> Read(this HttpResponseMessage answer) =>
         await answer.Content.ReadFromJsonAsync<JsonElement>();
 

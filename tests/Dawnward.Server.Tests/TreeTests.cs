@@ -111,6 +111,27 @@ public sealed class TreeTests : IClassFixture<ServerFixture>
     }
 
     [Fact]
+    public async Task Racing_writes_above_and_below_never_leave_one_stored_row_inside_another()
+    {
+        var p = await _server.SignInAsync();
+        var root = $"/v1/db/user/user/{p.Uid}";
+        for (int i = 0; i < 15; i++)
+        {
+            await Task.WhenAll(
+                p.Http.Delete(root),
+                p.Http.Put(root + "/b/c", "1"),
+                p.Http.Put(root, """{"a":1}"""),
+                p.Http.Put(root + "/d", "2"));
+        }
+        await using var conn = new Npgsql.NpgsqlConnection(_server.ConnectionString);
+        await conn.OpenAsync();
+        await using var cmd = new Npgsql.NpgsqlCommand(
+            "SELECT count(*) FROM nodes a JOIN nodes b ON a.db = b.db AND b.path LIKE a.path || '/%' WHERE a.path LIKE $1", conn);
+        cmd.Parameters.AddWithValue($"user/{p.Uid}%");
+        Assert.Equal(0L, await cmd.ExecuteScalarAsync());
+    }
+
+    [Fact]
     public async Task The_operator_reads_and_writes_the_root_and_the_logs()
     {
         using var op = _server.Operator();

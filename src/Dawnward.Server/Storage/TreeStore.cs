@@ -59,6 +59,7 @@ public sealed class TreeStore
     /// <summary>Replaces the node and everything below it with a cleaned value (null removes it), in one transaction.</summary>
     public async Task<WriteOutcome> WriteAsync(TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
     {
+        if (!path.IsRoot && await TryReplaceAtOnceAsync(db, path, value, ct)) return WriteOutcome.Done;
         await using var conn = await _source.OpenConnectionAsync(ct);
         await using var tx = await conn.BeginTransactionAsync(ct);
         var ancestor = await LockAsync(conn, tx, db, path, ct);
@@ -72,12 +73,41 @@ public sealed class TreeStore
     }
 
     /// <summary>
-    /// Takes the path's write locks, then finds the nearest row above it, locked for update.
-    /// Locks come in depth order, so two writers never wait on each other in a circle.
+    /// The usual write, a node with no stored row above it, in one round trip: one batch is one
+    /// implicit transaction, so the locks, the check for a row above and the replacement commit
+    /// together. False, with nothing changed, when a row above exists (that edit needs its value here).
     /// </summary>
-    private static async Task<(string Path, string Json)?> LockAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, CancellationToken ct)
+    private async Task<bool> TryReplaceAtOnceAsync(TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
     {
-        await using var batch = new NpgsqlBatch(conn, tx);
+        var ancestors = path.Ancestors();
+        var (from, before) = path.Below();
+        await using var conn = await _source.OpenConnectionAsync(ct);
+        await using var batch = new NpgsqlBatch(conn);
+        int locks = AddLocks(batch, db, path);
+        const string NoRowAbove = "NOT EXISTS (SELECT 1 FROM nodes WHERE db = $1 AND path = ANY($2))";
+        var check = new NpgsqlBatchCommand($"SELECT {NoRowAbove}");
+        AddValues(check, (short)db, ancestors);
+        batch.BatchCommands.Add(check);
+        var delete = new NpgsqlBatchCommand($"DELETE FROM nodes WHERE db = $1 AND (path = $3 OR (path >= $4 AND path < $5)) AND {NoRowAbove}");
+        AddValues(delete, (short)db, ancestors, path.Text, from, before);
+        batch.BatchCommands.Add(delete);
+        if (value != null)
+        {
+            var insert = new NpgsqlBatchCommand($"INSERT INTO nodes (db, path, value) SELECT $1, $3, $4 WHERE {NoRowAbove}");
+            AddValues(insert, (short)db, ancestors, path.Text);
+            insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = value.ToJsonString() });
+            batch.BatchCommands.Add(insert);
+        }
+        await using var r = await batch.ExecuteReaderAsync(ct);
+        for (int i = 0; i < locks; i++) await r.NextResultAsync(ct);
+        bool replaced = await r.ReadAsync(ct) && r.GetBoolean(0);
+        while (await r.NextResultAsync(ct)) { } // a failure of the delete or insert surfaces here, the whole batch undone
+        return replaced;
+    }
+
+    /// <summary>The path's write locks, in depth order: shared on the shallower prefixes, exclusive at the first two segments. Returns their count.</summary>
+    private static int AddLocks(NpgsqlBatch batch, TreeDatabase db, TreePath path)
+    {
         int level = Math.Min(path.Depth, 2);
         for (int i = 0; i <= level; i++)
         {
@@ -87,6 +117,22 @@ public sealed class TreeStore
             lockCmd.Parameters.Add(new NpgsqlParameter { Value = $"{(short)db}:{path.Prefix(i)}" });
             batch.BatchCommands.Add(lockCmd);
         }
+        return level + 1;
+    }
+
+    private static void AddValues(NpgsqlBatchCommand cmd, params object[] values)
+    {
+        foreach (var v in values) cmd.Parameters.Add(new NpgsqlParameter { Value = v });
+    }
+
+    /// <summary>
+    /// Takes the path's write locks, then finds the nearest row above it, locked for update.
+    /// Locks come in depth order, so two writers never wait on each other in a circle.
+    /// </summary>
+    private static async Task<(string Path, string Json)?> LockAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, CancellationToken ct)
+    {
+        await using var batch = new NpgsqlBatch(conn, tx);
+        int level = AddLocks(batch, db, path) - 1;
         var ancestors = path.Ancestors();
         if (ancestors.Length > 0)
         {
