@@ -74,6 +74,9 @@ try
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{stats.Answered} requests answered in {seconds:F1} s: {stats.Answered / seconds:F0} requests/s; latency p50 {stats.PercentileMs(50):F1} ms, p99 {stats.PercentileMs(99):F1} ms, max {stats.PercentileMs(100):F1} ms; {stats.Failed} attempts failed and were tried again"));
 
+    foreach (var kind in stats.Kinds())
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-16} p50 {stats.PercentileMs(50, kind),6:F1} ms  p99 {stats.PercentileMs(99, kind),6:F1} ms"));
+
     var faults = await Verifier.CheckAsync(connection, server.Address, players.Select(p => p.Record).ToList());
     if (faults.Count == 0)
     {

@@ -22,7 +22,7 @@ public sealed class SimulatedPlayer
     private readonly LoadStats _stats;
     private readonly int _index;
     private readonly int _rounds;
-    private readonly List<long> _ticks = new(80);
+    private readonly List<(string Kind, long Ticks)> _ticks = new(80);
 
     public SimulatedPlayer(HttpClient http, LoadStats stats, int index, int rounds)
     {
@@ -40,34 +40,34 @@ public sealed class SimulatedPlayer
 
     public async Task RunAsync(CancellationToken ct)
     {
-        var pair = await SendAsync(() => Json(HttpMethod.Post, "/v1/accounts", new { deviceId = "load-" + _index }, auth: false), HttpStatusCode.OK, ct);
+        var pair = await SendAsync("sign-in", () => Json(HttpMethod.Post, "/v1/accounts", new { deviceId = "load-" + _index }, auth: false), HttpStatusCode.OK, ct);
         using (var doc = JsonDocument.Parse(pair))
         {
             Record.Uid = doc.RootElement.GetProperty("uid").GetString()!;
             Record.Secret = doc.RootElement.GetProperty("secret").GetString()!;
         }
         Record.Name = "Player" + _index.ToString(CultureInfo.InvariantCulture);
-        await SendAsync(() => Json(HttpMethod.Put, "/v1/players/me/name", new { displayName = Record.Name }), HttpStatusCode.OK, ct);
+        await SendAsync("name", () => Json(HttpMethod.Put, "/v1/players/me/name", new { displayName = Record.Name }), HttpStatusCode.OK, ct);
 
         string profilePath = "/v1/db/user/user/" + Record.Uid;
         for (int round = 1; round <= _rounds; round++)
         {
-            var loaded = await SendAsync(() => Auth(new HttpRequestMessage(HttpMethod.Get, profilePath)), HttpStatusCode.OK, ct);
+            var loaded = await SendAsync("profile read", () => Auth(new HttpRequestMessage(HttpMethod.Get, profilePath)), HttpStatusCode.OK, ct);
             int storedRound = 0;
             using (var doc = JsonDocument.Parse(loaded))
                 if (doc.RootElement.ValueKind == JsonValueKind.Object) storedRound = doc.RootElement.GetProperty("round").GetInt32();
             if (storedRound < Record.AckedRound) Record.LostSeen++;
 
-            await SendAsync(() => Raw(HttpMethod.Put, profilePath, Profile(round)), HttpStatusCode.NoContent, ct);
+            await SendAsync("profile write", () => Raw(HttpMethod.Put, profilePath, Profile(round)), HttpStatusCode.NoContent, ct);
             Record.AckedRound = round;
 
             var board = Board(round % Boards);
             int score = Score(_index, round);
-            await SendAsync(() => Json(HttpMethod.Post, "/v1/stats", new[] { new { name = board, value = score } }), HttpStatusCode.NoContent, ct);
+            await SendAsync("score", () => Json(HttpMethod.Post, "/v1/stats", new[] { new { name = board, value = score } }), HttpStatusCode.NoContent, ct);
             Record.BestAcked[board] = Math.Max(Record.BestAcked.GetValueOrDefault(board), score);
         }
-        await SendAsync(() => Auth(new HttpRequestMessage(HttpMethod.Get, "/v1/boards/stage_0?start=0&count=100")), HttpStatusCode.OK, ct);
-        await SendAsync(() => Auth(new HttpRequestMessage(HttpMethod.Get, "/v1/boards/stage_1/around-me?count=10")), HttpStatusCode.OK, ct);
+        await SendAsync("board top 100", () => Auth(new HttpRequestMessage(HttpMethod.Get, "/v1/boards/stage_0?start=0&count=100")), HttpStatusCode.OK, ct);
+        await SendAsync("board around me", () => Auth(new HttpRequestMessage(HttpMethod.Get, "/v1/boards/stage_1/around-me?count=10")), HttpStatusCode.OK, ct);
         Record.Finished = true;
         _stats.Add(_ticks);
     }
@@ -86,7 +86,7 @@ public sealed class SimulatedPlayer
         return sb.ToString();
     }
 
-    private async Task<string> SendAsync(Func<HttpRequestMessage> make, HttpStatusCode expected, CancellationToken ct)
+    private async Task<string> SendAsync(string kind, Func<HttpRequestMessage> make, HttpStatusCode expected, CancellationToken ct)
     {
         var watch = Stopwatch.StartNew();
         while (true)
@@ -99,7 +99,7 @@ public sealed class SimulatedPlayer
                 var body = await answer.Content.ReadAsStringAsync(ct);
                 if (answer.StatusCode == expected)
                 {
-                    _ticks.Add(Stopwatch.GetTimestamp() - started);
+                    _ticks.Add((kind, Stopwatch.GetTimestamp() - started));
                     _stats.CountAnswered();
                     return body;
                 }

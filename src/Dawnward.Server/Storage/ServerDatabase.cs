@@ -25,6 +25,8 @@ public sealed class ServerDatabase : IAsyncDisposable
         if (!connectionString.Contains("Command Timeout", StringComparison.OrdinalIgnoreCase)
             && !connectionString.Contains("CommandTimeout", StringComparison.OrdinalIgnoreCase)) csb.CommandTimeout = 10;
         if (string.IsNullOrEmpty(csb.ApplicationName)) csb.ApplicationName = "dawnward-server";
+        // The same few statements run all day: prepared once per connection, they skip parsing and planning.
+        if (csb.MaxAutoPrepare == 0) csb.MaxAutoPrepare = 64;
         return new NpgsqlDataSourceBuilder(csb.ConnectionString).Build();
     }
 
