@@ -42,6 +42,8 @@ try
     var players = Enumerable.Range(0, options.Players).Select(i => new SimulatedPlayer(http, stats, i, options.Rounds)).ToList();
     long expected = (long)options.Players * (4 + 3 * options.Rounds);
 
+    int postmaster = cluster == null ? 0 : CpuMeter.Postmaster(cluster.DataDir);
+    double serverCpu = CpuMeter.Seconds(server.Pid, withChildren: false), dbCpu = CpuMeter.Seconds(postmaster, withChildren: true);
     var watch = Stopwatch.StartNew();
     var load = Parallel.ForEachAsync(players, new ParallelOptions { MaxDegreeOfParallelism = options.Concurrency }, (p, ct) => new ValueTask(p.RunAsync(ct)));
     string killReport = "";
@@ -69,11 +71,17 @@ try
     }
     await load;
     watch.Stop();
+    serverCpu = CpuMeter.Seconds(server.Pid, withChildren: false) - serverCpu;
+    dbCpu = CpuMeter.Seconds(postmaster, withChildren: true) - dbCpu;
 
     double seconds = watch.Elapsed.TotalSeconds;
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{stats.Answered} requests answered in {seconds:F1} s: {stats.Answered / seconds:F0} requests/s; latency p50 {stats.PercentileMs(50):F1} ms, p99 {stats.PercentileMs(99):F1} ms, max {stats.PercentileMs(100):F1} ms; {stats.Failed} attempts failed and were tried again"));
 
+    if (options.Mode == "load")
+        Console.WriteLine("processor time per answered request: server "
+                          + (serverCpu * 1e3 / stats.Answered).ToString("F3", CultureInfo.InvariantCulture) + " ms"
+                          + (postmaster > 0 ? ", PostgreSQL " + (dbCpu * 1e3 / stats.Answered).ToString("F3", CultureInfo.InvariantCulture) + " ms" : ""));
     foreach (var kind in stats.Kinds())
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {kind,-16} p50 {stats.PercentileMs(50, kind),6:F1} ms  p99 {stats.PercentileMs(99, kind),6:F1} ms"));
 

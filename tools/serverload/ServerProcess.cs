@@ -22,6 +22,7 @@ public sealed class ServerProcess : IDisposable
     }
 
     public int Port { get; }
+    public int Pid => _process?.Id ?? 0;
     public Uri Address => new($"http://127.0.0.1:{Port}");
 
     public void Start()

@@ -29,4 +29,11 @@ public static class AccessRules
         if (s[0] == EventsRoot) return false;
         return true;
     }
+
+    /// <summary>
+    /// How many leading segments name one owner's subtree (user/&lt;uid&gt;, events/&lt;name&gt;/&lt;uid&gt;,
+    /// &lt;month&gt;/&lt;uid&gt;): writes lock at that depth, so different players never wait on each other.
+    /// </summary>
+    public static int OwnerDepth(TreeDatabase db, TreePath path) =>
+        db == TreeDatabase.User && path.Depth > 0 && path.Segments[0] == EventsRoot ? 3 : 2;
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Dawnward.Server.Access;
 using Dawnward.Server.Tree;
 using Npgsql;
 using NpgsqlTypes;
@@ -9,8 +10,8 @@ namespace Dawnward.Server.Storage;
 /// The cloud tree in PostgreSQL. A row holds the whole value written at its path (jsonb), so
 /// the game's usual profile write and read are one row each. A write below an existing row
 /// edits that row; a write above rows replaces them. Rows never nest, which writes keep true
-/// by locking the path's first two segments (shared above, exclusive at that level), so a
-/// read gathers either the one row at or above the path or the rows below it.
+/// by locking the path's owner prefix (shared above, exclusive at that level), so a read
+/// gathers either the one row at or above the path or the rows below it.
 /// </summary>
 public sealed class TreeStore
 {
@@ -105,10 +106,10 @@ public sealed class TreeStore
         return replaced;
     }
 
-    /// <summary>The path's write locks, in depth order: shared on the shallower prefixes, exclusive at the first two segments. Returns their count.</summary>
+    /// <summary>The path's write locks, in depth order: shared on the shallower prefixes, exclusive at the owner's depth. Returns their count.</summary>
     private static int AddLocks(NpgsqlBatch batch, TreeDatabase db, TreePath path)
     {
-        int level = Math.Min(path.Depth, 2);
+        int level = Math.Min(path.Depth, AccessRules.OwnerDepth(db, path));
         for (int i = 0; i <= level; i++)
         {
             var lockCmd = new NpgsqlBatchCommand(i < level
