@@ -20,7 +20,8 @@ public static class ServerApp
     /// <param name="time">The clock for link-code expiry and push keys (tests move it).</param>
     public static WebApplication Build(string[] args, IDictionary<string, string?>? settings = null, TimeProvider? time = null)
     {
-        var builder = WebApplication.CreateBuilder(args);
+        // appsettings.json beside the program, wherever it is started from.
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         if (settings != null) builder.Configuration.AddInMemoryCollection(settings);
         var connection = builder.Configuration.GetConnectionString("Dawnward");
         if (string.IsNullOrWhiteSpace(connection))
