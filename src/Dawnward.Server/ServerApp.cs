@@ -36,6 +36,7 @@ public static class ServerApp
         services.AddSingleton<TreeStore>();
         services.AddSingleton<AccountStore>();
         services.AddSingleton<BoardStore>();
+        services.AddSingleton<VerifiedAccounts>();
         services.AddSingleton<Authenticator>();
         services.AddSingleton<PushKeys>();
         services.AddHealthChecks().AddCheck<DatabaseHealthCheck>("postgres");

@@ -75,6 +75,9 @@ public sealed class AccessTests : IClassFixture<ServerFixture>
     {
         var me = await _server.SignInAsync();
         var other = await _server.SignInAsync();
+        // Both pairs just checked, so the server remembers them: a wrong one must still be refused.
+        Assert.Equal(HttpStatusCode.OK, (await me.Http.GetAsync("/v1/players/me")).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await other.Http.GetAsync("/v1/players/me")).StatusCode);
         using var client = _server.Anonymous();
         string? token = kind switch
         {

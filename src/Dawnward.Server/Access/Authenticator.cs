@@ -14,11 +14,13 @@ public sealed class Authenticator
     public const string OperatorHeader = "X-Operator-Key";
 
     private readonly AccountStore _accounts;
+    private readonly VerifiedAccounts _verified;
     private readonly string? _operatorKey;
 
-    public Authenticator(AccountStore accounts, ServerSettings settings)
+    public Authenticator(AccountStore accounts, VerifiedAccounts verified, ServerSettings settings)
     {
         _accounts = accounts;
+        _verified = verified;
         _operatorKey = settings.OperatorKey;
     }
 
@@ -41,8 +43,10 @@ public sealed class Authenticator
         }
         var (uid, secret) = pair.Value;
         if (!Credentials.IsUid(uid) || !Credentials.IsSecret(secret)) return (null, ApiError.Unauthorized("unknown account or wrong secret"));
+        if (_verified.TryGet(uid, secret, out var known)) return (new Caller(uid, known, isOperator), null);
         var name = await _accounts.VerifyAsync(uid, secret, ct);
         if (name == null) return (null, ApiError.Unauthorized("unknown account or wrong secret"));
+        _verified.Remember(uid, secret, name);
         return (new Caller(uid, name, isOperator), null);
     }
 

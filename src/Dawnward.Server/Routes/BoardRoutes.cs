@@ -30,7 +30,7 @@ public static class BoardRoutes
         return Results.Ok(new PlayerAnswer(caller!.Uid!, caller.Uid!, caller.DisplayName));
     }
 
-    private static async Task<IResult> SetName(HttpContext http, AccountStore accounts)
+    private static async Task<IResult> SetName(HttpContext http, AccountStore accounts, VerifiedAccounts verified)
     {
         var (caller, error) = await Player(http);
         if (error != null) return error;
@@ -40,6 +40,7 @@ public static class BoardRoutes
         if (name == null)
             return ApiError.BadName($"a display name has {DisplayName.MinLength} to {DisplayName.MaxLength} characters, without control characters, '<' or '>'");
         await accounts.SetDisplayNameAsync(caller!.Uid!, name, http.RequestAborted);
+        verified.Forget(caller.Uid!);
         return Results.Ok(new NameBody(name));
     }
 
