@@ -144,5 +144,10 @@ public sealed class TreeTests : IClassFixture<ServerFixture>
         using var root = JsonDocument.Parse(await op.GetJson("/v1/db/user"));
         Assert.Equal("1.2.0", root.RootElement.GetProperty("version").GetString());
         Json.Same("\"1.2.0\"", await p.Http.GetJson("/v1/db/user/version"));
+
+        // The root holds keyed children only; a write there replaces the whole tree.
+        Assert.Equal("bad_request", await (await op.Put("/v1/db/log", "5")).ErrorCode());
+        Assert.Equal(HttpStatusCode.NoContent, (await op.Put("/v1/db/log", """{"m":{"x":1},"n":2}""")).StatusCode);
+        Json.Same("""{"m":{"x":1},"n":2}""", await op.GetJson("/v1/db/log"));
     }
 }

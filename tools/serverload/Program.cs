@@ -69,7 +69,15 @@ try
                      + (back ? $"healthy again after {down.Elapsed.TotalSeconds:F1} s" : "NOT healthy again within 60 s");
         Console.WriteLine(killReport);
     }
-    await load;
+    try
+    {
+        await load;
+    }
+    catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+    {
+        Console.Error.WriteLine($"a player failed: {e.Message} (server log: {logFile})");
+        return 1;
+    }
     watch.Stop();
     serverCpu = CpuMeter.Seconds(server.Pid, withChildren: false) - serverCpu;
     dbCpu = CpuMeter.Seconds(postmaster, withChildren: true) - dbCpu;
