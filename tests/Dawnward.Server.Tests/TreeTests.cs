@@ -74,6 +74,7 @@ public sealed class TreeTests : IClassFixture<ServerFixture>
         await p.Http.Put(list + "/1", "21");
         await p.Http.Put(list + "/3", "40");
         Json.Same("[10,21,30,40]", await p.Http.GetJson(list));
+        Json.Same("null", await p.Http.GetJson(list + "/01")); // a key, not index 1
         await p.Http.DeleteAsync(list + "/0");
         Json.Same("""{"1":21,"2":30,"3":40}""", await p.Http.GetJson(list));
         await p.Http.Put(list, "[1,null,3]");

@@ -57,7 +57,7 @@ public static class TreeValue
             node = node switch
             {
                 JsonObject obj => obj.TryGetPropertyValue(relative[i], out var child) ? child : null,
-                JsonArray array => int.TryParse(relative[i], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < array.Count ? array[n] : null,
+                JsonArray array => int.TryParse(relative[i], NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n < array.Count && Index(n) == relative[i] ? array[n] : null,
                 _ => null,
             };
         }

@@ -37,7 +37,8 @@ public sealed class TempCluster : IDisposable
         var bin = FindBin() ?? throw new InvalidOperationException(
             "PostgreSQL's initdb and pg_ctl were not found in PATH or /usr/lib/postgresql/*/bin: install the 'postgresql' package, or set DAWNWARD_TEST_POSTGRES to a connection string");
         bool asPostgres = Environment.UserName == "root";
-        var folder = Path.Combine(Path.GetTempPath(), "dawnward-pg-" + Guid.NewGuid().ToString("N")[..12]);
+        // As root the server runs as "postgres", which must reach the folder: a TMPDIR under /root would not do.
+        var folder = Path.Combine(asPostgres ? "/tmp" : Path.GetTempPath(), "dawnward-pg-" + Guid.NewGuid().ToString("N")[..12]);
         Directory.CreateDirectory(folder);
         var cluster = new TempCluster(bin, folder, FreePort(), asPostgres);
         try
