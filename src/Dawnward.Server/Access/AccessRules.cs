@@ -25,7 +25,7 @@ public static class AccessRules
                    || (s[0] == EventsRoot && s.Count >= 3 && s[2] == uid);
         if (own) return true;
         if (op != TreeOperation.Read || s[0] == UserRoot) return false;
-        // events and events/<name> hold every player's documents, so only deeper reads are the caller's business.
+        // events and events/<name> hold every player's documents: a player reads only their own, below them.
         if (s[0] == EventsRoot) return false;
         return true;
     }

@@ -30,6 +30,8 @@ public static class TreeRoutes
         var raw = http.Features.Get<IHttpRequestFeature>()?.RawTarget ?? "";
         int query = raw.IndexOf('?', StringComparison.Ordinal);
         var rawPath = query < 0 ? raw : raw[..query];
+        int tree = rawPath.IndexOf("/v1/db/", StringComparison.Ordinal); // an absolute-form target starts with a host name
+        if (tree > 0) rawPath = rawPath[tree..];
         if (rawPath.Contains('.', StringComparison.Ordinal) || rawPath.Contains("%2e", StringComparison.OrdinalIgnoreCase))
             return ApiError.BadPath("a path segment holds '.'");
         if (!TreePath.TryParse(pathText, out var path)) return ApiError.BadPath("not a valid path");
