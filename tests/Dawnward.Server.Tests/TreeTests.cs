@@ -79,6 +79,10 @@ public sealed class TreeTests : IClassFixture<ServerFixture>
         Json.Same("""{"1":21,"2":30,"3":40}""", await p.Http.GetJson(list));
         await p.Http.Put(list, "[1,null,3]");
         Json.Same("""{"0":1,"2":3}""", await p.Http.GetJson(list));
+        await p.Http.Put(list, """{"1":"b","0":"a"}""");
+        Json.Same("""["a","b"]""", await p.Http.GetJson(list));
+        await p.Http.Put(list, """[[],{},{"x":null},7]""");
+        Json.Same("""{"3":7}""", await p.Http.GetJson(list));
     }
 
     [Fact]

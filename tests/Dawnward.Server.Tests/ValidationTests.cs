@@ -52,6 +52,7 @@ public sealed class ValidationTests : IClassFixture<ServerFixture>
     [InlineData("""{"a":""", "bad_json")]
     [InlineData("", "bad_json")]
     [InlineData("nul", "bad_json")]
+    [InlineData("""{"a":1,"a":2}""", "bad_json")]
     [InlineData("""{"a.b":1}""", "bad_path")]
     [InlineData("""{"ok":{"$bad":1}}""", "bad_path")]
     [InlineData("""[{"x/y":1}]""", "bad_path")]

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using System.Text.Json.Nodes;
+using Dawnward.Server.Tree;
 
 namespace Dawnward.Server.Http;
 
@@ -10,7 +10,7 @@ public static class RequestBody
     public const int MaxSmallBytes = 16 * 1024;
 
     private static readonly JsonSerializerOptions Web = new(JsonSerializerDefaults.Web);
-    private static readonly JsonDocumentOptions Document = new() { MaxDepth = 64 };
+    private static readonly JsonDocumentOptions Document = new() { MaxDepth = 64, AllowDuplicateProperties = false };
 
     /// <summary>The body's bytes, or an error when it is larger than <paramref name="max"/>.</summary>
     public static async Task<(byte[]? Bytes, IResult? Error)> ReadAsync(HttpRequest request, int max, CancellationToken ct)
@@ -27,14 +27,15 @@ public static class RequestBody
         return (buffer.ToArray(), null);
     }
 
-    /// <summary>A JSON value of any kind (a JSON null gives a null node).</summary>
-    public static async Task<(JsonNode? Value, IResult? Error)> ReadValueAsync(HttpRequest request, CancellationToken ct)
+    /// <summary>A value for the tree in its stored shape (null: it holds nothing, a removal).</summary>
+    public static async Task<(TreeInput? Value, IResult? Error)> ReadTreeValueAsync(HttpRequest request, CancellationToken ct)
     {
         var (bytes, error) = await ReadAsync(request, MaxValueBytes, ct);
         if (error != null) return (null, error);
         try
         {
-            return (JsonNode.Parse(bytes, documentOptions: Document), null);
+            var value = TreeInput.From(bytes!, Document, out var badKey);
+            return badKey != null ? (null, ApiError.BadPath($"the key '{badKey}' cannot name a node")) : (value, null);
         }
         catch (JsonException e)
         {

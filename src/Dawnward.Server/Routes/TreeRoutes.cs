@@ -51,10 +51,8 @@ public static class TreeRoutes
                 return Outcome(await store.WriteAsync(db, path, null, ct), Results.NoContent());
         }
 
-        var (body, bodyError) = await RequestBody.ReadValueAsync(http.Request, ct);
+        var (value, bodyError) = await RequestBody.ReadTreeValueAsync(http.Request, ct);
         if (bodyError != null) return bodyError;
-        var value = TreeValue.Clean(body, out var badKey);
-        if (badKey != null) return ApiError.BadPath($"the key '{badKey}' cannot name a node");
         if (op == TreeOperation.Write) return Outcome(await store.WriteAsync(db, path, value, ct), Results.NoContent());
 
         var key = http.RequestServices.GetRequiredService<PushKeys>().Next();

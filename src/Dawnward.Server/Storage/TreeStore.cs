@@ -58,7 +58,7 @@ public sealed class TreeStore
     }
 
     /// <summary>Replaces the node and everything below it with a cleaned value (null removes it), in one transaction.</summary>
-    public async Task<WriteOutcome> WriteAsync(TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
+    public async Task<WriteOutcome> WriteAsync(TreeDatabase db, TreePath path, TreeInput? value, CancellationToken ct)
     {
         if (!path.IsRoot && await TryReplaceAtOnceAsync(db, path, value, ct)) return WriteOutcome.Done;
         await using var conn = await _source.OpenConnectionAsync(ct);
@@ -78,7 +78,7 @@ public sealed class TreeStore
     /// implicit transaction, so the locks, the check for a row above and the replacement commit
     /// together. False, with nothing changed, when a row above exists (that edit needs its value here).
     /// </summary>
-    private async Task<bool> TryReplaceAtOnceAsync(TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
+    private async Task<bool> TryReplaceAtOnceAsync(TreeDatabase db, TreePath path, TreeInput? value, CancellationToken ct)
     {
         var ancestors = path.Ancestors();
         var (from, before) = path.Below();
@@ -96,7 +96,7 @@ public sealed class TreeStore
         {
             var insert = new NpgsqlBatchCommand($"INSERT INTO nodes (db, path, value) SELECT $1, $3, $4 WHERE {NoRowAbove}");
             AddValues(insert, (short)db, ancestors, path.Text);
-            insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = value.ToJsonString() });
+            insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = value.Json });
             batch.BatchCommands.Add(insert);
         }
         await using var r = await batch.ExecuteReaderAsync(ct);
@@ -148,10 +148,10 @@ public sealed class TreeStore
         return null;
     }
 
-    private static async Task<WriteOutcome> EditAncestorAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, (string Path, string Json) ancestor, JsonNode? value, CancellationToken ct)
+    private static async Task<WriteOutcome> EditAncestorAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, (string Path, string Json) ancestor, TreeInput? value, CancellationToken ct)
     {
         int depth = ancestor.Path.Count(c => c == '/') + 1;
-        var edited = TreeValue.Set(JsonNode.Parse(ancestor.Json), path.Segments, depth, value);
+        var edited = TreeValue.Set(JsonNode.Parse(ancestor.Json), path.Segments, depth, value?.Node());
         await using var cmd = new NpgsqlCommand { Connection = conn, Transaction = tx };
         cmd.Parameters.AddWithValue((short)db);
         cmd.Parameters.AddWithValue(ancestor.Path);
@@ -170,7 +170,7 @@ public sealed class TreeStore
         return WriteOutcome.Done;
     }
 
-    private static async Task<WriteOutcome> ReplaceAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, JsonNode? value, CancellationToken ct)
+    private static async Task<WriteOutcome> ReplaceAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreePath path, TreeInput? value, CancellationToken ct)
     {
         var (from, before) = path.Below();
         await using var batch = new NpgsqlBatch(conn, tx);
@@ -180,14 +180,15 @@ public sealed class TreeStore
         delete.Parameters.Add(new NpgsqlParameter { Value = from });
         delete.Parameters.Add(new NpgsqlParameter { Value = before });
         batch.BatchCommands.Add(delete);
-        if (value != null) batch.BatchCommands.Add(Insert(db, path.Text, value));
+        if (value != null) batch.BatchCommands.Add(Insert(db, path.Text, value.Json));
         await batch.ExecuteNonQueryAsync(ct);
         return WriteOutcome.Done;
     }
 
     /// <summary>The root holds only keyed children, one row each.</summary>
-    private static async Task<WriteOutcome> WriteRootAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, JsonNode? value, CancellationToken ct)
+    private static async Task<WriteOutcome> WriteRootAsync(NpgsqlConnection conn, NpgsqlTransaction tx, TreeDatabase db, TreeInput? input, CancellationToken ct)
     {
+        var value = input?.Node();
         if (value != null && value is not JsonObject) return WriteOutcome.NotAnObject;
         await using var batch = new NpgsqlBatch(conn, tx);
         var delete = new NpgsqlBatchCommand("DELETE FROM nodes WHERE db = $1");
@@ -195,17 +196,17 @@ public sealed class TreeStore
         batch.BatchCommands.Add(delete);
         if (value is JsonObject obj)
             foreach (var (key, child) in obj)
-                batch.BatchCommands.Add(Insert(db, key, child!));
+                batch.BatchCommands.Add(Insert(db, key, child!.ToJsonString()));
         await batch.ExecuteNonQueryAsync(ct);
         return WriteOutcome.Done;
     }
 
-    private static NpgsqlBatchCommand Insert(TreeDatabase db, string path, JsonNode value)
+    private static NpgsqlBatchCommand Insert(TreeDatabase db, string path, string json)
     {
         var insert = new NpgsqlBatchCommand("INSERT INTO nodes (db, path, value) VALUES ($1, $2, $3)");
         insert.Parameters.Add(new NpgsqlParameter { Value = (short)db });
         insert.Parameters.Add(new NpgsqlParameter { Value = path });
-        insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = value.ToJsonString() });
+        insert.Parameters.Add(new NpgsqlParameter { NpgsqlDbType = NpgsqlDbType.Jsonb, Value = json });
         return insert;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 
 namespace Dawnward.Server.Tree;
@@ -48,6 +49,53 @@ public static class TreeValue
                 return node;
         }
     }
+
+    /// <summary>
+    /// Whether a value is already as it would be stored: no nulls or empty containers inside, no
+    /// object keyed exactly 0..n-1, every key a valid segment. False with <paramref name="badKey"/>
+    /// set when a key can never be stored.
+    /// </summary>
+    public static bool IsStoredShape(JsonElement value, out string? badKey)
+    {
+        badKey = null;
+        switch (value.ValueKind)
+        {
+            case JsonValueKind.Object:
+            {
+                int count = 0;
+                bool allIndexes = true;
+                foreach (var p in value.EnumerateObject())
+                {
+                    if (!TreePath.IsValidSegment(p.Name)) { badKey = p.Name; return false; }
+                    if (IsEmpty(p.Value) || !IsStoredShape(p.Value, out badKey)) return false;
+                    allIndexes &= int.TryParse(p.Name, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && Index(n) == p.Name;
+                    count++;
+                }
+                // Keys that are all indexes might be exactly 0..n-1, which reads back as an array: leave that to Clean.
+                return count > 0 && !allIndexes;
+            }
+            case JsonValueKind.Array:
+            {
+                int count = 0;
+                foreach (var item in value.EnumerateArray())
+                {
+                    if (IsEmpty(item) || !IsStoredShape(item, out badKey)) return false;
+                    count++;
+                }
+                return count > 0;
+            }
+            default:
+                return value.ValueKind != JsonValueKind.Null;
+        }
+    }
+
+    private static bool IsEmpty(JsonElement e) => e.ValueKind switch
+    {
+        JsonValueKind.Null => true,
+        JsonValueKind.Object => !e.EnumerateObject().Any(),
+        JsonValueKind.Array => e.GetArrayLength() == 0,
+        _ => false,
+    };
 
     /// <summary>The child of <paramref name="node"/> at a relative path, detached; null when absent.</summary>
     public static JsonNode? Get(JsonNode? node, IReadOnlyList<string> relative, int from = 0)
