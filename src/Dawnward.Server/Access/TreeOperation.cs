@@ -1,0 +1,9 @@
+namespace Dawnward.Server.Access;
+
+public enum TreeOperation
+{
+    Read,
+    Write,
+    Push,
+    Delete,
+}
