@@ -1,0 +1,51 @@
+using System.Numerics;
+using Dawnward.Engine.Core;
+using Dawnward.Game.Core;
+using Dawnward.Game.Run;
+using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Run.LevelUp;
+using Dawnward.Game.Run.Manager;
+
+namespace Dawnward.Tools.Run;
+
+/// <summary>
+/// Puts a boss stage's boss on the field at once (the command line's --boss-now D with
+/// --boss-stage N), to look at it fighting: the start's level-up choice is waved off, the
+/// stage's other monsters are held off, and the boss of difficulty D enters beside an
+/// untouchable hero that stands still, so a screenshot after a few seconds shows an attack.
+/// </summary>
+public sealed class BossShowcase : Behaviour
+{
+    static BossShowcase() => Singletons.Register(() => Difficulty = null);
+
+    /// <summary>The difficulty of the boss that enters at once; none leaves the run as it is.</summary>
+    public static int? Difficulty { get; set; }
+
+    /// <summary>Where the boss enters, from the hero: near enough to be on screen, far enough to charge.</summary>
+    public static readonly Vector2 EnterOffset = new(5.6f, 1.4f);
+
+    private bool _done;
+
+    protected override void Update()
+    {
+        if (_done || Difficulty == null || !TempData.IsBossStage) return;
+        var run = IngameManager.Instance;
+        var hero = Player.Instance?.character;
+        if (run == null || hero == null) return;
+        // Nobody answers a level-up here: the choice would hold the run for good.
+        run.HoldLevelUps();
+        var panel = AbilityPanel.Instance;
+        if (panel != null && panel.IsShown) panel.OnClick_Return();
+        if (TempData.liveTime < 0.2f) return;
+        _done = true;
+        hero.isNoDamage = true;
+        run.StopAllMonsterSpawner();
+        run.OffAllMonsters();
+        run.stagePattern?.Owner.SetActive(false);
+        run.SetBoss(Context.Prefs.GetInt(IngameManager.BossStageLevelPreference, 0), Difficulty.Value);
+        var boss = run.bossMonster;
+        if (boss == null) return;
+        var at = hero.Transform.Position2D + EnterOffset;
+        boss.Transform.Position = new Vector3(at, boss.Transform.Position.Z);
+    }
+}
