@@ -22,7 +22,7 @@ public static class BossTellTemplates
     /// <summary>Over the boss, under its bullets.</summary>
     public const int ChargeOrder = 23;
     public static readonly Color DashColor = Color.Hex("#FF5A48");
-    public static readonly Color SpotColor = Color.Hex("#C86BFF");
+    public static readonly Color SpotColor = Color.Hex("#E8A0FF");
 
     public static void Add(SceneObject o, Boss boss)
     {
@@ -30,11 +30,11 @@ public static class BossTellTemplates
             foreach (var w in level.EnemyWeaponList)
                 if (w is EnemyWeapon weapon) AddCharge(weapon);
         var dash = o.GetComponent<DashAttack>();
-        if (dash != null) dash.lane = Mark(o.Transform, "DashLane", BossTellArt.Lane, TellStyle.Lane, DashColor, 1.1f, GroundOrder + 1);
+        if (dash != null) dash.lane = Mark(o.Transform, "DashLane", BossTellArt.Lane, TellStyle.Lane, DashColor, 0.9f, GroundOrder + 1);
         var spawn = o.GetComponent<SpawnSkill>();
         if (spawn != null)
             foreach (var at in spawn.spawnPositions)
-                spawn.spots.Add(Mark(at, "SpawnSpot", BossTellArt.Ring, TellStyle.Spot, SpotColor, 1f, GroundOrder));
+                spawn.spots.Add(Mark(at, "SpawnSpot", BossTellArt.Ring, TellStyle.Spot, SpotColor, 0.9f, GroundOrder));
         var jump = o.GetComponent<JumpAttack>();
         if (jump != null) AddShadow(o, jump);
     }

@@ -28,15 +28,16 @@ public sealed class BossShowcase : Behaviour
 
     protected override void Update()
     {
-        if (_done || Difficulty == null || !TempData.IsBossStage) return;
+        if (Difficulty == null || !TempData.IsBossStage) return;
         var run = IngameManager.Instance;
         var hero = Player.Instance?.character;
         if (run == null || hero == null) return;
-        // Nobody answers a level-up here: the choice would hold the run for good.
+        // No level-up choice covers the fight: the start's is closed, and none comes after (held
+        // every frame, since taking a card sets the next level's need again).
         run.HoldLevelUps();
         var panel = AbilityPanel.Instance;
-        if (panel != null && panel.IsShown) panel.OnClick_Return();
-        if (TempData.liveTime < 0.2f) return;
+        for (int i = 0; i < 16 && panel != null && panel.IsShown; i++) panel.Close();
+        if (_done || TempData.liveTime < 0.2f) return;
         _done = true;
         hero.isNoDamage = true;
         run.StopAllMonsterSpawner();

@@ -28,7 +28,7 @@ public static class BossTellArt
                 new GradientStop(0.7f, new Color(0.08f, 0.03f, 0.1f, 0.7f)),
                 new GradientStop(1f, new Color(0.1f, 0.04f, 0.12f, 0.35f)),
             })));
-            p.Stroke(new VectorPath().AddEllipse(Vector2.Zero, 47f, 23.5f), 3.2f, Color.Hex("#FF8A7A").WithAlpha(0.9f));
+            p.Stroke(new VectorPath().AddEllipse(Vector2.Zero, 47f, 23.5f), 4.5f, Color.Hex("#FF9A8A"));
             p.Stroke(new VectorPath().AddEllipse(Vector2.Zero, 30f, 15f), 1.6f, Color.Hex("#FF8A7A").WithAlpha(0.45f));
         })));
 
@@ -61,24 +61,27 @@ public static class BossTellArt
         })));
 
     /// <summary>
-    /// The lane of a coming dash: a soft band with chevrons pointing along +x, one unit long and
-    /// 0.8 wide, its pivot at the near end so it can be stretched along the charge.
+    /// The lane of a coming dash: a soft band with a row of chevrons pointing along +x, five units
+    /// long and 0.8 wide, its pivot at the near end so it can be laid along the charge.
     /// </summary>
     public static Sprite Lane => ArtCache.Get("boss/tell/lane", () => ArtCache.Pack("boss/tell/lane",
-        PartCanvas.Paint(0f, -40f, 100f, 80f, Vector2.Zero, Density, p =>
+        PartCanvas.Paint(0f, -40f, LaneLength * 100f, 80f, Vector2.Zero, 1f, p =>
         {
-            p.FillRect(0f, -34f, 100f, 68f, Paint.Linear(new Vector2(0f, 0f), new Vector2(100f, 0f),
-                Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.06f)));
-            p.StrokeLine(new Vector2(0f, -34f), new Vector2(100f, -34f), 2.4f, Paint.Linear(Vector2.Zero, new Vector2(100f, 0f), Color.White, Color.White.WithAlpha(0.1f)));
-            p.StrokeLine(new Vector2(0f, 34f), new Vector2(100f, 34f), 2.4f, Paint.Linear(Vector2.Zero, new Vector2(100f, 0f), Color.White, Color.White.WithAlpha(0.1f)));
+            float end = LaneLength * 100f;
+            p.FillRect(0f, -34f, end, 68f, Paint.Linear(Vector2.Zero, new Vector2(end, 0f), Color.White.WithAlpha(0.5f), Color.White.WithAlpha(0.08f)));
+            var edge = Paint.Linear(Vector2.Zero, new Vector2(end, 0f), Color.White, Color.White.WithAlpha(0.15f));
+            p.StrokeLine(new Vector2(0f, -34f), new Vector2(end, -34f), 3f, edge);
+            p.StrokeLine(new Vector2(0f, 34f), new Vector2(end, 34f), 3f, edge);
             var chevron = new Vector2[3];
-            for (int i = 0; i < 3; i++)
+            for (float x = 30f; x < end - 30f; x += 45f)
             {
-                float x = 18f + i * 28f;
                 chevron[0] = new(x, -20f);
-                chevron[1] = new(x + 14f, 0f);
+                chevron[1] = new(x + 16f, 0f);
                 chevron[2] = new(x, 20f);
-                p.StrokePolyline(chevron, 5f, Color.White.WithAlpha(0.95f - i * 0.25f));
+                p.StrokePolyline(chevron, 6f, Color.White.WithAlpha(0.95f - 0.7f * x / end));
             }
         }, crop: false)));
+
+    /// <summary>The lane sprite's length in world units.</summary>
+    public const float LaneLength = 5f;
 }

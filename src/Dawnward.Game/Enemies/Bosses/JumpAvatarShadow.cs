@@ -13,7 +13,7 @@ public sealed class JumpAvatarShadow : Behaviour
 {
     /// <summary>Width of the shadow at the landing, as a share of <see cref="initScale"/>.</summary>
     public const float StartShare = 0.35f;
-    public const float StartAlpha = 0.25f;
+    public const float StartAlpha = 0.45f;
 
     /// <summary>The body above the shadow; without a jump the shadow shrinks as it rises.</summary>
     public Transform? bodyPos;

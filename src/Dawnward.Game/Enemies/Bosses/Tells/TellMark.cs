@@ -102,7 +102,8 @@ public sealed class TellMark : Behaviour
                 tr.Rotation = MathF.Atan2(direction.Y, direction.X) * (180f / MathF.PI);
                 // The lane runs out along the charge in the first third, then blinks until the charge.
                 float reach = MathF.Min(1f, t * 3f);
-                tr.LocalScale = new Vector3(length * reach, size, 1f);
+                var art = sprite.Sprite?.WorldSize ?? Vector2.One;
+                tr.LocalScale = new Vector3(length * reach / MathF.Max(art.X, 1e-3f), size / MathF.Max(art.Y, 1e-3f), 1f);
                 float blink = t < 0.34f ? 1f : 0.7f + 0.3f * MathF.Cos((t - 0.34f) * MathF.PI * 8f);
                 sprite.Color = color.WithAlpha((0.45f + 0.5f * t) * blink);
                 break;
