@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
+using Dawnward.Game.Core.Definitions;
 using Dawnward.Game.Run;
 using Dawnward.Game.Run.Hero;
 using Dawnward.Game.Run.LevelUp;
@@ -24,6 +25,9 @@ public sealed class BossShowcase : Behaviour
     /// <summary>Where the boss enters, from the hero: near enough to be on screen, far enough to charge.</summary>
     public static readonly Vector2 EnterOffset = new(5.6f, 1.4f);
 
+    /// <summary>The box round the hero the walking boss is kept in, feet to crown under the boss bar.</summary>
+    public const float ViewHalfWidth = 6.5f, ViewBelow = 3.2f, ViewAbove = 1.2f;
+
     private bool _done;
 
     protected override void Update()
@@ -37,7 +41,12 @@ public sealed class BossShowcase : Behaviour
         run.HoldLevelUps();
         var panel = AbilityPanel.Instance;
         for (int i = 0; i < 16 && panel != null && panel.IsShown; i++) panel.Close();
-        if (_done || TempData.liveTime < 0.2f) return;
+        if (_done)
+        {
+            KeepInView(run, hero.Transform.Position2D);
+            return;
+        }
+        if (TempData.liveTime < 0.2f) return;
         _done = true;
         hero.isNoDamage = true;
         run.StopAllMonsterSpawner();
@@ -48,5 +57,18 @@ public sealed class BossShowcase : Behaviour
         if (boss == null) return;
         var at = hero.Transform.Position2D + EnterOffset;
         boss.Transform.Position = new Vector3(at, boss.Transform.Position.Z);
+    }
+
+    // The bot runs from the boss, which then trails at the screen's edge: a walking boss is held in
+    // view so the pictures show it whole (a charge or a leap is left alone).
+    private static void KeepInView(IngameManager run, Vector2 hero)
+    {
+        var boss = run.bossMonster;
+        if (boss == null || !boss.Owner.ActiveInHierarchy) return;
+        if (boss.isSkillRunning(Define.BossSkill.DashAttack) || boss.isSkillRunning(Define.BossSkill.JumpAttack)) return;
+        var p = boss.Transform.Position;
+        float x = Math.Clamp(p.X, hero.X - ViewHalfWidth, hero.X + ViewHalfWidth);
+        float y = Math.Clamp(p.Y, hero.Y - ViewBelow, hero.Y + ViewAbove);
+        if (x != p.X || y != p.Y) boss.Transform.Position = new Vector3(x, y, p.Z);
     }
 }
