@@ -12,8 +12,8 @@ namespace Dawnward.Game.Enemies.Bosses;
 public sealed class JumpAvatarShadow : Behaviour
 {
     /// <summary>Width of the shadow at the landing, as a share of <see cref="initScale"/>.</summary>
-    public const float StartShare = 0.35f;
-    public const float StartAlpha = 0.45f;
+    public const float StartShare = 0.5f;
+    public const float StartAlpha = 0.55f;
 
     /// <summary>The body above the shadow; without a jump the shadow shrinks as it rises.</summary>
     public Transform? bodyPos;
@@ -48,11 +48,10 @@ public sealed class JumpAvatarShadow : Behaviour
             return;
         }
         float t = j.TellProgress;
-        // Eased, so most of the growth comes in the fall, where the player must move.
-        float k = t * t;
+        // It darkens steadily from the wind-up; the growth is eased so most of it comes in the fall.
         Transform.Position = j.Landing;
-        float share = StartShare + (1f - StartShare) * k;
+        float share = StartShare + (1f - StartShare) * t * t;
         Transform.LocalScale = new Vector3(initScale.X * share, initScale.Y * share, initScale.Z);
-        sprite.Color = Color.White.WithAlpha(StartAlpha + (1f - StartAlpha) * k);
+        sprite.Color = Color.White.WithAlpha(StartAlpha + (1f - StartAlpha) * t);
     }
 }

@@ -119,8 +119,8 @@ public class BossTellTests
                 $"frame {i}: the shadow at {seen[i].At}, the landing then at {spot}");
         }
         var last = seen[^1];
-        Assert.True(seen[0].Alpha < 0.6f && last.Alpha > 0.95f, $"alpha {seen[0].Alpha} to {last.Alpha}");
-        Assert.True(last.Width > 2f * seen[0].Width, $"width {seen[0].Width} to {last.Width}");
+        Assert.True(seen[0].Alpha < 0.7f && last.Alpha > 0.95f, $"alpha {seen[0].Alpha} to {last.Alpha}");
+        Assert.True(last.Width > 1.8f * seen[0].Width, $"width {seen[0].Width} to {last.Width}");
         for (int i = 1; i < seen.Count; i++)
         {
             Assert.True(seen[i].Alpha >= seen[i - 1].Alpha - 1e-4f, $"lighter at frame {i}");
