@@ -85,7 +85,8 @@ public sealed class TellMark : Behaviour
                 float flicker = 0.75f + 0.25f * MathF.Sin(t * MathF.PI * 8f);
                 float s = size * (0.35f + 0.85f * t) * flicker;
                 tr.LocalScale = new Vector3(s, s, 1f);
-                sprite.Color = Color.Lerp(color, Color.White, 0.35f * t).WithAlpha((0.35f + 0.65f * t) * flicker);
+                // Paler than the ring and whiter as it swells: a hot flash, never a dark star on the boss.
+                sprite.Color = Color.Lerp(color, Color.White, 0.5f + 0.4f * t).WithAlpha((0.45f + 0.55f * t) * flicker);
                 break;
             }
             case TellStyle.Spot:
