@@ -29,6 +29,7 @@ public static class ToolsBootstrap
         RunHelpers.Add<AutoPilot>();
         RunHelpers.Add<RunStress>();
         RunHelpers.Add<RunScreenPreview>();
+        RunHelpers.Add<BossShowcase>();
         RunHelpers.Add<ShopPreview>();
     }
 }

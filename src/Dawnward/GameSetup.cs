@@ -166,6 +166,7 @@ public static class GameSetup
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
         RunScreenPreview.Screen = options.RunScreen;
+        BossShowcase.Difficulty = options.BossNow;
         ShopPreview.View = options.ShopView;
         RunStress.Monsters = options.Stress;
         if (options.Pets is { } pets)

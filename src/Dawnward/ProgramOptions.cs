@@ -19,6 +19,9 @@ public sealed class ProgramOptions
           --stage N           start a run of stage N: the start-up signs in and loads
                               the profile, then enters the scene "Game" (not the menu)
           --boss-stage N      as --stage, a run of boss stage N; it uses one of today's tries
+          --boss-now D        with --boss-stage: its boss of difficulty D (0-2) enters at once
+                              beside an untouchable hero that stands still, the other
+                              monsters held off (to look at the boss fighting)
           --seconds S         end the program after S seconds of run time
           --day-time F        start the run at that fraction of its first day (0 morning,
                               0.3 lunch, 0.6 evening, 0.82 dawn), to look at its light
@@ -105,6 +108,8 @@ public sealed class ProgramOptions
     public float? DayTime { get; private set; }
     /// <summary>A screen opened over the paused run once it starts (to look at it), or none.</summary>
     public string? RunScreen { get; private set; }
+    /// <summary>The difficulty of the boss that enters at once (--boss-now); none for the stage's own order.</summary>
+    public int? BossNow { get; private set; }
     /// <summary>The shop view to open a moment into the run (select, gear or equip).</summary>
     public string? ShopView { get; private set; }
     public bool AutoPlay { get; private set; }
@@ -218,6 +223,10 @@ public sealed class ProgramOptions
                     o.BossStage = true;
                     o.Scene ??= "Game";
                     break;
+                case "--boss-now":
+                    if (!int.TryParse(Value(), NumberStyles.None, CultureInfo.InvariantCulture, out int bossNow) || bossNow > 2) { error = "--boss-now needs a difficulty: 0, 1 or 2"; return null; }
+                    o.BossNow = bossNow;
+                    break;
                 case "--autoplay": o.AutoPlay = true; break;
                 case "--continue":
                     o.ContinueRun = true;
@@ -309,6 +318,11 @@ public sealed class ProgramOptions
         if (o.RunScreen != null && o.Stage == null)
         {
             error = "--run-screen opens a screen of a run: it needs --stage";
+            return null;
+        }
+        if (o.BossNow != null && !o.BossStage)
+        {
+            error = "--boss-now brings a boss stage's boss: it needs --boss-stage";
             return null;
         }
         if (o.ShopView != null && o.Stage == null)

@@ -146,6 +146,7 @@ public class Boss : Damageable
                     {
                         if (rgdBody != null) rgdBody.Velocity = Vector2.Zero;
                         PlayLook(BossLookClip.WindUp);
+                        (module as SpawnSkill)?.BeginTell(windUp);
                         yield return Wait.Seconds(windUp);
                         PlayLook(BossLookClip.Run);
                     }

@@ -93,6 +93,7 @@ public static class BossTemplates
         AddModules(o, boss, design, looks);
         o.AddComponent(boss);
         FitWeapons?.Invoke(o, boss, design.Kind);
+        BossTellTemplates.Add(o, boss);
         boss.look = skeleton;
         return o;
     }
@@ -116,9 +117,6 @@ public static class BossTemplates
             case KingSlime:
                 o.AddComponent(new JumpAttack { coolTime = 3.5f });
                 o.AddComponent(Summon(o, design, 8f, ring: 4, radius: 1.1f, throwTo: 5));
-                var shadow = new SceneObject("JumpShadow");
-                shadow.Transform.SetParent(o.Transform, false);
-                shadow.AddComponent(new JumpAvatarShadow());
                 break;
             case EvilEye eye:
                 AddSatellites(o, eye, looks);

@@ -71,6 +71,14 @@ public static class SoundNames
     public const string ShopBuy = "sfx_shopBuy";
     /// <summary>The run's shop refused: too little gear, a sold-out offer, nothing to combine.</summary>
     public const string ShopRefuse = "sfx_shopRefuse";
+    /// <summary>A boss crouches before a dash or a jump.</summary>
+    public const string BossWindUp = "sfx_boss_windup";
+    /// <summary>A boss gathers a volley: the tell half a second before it fires.</summary>
+    public const string BossCharge = "sfx_boss_charge";
+    /// <summary>A jumping boss comes down.</summary>
+    public const string BossLand = "sfx_boss_land";
+    /// <summary>A boss calls its monsters.</summary>
+    public const string BossSummon = "sfx_boss_summon";
     public const int EnemyHittingCount = 2, PlayerHittingCount = 3, RapidShotCount = 9;
 
     public static string EnemyHitting(int n) => "sfx_enemyhitting_" + n.ToString(CultureInfo.InvariantCulture);
@@ -93,6 +101,7 @@ public static class SoundNames
             Nature, RapidShotIntro, RockFall, RockPillar, Shockwave, Squall, Toy, Vine, WaterBubble,
             PetSkillFire, PetSkillSlime, PetSkillWater, PetSkillWind,
             ShopBuy, ShopRefuse,
+            BossWindUp, BossCharge, BossLand, BossSummon,
         },
         (EnemyHitting, EnemyHittingCount), (PlayerHitting, PlayerHittingCount), (RapidShot, RapidShotCount));
 

@@ -26,7 +26,7 @@ public class ContentCheckTests
         Assert.True(code == 0, error.ToString());
         Assert.Equal("", error.ToString());
         var line = Assert.Single(output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.Matches(@"^content ok: 36 tables, \d+ rows, 4 languages × 5 text tables, \d+ text keys, 73 sounds, 8 design files\r?$", line);
+        Assert.Matches(@"^content ok: 36 tables, \d+ rows, 4 languages × 5 text tables, \d+ text keys, 77 sounds, 8 design files\r?$", line);
     }
 
     [Fact]

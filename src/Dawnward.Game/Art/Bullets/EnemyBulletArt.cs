@@ -66,24 +66,30 @@ public static class EnemyBulletArt
         };
     }
 
-    // Distance-field painter: inside < 0. Rings from outside in: outline, white rim, hue, hot core.
+    /// <summary>Pixels of dark halo round every bullet, beyond its outline.</summary>
+    public const int Halo = 5;
+
+    // Distance-field painter: inside < 0. Rings from outside in: halo, outline, white rim, hue, hot
+    // core. The image is the shape's box grown by the halo on every side, so the halo is never cut.
     private static PixelImage Shade(int w, int h, Func<float, float, float> field, float scale, Color hue)
     {
-        var img = new PixelImage(w, h);
+        var img = new PixelImage(w + 2 * Halo, h + 2 * Halo);
         var core = Color.Lerp(hue, Color.White, 0.7f);
-        for (int y = 0; y < h; y++)
-        for (int x = 0; x < w; x++)
+        for (int y = 0; y < img.Height; y++)
+        for (int x = 0; x < img.Width; x++)
         {
-            float d = field(x + 0.5f, y + 0.5f);
+            float d = field(x + 0.5f - Halo, y + 0.5f - Halo);
             float glow = -3.5f * scale;
-            if (d > 3f) continue;
+            if (d > Halo) continue;
             Color c;
             float a = 1f;
             if (d > 0f)
             {
-                // A soft dark halo beyond the outline keeps the edge on a bright ground.
+                // A soft dark halo beyond the outline keeps the edge on a bright ground of any hue
+                // (a green shot on the meadow, an orange one on the ruins); the white rim does it on dark ones.
                 c = Outline;
-                a = 0.45f * (1f - d / 3f);
+                float k = 1f - d / Halo;
+                a = 0.6f * k * k;
             }
             else if (d > -2f) c = Outline;
             else if (d > -3.5f) c = Color.White;

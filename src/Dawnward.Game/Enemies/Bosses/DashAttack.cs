@@ -2,7 +2,10 @@ using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Randomness;
 using Dawnward.Engine.Routines;
+using Dawnward.Game.Audio;
 using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Enemies.Bosses.Tells;
+using Dawnward.Game.Validation;
 using Dawnward.Game.Run.Hero;
 
 namespace Dawnward.Game.Enemies.Bosses;
@@ -19,8 +22,23 @@ public sealed class DashAttack : BossModule
     /// <summary>Seconds of wind-up before the charge: the boss crouches and flashes.</summary>
     public float windUp = 0.6f;
     public Vector2 direction;
+    /// <summary>The lane drawn along the coming charge during the wind-up.</summary>
+    public TellMark? lane;
+    /// <summary>The longest lane, in world units: a charge past the screen's edge needs no more.</summary>
+    public const float MaxLane = 7f;
 
     public override Define.BossSkill Kind => Define.BossSkill.DashAttack;
+
+    public override void Init(Boss owner)
+    {
+        base.Init(owner);
+        // Out of the boss's flip: the lane turns to the charge's own direction in the world.
+        if (lane != null)
+        {
+            lane.follow = owner.Transform;
+            lane.Transform.SetParent(null);
+        }
+    }
 
     public override Routine? Run(Define.BossSkill type)
     {
@@ -38,8 +56,16 @@ public sealed class DashAttack : BossModule
         {
             if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
             boss.PlayLook(BossLookClip.WindUp);
+            AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
+            if (lane != null)
+            {
+                lane.direction = direction;
+                lane.length = MathF.Min(dashSpeed * duration, MaxLane);
+                lane.Begin(windUp);
+            }
             yield return Wait.Seconds(windUp);
         }
+        lane?.End();
         boss.PlayLook(BossLookClip.Dash);
         if (boss.rgdBody != null) boss.rgdBody.Velocity = direction * dashSpeed;
         yield return Wait.Seconds(duration);
@@ -58,6 +84,8 @@ public sealed class DashAttack : BossModule
         }
         boss.move_speed = baseSpeed;
     }
+
+    protected override void OnDisable() => lane?.End();
 
     private static Vector2 RandomDirection(Vector2 d) =>
         Normalize(new Vector2(Between(d.X * Alpha, d.X * Beta), Between(d.Y * Alpha, d.Y * Beta)));

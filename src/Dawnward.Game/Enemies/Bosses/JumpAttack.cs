@@ -2,6 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Randomness;
 using Dawnward.Engine.Routines;
+using Dawnward.Game.Audio;
+using Dawnward.Game.Validation;
 using Dawnward.Game.Core.Definitions;
 using Dawnward.Game.Run.Avatar;
 using Dawnward.Game.Run.Hero;
@@ -19,6 +21,13 @@ public sealed class JumpAttack : BossModule
     public float windUp = 0.6f;
 
     public Vector3 start, end;
+
+    /// <summary>From the wind-up until the landing: the shadow shows where the boss comes down.</summary>
+    public bool IsTelling { get; private set; }
+    /// <summary>Share of the wind-up and the flight gone, 0 to 1.</summary>
+    public float TellProgress { get; private set; }
+    /// <summary>Where the boss will land, in the world as it scrolls now.</summary>
+    public Vector3 Landing { get; private set; }
 
     public override Define.BossSkill Kind => Define.BossSkill.JumpAttack;
 
@@ -42,18 +51,42 @@ public sealed class JumpAttack : BossModule
         return p;
     }
 
+    /// <summary>Seconds from take-off to landing: where a lower arc drops below its start, else <see cref="MaxAirSeconds"/>.</summary>
+    public float AirSeconds()
+    {
+        float drop = start.Y - end.Y;
+        if (drop <= 0f) return MaxAirSeconds;
+        float t = Height > 0f ? 1f - drop / (4f * Height) : 0f;
+        return Math.Clamp(t, 0f, MaxAirSeconds);
+    }
+
+    /// <summary>The arc's landing point, before the field's scroll.</summary>
+    public Vector3 LandingPoint() => ArcPoint(AirSeconds());
+
     private IEnumerator Arc(Boss boss)
     {
         if (!boss.Owner.ActiveInHierarchy) yield return Wait.Frame;
         if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
+        float air = AirSeconds(), whole = MathF.Max(1e-3f, windUp + air);
+        IsTelling = true;
+        TellProgress = 0f;
+        Landing = LandingPoint();
+        AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
         if (windUp > 0f)
         {
             boss.PlayLook(BossLookClip.WindUp);
-            yield return Wait.Seconds(windUp);
-            // The field scrolled under the crouching boss: the jump starts where it stands now.
-            var moved = boss.Transform.Position - start;
-            start += moved;
-            end += moved;
+            float w = 0f;
+            while (w < windUp)
+            {
+                yield return Wait.Frame;
+                w += Time.Delta;
+                // The field scrolls under the crouching boss: the jump starts where it stands now.
+                var moved = boss.Transform.Position - start;
+                start += moved;
+                end += moved;
+                Landing = LandingPoint();
+                TellProgress = Math.Clamp(w / whole, 0f, 1f);
+            }
         }
         boss.PlayLook(BossLookClip.Jump);
         // The field scrolls while the hero steers; the arc rides along with it.
@@ -66,6 +99,8 @@ public sealed class JumpAttack : BossModule
             if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
             timer += Time.Delta;
             drift += FieldShift(Time.Delta);
+            Landing = LandingPoint() + drift;
+            TellProgress = Math.Clamp((windUp + timer) / whole, 0f, 1f);
             p = ArcPoint(timer);
             if (p.Y < start.Y) break;
             // A jump to a lower point ends where it drops below the start, short of the end. No height
@@ -78,8 +113,13 @@ public sealed class JumpAttack : BossModule
             boss.Transform.Position = p + drift;
         }
         boss.Transform.Position = p + drift;
+        IsTelling = false;
+        TellProgress = 1f;
+        AudioManager.PlaySoundEffect(SoundNames.BossLand, false, 0.9f);
         boss.PlayLook(BossLookClip.Run);
     }
+
+    protected override void OnDisable() => IsTelling = false;
 
     private static Vector3 FieldShift(float dt)
     {

@@ -3,7 +3,10 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Randomness;
 using Dawnward.Engine.Routines;
+using Dawnward.Game.Audio;
 using Dawnward.Game.Core.Definitions;
+using Dawnward.Game.Enemies.Bosses.Tells;
+using Dawnward.Game.Validation;
 using Dawnward.Game.Run.Manager;
 
 namespace Dawnward.Game.Enemies.Bosses;
@@ -28,6 +31,8 @@ public sealed class SpawnSkill : BossModule
     /// <summary>Seconds the boss winds up before the summon (the skill loop waits them).</summary>
     public float windUp = 0.5f;
     public List<Monster> monsters = new();
+    /// <summary>Rings on the spawn points that blink during the wind-up.</summary>
+    public readonly List<TellMark> spots = new();
 
     public override Define.BossSkill Kind => Define.BossSkill.SpawnSkill;
 
@@ -35,6 +40,13 @@ public sealed class SpawnSkill : BossModule
     {
         base.Init(owner);
         monsters = new List<Monster>();
+    }
+
+    /// <summary>The wind-up's warning: the spawn points blink and the call sounds.</summary>
+    public void BeginTell(float seconds)
+    {
+        AudioManager.PlaySoundEffect(SoundNames.BossSummon, false, 0.8f);
+        for (int i = 0; i < spots.Count; i++) spots[i].Begin(seconds);
     }
 
     public override void Run()

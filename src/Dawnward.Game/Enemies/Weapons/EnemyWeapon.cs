@@ -2,9 +2,11 @@ using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Engine.Randomness;
+using Dawnward.Game.Audio;
 using Dawnward.Game.Core;
 using Dawnward.Game.Core.Pools;
 using Dawnward.Game.Run.Hero;
+using Dawnward.Game.Validation;
 
 namespace Dawnward.Game.Enemies.Weapons;
 
@@ -47,6 +49,11 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
     public Options option;
     public EnemyBullet.BulletType bulletType;
 
+    /// <summary>Seconds before each volley that its tell shows (within the cool-down: the volley keeps its time).</summary>
+    public const float TellSeconds = 0.5f;
+    /// <summary>The marks that warn of the next volley; none for a weapon that gives no warning.</summary>
+    public readonly List<Bosses.Tells.TellMark> tells = new();
+
     /// <summary>The bullets reserved for the current volley, in firing order.</summary>
     public readonly List<EnemyBullet> bulletList = new();
     public Vector2 dir;
@@ -71,7 +78,7 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
     private readonly List<Step> _steps = new();
     private readonly List<int> _launchIds = new();
     private float _cooling, _volleyTime;
-    private bool _inVolley;
+    private bool _inVolley, _told;
     private int _shotsStarted;
 
     protected override void OnEnable() => Init();
@@ -101,6 +108,8 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
         _steps.Clear();
         _inVolley = false;
         shotEnd = true;
+        _told = false;
+        for (int i = 0; i < tells.Count; i++) tells[i].End();
     }
 
     protected override void Update()
@@ -109,6 +118,7 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
         if (!_inVolley)
         {
             _cooling += dt;
+            if (!_told && tells.Count > 0 && _cooling + TellLead + 1e-4f >= coolTime) Tell();
             if (_cooling + 1e-4f >= coolTime) StartVolley();
             return;
         }
@@ -126,6 +136,17 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
         if (shotEnd && _steps.Count == 0) EndVolley();
     }
 
+    // At most half the cool-down, so a quick weapon's tell never runs into its last volley.
+    private float TellLead => MathF.Min(TellSeconds, coolTime * 0.5f);
+
+    private void Tell()
+    {
+        _told = true;
+        float seconds = MathF.Max(coolTime - _cooling, 1e-3f);
+        for (int i = 0; i < tells.Count; i++) tells[i].Begin(seconds);
+        AudioManager.PlaySoundEffect(SoundNames.BossCharge, false, 0.6f);
+    }
+
     private void EndVolley()
     {
         // Every bullet has been launched (or its step found nothing to fire): none stays reserved.
@@ -134,6 +155,7 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
         _launchIds.Clear();
         _steps.Clear();
         _inVolley = false;
+        _told = false;
         _cooling = 0f;
     }
 
@@ -161,6 +183,7 @@ public sealed class EnemyWeapon : Behaviour, Bosses.IBossWeapon
         {
             // No pool for this kind: wait another cool-down rather than spin.
             _cooling = 0f;
+            _told = false;
             return;
         }
         dir = EnemyBullet.Unit(HeroPosition() - Muzzle.Position2D);
