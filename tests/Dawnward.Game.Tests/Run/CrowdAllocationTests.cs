@@ -60,7 +60,7 @@ public class CrowdAllocationTests
             kills = Fight(run, 120);
         });
         Assert.True(kills > 50, $"only {kills} kills");
-        // Each play of the hero's attack clip is a fresh animation entry: one per attack.
-        Assert.True(allocated <= attacks * 128, $"{allocated} bytes over 120 frames with {attacks} attacks");
+        Assert.True(attacks > 0, "the hero never attacked");
+        Assert.Equal(0L, allocated);
     }
 }
