@@ -73,7 +73,10 @@ public class CrowdAllocationTests
         var run = PetRunFixture.Start(3, 7, 11);
         RunStress.Monsters = 1000;
         new SceneObject("Stress").AddComponent<RunStress>();
-        run.Step(3000); // pools, contact tables and draw lists reach the crowd's size; every pet skill has cast
+        run.Events.Recording = false;
+        // Pools, contact tables and draw lists reach the crowd's size, every pet skill has cast, and the
+        // first day change (new spawners, held off at once by the load test) is behind.
+        DrawnFrames(run, 3700);
         Assert.InRange(run.ActiveMonsters().Count(), 990, 1010);
         int clips = 0;
         run.Hero.renderer!.State.Start += _ => clips++;
@@ -81,9 +84,19 @@ public class CrowdAllocationTests
         long allocated = AllocationMeter.Quietest(() =>
         {
             clips = 0;
-            run.Step(600);
+            DrawnFrames(run, 600);
         });
         Assert.True(clips > 10, $"only {clips} clips played");
         Assert.Equal(0L, allocated);
+    }
+
+    /// <summary>Frames as the program runs them: each one's drawing is collected.</summary>
+    private static void DrawnFrames(RunFixture run, int frames)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            run.Step();
+            run.Host.CollectDrawing();
+        }
     }
 }

@@ -13,10 +13,11 @@ namespace Dawnward.Engine.Animation.Skeletal;
 /// waits for the next play, and the <see cref="TrackEntry"/> handles given out for it go stale.</remarks>
 public sealed class AnimationState
 {
-    private readonly List<TrackPlay?> _tracks = new();
-    private readonly List<Notice> _notices = new();
-    private readonly List<TrackPlay> _retiring = new();
-    private readonly Stack<TrackPlay> _free = new();
+    // Sized for a figure's usual two tracks, so that a crowd member's first clip changes do not grow them mid-run.
+    private readonly List<TrackPlay?> _tracks = new(2);
+    private readonly List<Notice> _notices = new(8);
+    private readonly List<TrackPlay> _retiring = new(4);
+    private readonly Stack<TrackPlay> _free = new(4);
     private bool _updating;
     private bool _draining;
 
