@@ -43,14 +43,20 @@ public sealed class RunStress : Behaviour
 
     private IEnumerator Spawn()
     {
-        for (int f = 0; f < 30; f++) yield return null; // the run's own start (and its first clear-up) comes first
+        // The run's own start (and its first clear-up) comes first. Nobody answers a level-up choice
+        // here: one would pause the test for good, and a boss stage starts with levels to grant.
+        // Held from the first frame, whichever of the run's start and this one comes first.
+        for (int f = 0; f < 30; f++)
+        {
+            IngameManager.Instance?.HoldLevelUps();
+            yield return null;
+        }
         var run = IngameManager.Instance;
         if (run == null) yield break;
         var hero = Player.Instance?.character;
         if (hero != null) hero.isNoDamage = true;
         // The day's formations would add monsters on top of the crowd.
         run.stagePattern?.Owner.SetActive(false);
-        // Nobody answers a level-up choice here: one would pause the test for good.
         run.HoldLevelUps();
         for (int i = 0; i < Monsters; i++)
         {

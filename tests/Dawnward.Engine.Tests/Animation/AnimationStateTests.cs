@@ -33,7 +33,7 @@ public class AnimationStateTests
     [Fact]
     public void A_looping_entry_completes_at_every_pass_end_and_ends_when_replaced()
     {
-        var run = _state.SetAnimation(0, "run", loop: true)!;
+        var run = _state.SetAnimation(0, "run", loop: true)!.Value;
         _state.Update(1.25f); // 0.5 s passes: two ends inside one big step
         Assert.Equal(new[] { "start run", "complete run", "complete run" }, _log);
         _state.Update(0.25f); // lands exactly on the third end
@@ -50,7 +50,7 @@ public class AnimationStateTests
     [Fact]
     public void An_entry_that_does_not_loop_completes_once_and_holds_its_last_pose()
     {
-        var attack = _state.SetAnimation(1, "move_gun_attack", loop: false)!;
+        var attack = _state.SetAnimation(1, "move_gun_attack", loop: false)!.Value;
         _state.Update(0.3f);
         _state.Update(0.3f);
         _state.Update(0.3f);
@@ -65,12 +65,12 @@ public class AnimationStateTests
     public void A_queued_animation_starts_when_the_current_one_completes_and_gets_the_rest_of_the_step()
     {
         _state.SetAnimation(0, "move_gun_attack", loop: false);
-        var idle = _state.AddAnimation(0, "idle", loop: true)!;
+        var idle = _state.AddAnimation(0, "idle", loop: true)!.Value;
         _state.Update(0.3f);
-        Assert.Equal("move_gun_attack", _state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("move_gun_attack", _state.GetCurrent(0)!.Value.Animation.Name);
 
         _state.Update(0.2f);
-        Assert.Same(idle, _state.GetCurrent(0));
+        Assert.Equal(idle, _state.GetCurrent(0));
         Assert.Equal(0.1f, idle.TrackTime, 4);
         Assert.Equal(
             new[] { "start move_gun_attack", "attack 3", "complete move_gun_attack", "end move_gun_attack", "start idle" },
@@ -80,14 +80,14 @@ public class AnimationStateTests
     [Fact]
     public void A_positive_delay_counts_from_the_start_of_the_previous_entry_and_an_empty_track_waits_it_out()
     {
-        var run = _state.SetAnimation(0, "run", loop: true)!;
-        var idle = _state.AddAnimation(0, "idle", loop: true, delay: 1.2f)!;
+        var run = _state.SetAnimation(0, "run", loop: true)!.Value;
+        var idle = _state.AddAnimation(0, "idle", loop: true, delay: 1.2f)!.Value;
         _state.Update(1.1f);
-        Assert.Same(run, _state.GetCurrent(0));
+        Assert.Equal(run, _state.GetCurrent(0));
         _state.Update(0.2f);
-        Assert.Same(idle, _state.GetCurrent(0));
+        Assert.Equal(idle, _state.GetCurrent(0));
 
-        var aim = _state.AddAnimation(1, "aim", loop: true, delay: 0.5f)!;
+        var aim = _state.AddAnimation(1, "aim", loop: true, delay: 0.5f)!.Value;
         _state.Update(0.4f);
         Pose();
         Assert.Equal(0f, Rotation("arm_r")); // still waiting
@@ -120,7 +120,7 @@ public class AnimationStateTests
     {
         _state.SetAnimation(0, "run", loop: true);
         _state.Update(0.1f);
-        var aim = _state.SetAnimation(0, "aim", loop: true)!;
+        var aim = _state.SetAnimation(0, "aim", loop: true)!.Value;
         aim.MixDuration = 0.2f;
         _state.Update(0.1f);
         Pose();
@@ -154,7 +154,7 @@ public class AnimationStateTests
     public void Events_fire_once_per_pass_with_their_payload_however_big_the_step()
     {
         var entryEvents = new List<AnimationEvent>();
-        var attack = _state.SetAnimation(1, "move_gun_attack", loop: true)!;
+        var attack = _state.SetAnimation(1, "move_gun_attack", loop: true)!.Value;
         attack.Event += (_, e) => entryEvents.Add(e);
         attack.TimeScale = 2f;
         _state.Update(1.1f); // 2.2 s of animation: 0.4 s passes reach their event at 0.1, 0.5, ..., 2.1
@@ -173,7 +173,7 @@ public class AnimationStateTests
         };
         _state.SetAnimation(0, "move_gun_attack", loop: false);
         _state.Update(0.5f);
-        Assert.Equal("idle", _state.GetCurrent(0)!.Animation.Name);
+        Assert.Equal("idle", _state.GetCurrent(0)!.Value.Animation.Name);
         Assert.Contains("end move_gun_attack", _log);
         _state.Update(0.1f);
         Assert.Equal("start idle", _log[^1]);
@@ -182,14 +182,14 @@ public class AnimationStateTests
     [Fact]
     public void Unknown_names_are_reported_and_leave_everything_as_it_was()
     {
-        var run = _state.SetAnimation(0, "run", loop: true)!;
+        var run = _state.SetAnimation(0, "run", loop: true)!.Value;
         _state.Update(0.1f);
 
         Assert.Null(_state.SetAnimation(0, "tiger_run", loop: true));
         Assert.Null(_state.AddAnimation(0, "tiger_run", loop: true));
         _state.Update(0.1f);
 
-        Assert.Same(run, _state.GetCurrent(0));
+        Assert.Equal(run, _state.GetCurrent(0));
         Assert.Null(run.Next);
         Assert.Equal(2, _fx.Warnings.Count);
         Assert.DoesNotContain("end run", _log);
@@ -200,7 +200,7 @@ public class AnimationStateTests
     {
         var obj = new SceneObject("Hero");
         var renderer = obj.AddComponent(new SkeletonRenderer(Chibi.Build()) { TimeScale = 2f });
-        var idle = renderer.State.SetAnimation(0, "idle", loop: true)!;
+        var idle = renderer.State.SetAnimation(0, "idle", loop: true)!.Value;
         _fx.Host.Step(4, 0.0625f);
         Assert.Equal(0.5f, idle.TrackTime, 4);
         Assert.Equal(0.1f, renderer.Skeleton.FindBone("body")!.Y - 0.5f, 4); // the top of the bob

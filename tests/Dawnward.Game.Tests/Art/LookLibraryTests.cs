@@ -59,7 +59,8 @@ public class LookLibraryTests(ITestOutputHelper output)
             int fired = 0;
             state.Event += (_, e) => { if (e.Name == HeroLooks.AttackEvent) fired++; };
             state.SetAnimation(0, "run", true);
-            state.SetAnimation(1, HeroLooks.AttackAnimation(h.Type), false)!.TimeScale = 3f;
+            var play = state.SetAnimation(1, HeroLooks.AttackAnimation(h.Type), false)!.Value;
+            play.TimeScale = 3f;
             for (int i = 0; i < 60; i++)
             {
                 state.Update(1f / 60f);

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Run;
+using Dawnward.Engine.Core;
 using Dawnward.Game.Run.Pickups;
+using Dawnward.Game.Tests.Run.Pets;
+using Dawnward.Tools.Run;
 
 namespace Dawnward.Game.Tests.Run;
 
@@ -60,7 +63,40 @@ public class CrowdAllocationTests
             kills = Fight(run, 120);
         });
         Assert.True(kills > 50, $"only {kills} kills");
-        // Each play of the hero's attack clip is a fresh animation entry: one per attack.
-        Assert.True(allocated <= attacks * 128, $"{allocated} bytes over 120 frames with {attacks} attacks");
+        Assert.True(attacks > 0, "the hero never attacked");
+        Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
+    public void The_load_test_crowd_with_three_pets_out_allocates_nothing_once_warm()
+    {
+        var run = PetRunFixture.Start(3, 7, 11);
+        RunStress.Monsters = 1000;
+        new SceneObject("Stress").AddComponent<RunStress>();
+        run.Events.Recording = false;
+        // Pools, contact tables and draw lists reach the crowd's size, every pet skill has cast, and the
+        // first day change (new spawners, held off at once by the load test) is behind.
+        DrawnFrames(run, 3700);
+        Assert.InRange(run.ActiveMonsters().Count(), 990, 1010);
+        int clips = 0;
+        run.Hero.renderer!.State.Start += _ => clips++;
+        for (int i = 0; i < 3; i++) PetRunFixture.Pet(run, i).skeleton!.State.Start += _ => clips++;
+        long allocated = AllocationMeter.Quietest(() =>
+        {
+            clips = 0;
+            DrawnFrames(run, 600);
+        });
+        Assert.True(clips > 10, $"only {clips} clips played");
+        Assert.Equal(0L, allocated);
+    }
+
+    /// <summary>Frames as the program runs them: each one's drawing is collected.</summary>
+    private static void DrawnFrames(RunFixture run, int frames)
+    {
+        for (int f = 0; f < frames; f++)
+        {
+            run.Step();
+            run.Host.CollectDrawing();
+        }
     }
 }

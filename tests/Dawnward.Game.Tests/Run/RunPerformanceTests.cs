@@ -36,7 +36,7 @@ internal static class Crowd
 public class RunPerformanceTests
 {
     [Fact]
-    public void A_steady_frame_of_a_thousand_chasing_monsters_allocates_nothing_but_the_heros_attack_clip()
+    public void A_steady_frame_of_a_thousand_chasing_monsters_allocates_nothing()
     {
         var run = Crowd.Start(1000);
         run.Step(1500); // pools (damage numbers last), contact tables and lists reach their size
@@ -48,9 +48,8 @@ public class RunPerformanceTests
             attacks = 0;
             run.Step(120);
         });
-        // Each play of a clip is a fresh animation entry (the skeleton runtime never reuses one): one per attack.
         Assert.True(attacks > 0);
-        Assert.True(allocated <= attacks * 128, $"{allocated} bytes over 120 frames with {attacks} attacks");
+        Assert.Equal(0L, allocated);
     }
 }
 

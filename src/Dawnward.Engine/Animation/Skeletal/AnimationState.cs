@@ -8,11 +8,16 @@ namespace Dawnward.Engine.Animation.Skeletal;
 /// replaces. Unknown names are reported and ignored, never thrown.
 /// </summary>
 /// <remarks>Notices are queued while time moves and delivered after every track has moved,
-/// so handlers may set new animations safely; the entry's handlers run before the state's.</remarks>
+/// so handlers may set new animations safely; the entry's handlers run before the state's.
+/// Plays are pooled: once a play is over (ended, faded out, its notices delivered) its storage
+/// waits for the next play, and the <see cref="TrackEntry"/> handles given out for it go stale.</remarks>
 public sealed class AnimationState
 {
-    private readonly List<TrackEntry?> _tracks = new();
-    private readonly List<Notice> _notices = new();
+    // Sized for a figure's usual two tracks, so that a crowd member's first clip changes do not grow them mid-run.
+    private readonly List<TrackPlay?> _tracks = new(2);
+    private readonly List<Notice> _notices = new(8);
+    private readonly List<TrackPlay> _retiring = new(4);
+    private readonly Stack<TrackPlay> _free = new(4);
     private bool _updating;
     private bool _draining;
 
@@ -33,7 +38,7 @@ public sealed class AnimationState
     public event Action<TrackEntry>? End;
     public event Action<TrackEntry, AnimationEvent>? Event;
 
-    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track] : null;
+    public TrackEntry? GetCurrent(int track) => track >= 0 && track < _tracks.Count ? _tracks[track]?.Handle : null;
 
     // ----- setting -----
 
@@ -47,9 +52,10 @@ public sealed class AnimationState
     public TrackEntry SetAnimation(int track, SkeletonAnimation animation, bool loop)
     {
         CheckTrack(track);
-        var entry = new TrackEntry(track, animation, loop) { MixDuration = DefaultMix };
+        var entry = Rent(track, animation, loop);
+        var handle = entry.Handle;
         Replace(track, entry);
-        return entry;
+        return handle;
     }
 
     /// <summary>
@@ -67,18 +73,19 @@ public sealed class AnimationState
     public TrackEntry AddAnimation(int track, SkeletonAnimation animation, bool loop, float delay = 0f)
     {
         CheckTrack(track);
-        var entry = new TrackEntry(track, animation, loop) { MixDuration = DefaultMix, Delay = delay };
-        var last = GetCurrent(track);
+        var entry = Rent(track, animation, loop);
+        entry.Delay = delay;
+        var last = track < _tracks.Count ? _tracks[track] : null;
         if (last == null)
         {
             entry.WaitDelay = MathF.Max(0f, delay);
             Set(track, entry);
-            return entry;
+            return entry.Handle;
         }
         while (last.Next != null) last = last.Next;
         entry.QueueAt = delay > 0f ? delay : MathF.Max(0f, last.Animation.Duration + delay);
         last.Next = entry;
-        return entry;
+        return entry.Handle;
     }
 
     /// <summary>Fades what plays on the track out over the mix duration, leaving the track empty.</summary>
@@ -99,11 +106,13 @@ public sealed class AnimationState
     /// <summary>Stops a track at once (no fade); its entry ends and its queue is dropped.</summary>
     public void ClearTrack(int track)
     {
-        var current = GetCurrent(track);
+        var current = track >= 0 && track < _tracks.Count ? _tracks[track] : null;
         if (current == null) return;
+        Release(current.Next);
         current.Next = null;
         _tracks[track] = null;
         EndEntry(current);
+        Release(current);
         DrainUnlessUpdating();
     }
 
@@ -113,9 +122,11 @@ public sealed class AnimationState
         {
             var current = _tracks[i];
             if (current == null) continue;
+            Release(current.Next);
             current.Next = null;
             _tracks[i] = null;
             EndEntry(current);
+            Release(current);
         }
         DrainUnlessUpdating();
     }
@@ -132,21 +143,56 @@ public sealed class AnimationState
         if (track < 0 || track > 64) throw new ArgumentOutOfRangeException(nameof(track), "Tracks are numbered 0 to 64");
     }
 
-    private void Set(int track, TrackEntry? entry)
+    private TrackPlay Rent(int track, SkeletonAnimation animation, bool loop)
+    {
+        var play = _free.Count > 0 ? _free.Pop() : new TrackPlay();
+        play.Begin(track, animation, loop, DefaultMix);
+        return play;
+    }
+
+    /// <summary>
+    /// Marks a play that nothing in the state refers to any more, with what only it refers to
+    /// (its fade source and its queue). Its storage is reused once the notices are delivered.
+    /// </summary>
+    private void Release(TrackPlay? play)
+    {
+        while (play != null && !play.Released)
+        {
+            play.Released = true;
+            _retiring.Add(play);
+            Release(play.MixingFrom);
+            play = play.Next;
+        }
+    }
+
+    private void Recycle()
+    {
+        for (int i = 0; i < _retiring.Count; i++)
+        {
+            var play = _retiring[i];
+            play.Retire();
+            _free.Push(play);
+        }
+        _retiring.Clear();
+    }
+
+    private void Set(int track, TrackPlay? entry)
     {
         while (_tracks.Count <= track) _tracks.Add(null);
         _tracks[track] = entry;
     }
 
-    private void Replace(int track, TrackEntry entry)
+    private void Replace(int track, TrackPlay entry)
     {
-        var current = GetCurrent(track);
+        var current = track < _tracks.Count ? _tracks[track] : null;
         if (current != null)
         {
+            Release(current.Next);
             current.Next = null;
             if (current.Started)
             {
                 entry.MixingFrom = current;
+                Release(current.MixingFrom);
                 current.MixingFrom = null;
                 EndEntry(current);
             }
@@ -154,13 +200,15 @@ public sealed class AnimationState
             {
                 // Replaced before it ever played: fade from what it was fading from.
                 entry.MixingFrom = current.MixingFrom;
+                current.MixingFrom = null;
+                Release(current);
             }
         }
         Set(track, entry);
         DrainUnlessUpdating();
     }
 
-    private void EndEntry(TrackEntry entry)
+    private void EndEntry(TrackPlay entry)
     {
         if (entry.Ended || !entry.Started) return;
         entry.Ended = true;
@@ -190,7 +238,7 @@ public sealed class AnimationState
         Drain();
     }
 
-    private void UpdateEntry(int track, TrackEntry e, float delta, int depth)
+    private void UpdateEntry(int track, TrackPlay e, float delta, int depth)
     {
         float d = delta * MathF.Max(0f, e.TimeScale);
         if (e.WaitDelay > 0f)
@@ -212,7 +260,11 @@ public sealed class AnimationState
         {
             Silent(from, delta * MathF.Max(0f, from.TimeScale));
             e.MixTime += d;
-            if (e.MixTime >= e.MixDuration) e.MixingFrom = null;
+            if (e.MixTime >= e.MixDuration)
+            {
+                e.MixingFrom = null;
+                Release(from);
+            }
         }
 
         var next = e.Next;
@@ -222,6 +274,7 @@ public sealed class AnimationState
             Walk(e, walk);
             float leftover = e.TimeScale > 0f ? (d - walk) / e.TimeScale : 0f;
             e.Next = null;
+            Release(e.MixingFrom);
             e.MixingFrom = null;
             next.MixingFrom = e;
             _tracks[track] = next;
@@ -231,13 +284,17 @@ public sealed class AnimationState
         }
 
         Walk(e, d);
-        if (e.IsEmpty && e.MixingFrom == null && e.Next == null && _tracks[track] == e) _tracks[track] = null;
+        if (e.IsEmpty && e.MixingFrom == null && e.Next == null && _tracks[track] == e)
+        {
+            _tracks[track] = null;
+            Release(e);
+        }
     }
 
     /// <summary>Moves an entry on, queueing its events and completions in time order.</summary>
-    private void Walk(TrackEntry e, float d)
+    private void Walk(TrackPlay e, float d)
     {
-        e.AddTrackTime(d);
+        e.TrackTime += d;
         if (e.IsEmpty) return;
         var events = e.Animation.EventList;
         float dur = e.Animation.Duration;
@@ -289,9 +346,9 @@ public sealed class AnimationState
     }
 
     /// <summary>Moves an entry that is fading out: its pose goes on, its notices do not.</summary>
-    private static void Silent(TrackEntry e, float d)
+    private static void Silent(TrackPlay e, float d)
     {
-        e.AddTrackTime(d);
+        e.TrackTime += d;
         float dur = e.Animation.Duration;
         e.IncludeStart = false;
         if (dur <= 0f) return;
@@ -305,7 +362,7 @@ public sealed class AnimationState
         e.PassTime = t;
     }
 
-    private void QueueEvents(TrackEntry e, List<AnimationEvent> events, float from, float to, bool inclusive)
+    private void QueueEvents(TrackPlay e, List<AnimationEvent> events, float from, float to, bool inclusive)
     {
         for (int i = KeyTimes.FirstEvent(events, from, inclusive); i < events.Count && events[i].Time <= to; i++)
             Queue(NoticeKind.Event, e, events[i]);
@@ -332,7 +389,7 @@ public sealed class AnimationState
 
     // ----- notices -----
 
-    private void Queue(NoticeKind kind, TrackEntry entry, AnimationEvent e) => _notices.Add(new Notice(kind, entry, e));
+    private void Queue(NoticeKind kind, TrackPlay entry, AnimationEvent e) => _notices.Add(new Notice(kind, entry, e));
 
     private void DrainUnlessUpdating()
     {
@@ -349,23 +406,25 @@ public sealed class AnimationState
             for (int i = 0; i < _notices.Count; i++)
             {
                 var n = _notices[i];
+                var play = n.Entry;
+                var handle = play.Handle;
                 switch (n.Kind)
                 {
                     case NoticeKind.Start:
-                        n.Entry.RaiseStart();
-                        Start?.Invoke(n.Entry);
+                        play.Start?.Invoke(handle);
+                        Start?.Invoke(handle);
                         break;
                     case NoticeKind.Complete:
-                        n.Entry.RaiseComplete();
-                        Complete?.Invoke(n.Entry);
+                        play.Complete?.Invoke(handle);
+                        Complete?.Invoke(handle);
                         break;
                     case NoticeKind.End:
-                        n.Entry.RaiseEnd();
-                        End?.Invoke(n.Entry);
+                        play.End?.Invoke(handle);
+                        End?.Invoke(handle);
                         break;
                     case NoticeKind.Event:
-                        n.Entry.RaiseEvent(n.Event);
-                        Event?.Invoke(n.Entry, n.Event);
+                        play.Event?.Invoke(handle, n.Event);
+                        Event?.Invoke(handle, n.Event);
                         break;
                 }
             }
@@ -374,6 +433,7 @@ public sealed class AnimationState
         {
             _notices.Clear();
             _draining = false;
+            Recycle();
         }
     }
 
@@ -385,5 +445,5 @@ public sealed class AnimationState
         Event,
     }
 
-    private readonly record struct Notice(NoticeKind Kind, TrackEntry Entry, AnimationEvent Event);
+    private readonly record struct Notice(NoticeKind Kind, TrackPlay Entry, AnimationEvent Event);
 }

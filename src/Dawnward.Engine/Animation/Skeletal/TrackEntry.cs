@@ -1,108 +1,131 @@
 namespace Dawnward.Engine.Animation.Skeletal;
 
 /// <summary>
-/// One animation played on one track of an <see cref="AnimationState"/>. A fresh entry is made
-/// for every play and never reused, so a handle kept by game code can never point at a later play.
+/// A handle to one animation played on one track of an <see cref="AnimationState"/>. The state
+/// reuses the storage of plays that are over, so a handle carries the generation of its play:
+/// once that play has been recycled the handle is stale. A stale handle answers as a play that
+/// is over (<see cref="IsLive"/> false, <see cref="IsEnded"/> and <see cref="IsComplete"/> true,
+/// times and weights 0, no neighbours) and ignores every change, so a handle kept by game code
+/// can never reach a later play. <see cref="Animation"/> and <see cref="TrackIndex"/> stay true.
 /// </summary>
 /// <remarks>Notices: Start when it becomes the playing entry, Event for each animation event
 /// passed, Complete at the end of every pass (once for a non-looping entry), End when it is
-/// replaced, cleared or followed by its queued successor.</remarks>
-public sealed class TrackEntry
+/// replaced, cleared or followed by its queued successor. A play is recycled after its End has
+/// been delivered and its fade-out is over.</remarks>
+public readonly struct TrackEntry : IEquatable<TrackEntry>
 {
-    internal float PassTime;        // seconds into the current pass
-    internal int Pass;
-    internal bool IncludeStart = true;
-    internal bool Started;
-    internal bool Ended;
-    internal float WaitDelay;       // first entry of an empty track: seconds still to wait
-    internal float QueueAt;         // queued entry: track time of the previous entry at which it starts
+    private readonly TrackPlay? _play;
+    private readonly int _generation;
+    private readonly SkeletonAnimation? _animation;
 
-    internal TrackEntry(int trackIndex, SkeletonAnimation animation, bool loop)
+    internal TrackEntry(TrackPlay play, int generation)
     {
-        TrackIndex = trackIndex;
-        Animation = animation;
-        Loop = loop;
+        _play = play;
+        _generation = generation;
+        _animation = play.Animation;
+        TrackIndex = play.TrackIndex;
     }
 
+    /// <summary>The storage behind the handle, stale or not (for tests of its reuse).</summary>
+    internal object? Storage => _play;
+
+    /// <summary>The play, while this handle still reaches it.</summary>
+    private TrackPlay? Live => _play != null && _play.Generation == _generation ? _play : null;
+
+    /// <summary>Whether the play's storage has not been reused yet (it may have ended all the same).</summary>
+    public bool IsLive => Live != null;
+
+    /// <summary>Whether the play was replaced, cleared or followed by its successor.</summary>
+    public bool IsEnded => Live?.Ended ?? true;
+
     public int TrackIndex { get; }
-    public SkeletonAnimation Animation { get; }
+    public SkeletonAnimation Animation => _animation ?? SkeletonAnimation.Empty;
     public bool IsEmpty => ReferenceEquals(Animation, SkeletonAnimation.Empty);
 
-    public bool Loop { get; set; }
+    public bool Loop
+    {
+        get => Live?.Loop ?? false;
+        set { if (Live is { } p) p.Loop = value; }
+    }
 
     /// <summary>Multiplies the state's time for this entry; 0 holds it.</summary>
-    public float TimeScale { get; set; } = 1f;
+    public float TimeScale
+    {
+        get => Live?.TimeScale ?? 0f;
+        set { if (Live is { } p) p.TimeScale = value; }
+    }
 
     /// <summary>Weight of this track over the tracks beneath it (1 covers them wherever it keys).</summary>
-    public float Alpha { get; set; } = 1f;
+    public float Alpha
+    {
+        get => Live?.Alpha ?? 0f;
+        set { if (Live is { } p) p.Alpha = value; }
+    }
 
     /// <summary>Seconds of cross-fade from the entry it replaced.</summary>
-    public float MixDuration { get; set; }
+    public float MixDuration
+    {
+        get => Live?.MixDuration ?? 0f;
+        set { if (Live is { } p) p.MixDuration = value; }
+    }
 
     /// <summary>Seconds of the cross-fade done so far.</summary>
-    public float MixTime { get; internal set; }
+    public float MixTime => Live?.MixTime ?? 0f;
 
     /// <summary>The delay it was queued or set with.</summary>
-    public float Delay { get; internal set; }
+    public float Delay => Live?.Delay ?? 0f;
 
     /// <summary>The entry it is fading from, while the fade lasts.</summary>
-    public TrackEntry? MixingFrom { get; internal set; }
+    public TrackEntry? MixingFrom => Live?.MixingFrom?.Handle;
 
     /// <summary>The entry queued to follow it.</summary>
-    public TrackEntry? Next { get; internal set; }
+    public TrackEntry? Next => Live?.Next?.Handle;
 
     /// <summary>Whether it has reached the end of its animation at least once.</summary>
-    public bool IsComplete { get; internal set; }
+    public bool IsComplete => Live?.IsComplete ?? true;
 
     /// <summary>Passes finished by a looping entry.</summary>
-    public int CompletedLoops => Pass;
+    public int CompletedLoops => Live?.Pass ?? 0;
 
     /// <summary>Seconds played since it started (after any delay); setting it seeks without firing events.</summary>
     public float TrackTime
     {
-        get => _trackTime;
-        set
-        {
-            _trackTime = MathF.Max(0f, value);
-            float d = Animation.Duration;
-            if (Loop && d > 0f)
-            {
-                Pass = (int)MathF.Floor(_trackTime / d);
-                PassTime = _trackTime - Pass * d;
-            }
-            else
-            {
-                Pass = 0;
-                PassTime = _trackTime;
-            }
-            IncludeStart = false;
-        }
+        get => Live?.TrackTime ?? 0f;
+        set => Live?.SeekTrackTime(value);
     }
-
-    private float _trackTime;
-
-    internal void AddTrackTime(float seconds) => _trackTime += seconds;
 
     /// <summary>The time within the animation that the pose shows.</summary>
-    public float AnimationTime
+    public float AnimationTime => Live?.AnimationTime ?? 0f;
+
+    public event Action<TrackEntry>? Start
     {
-        get
-        {
-            float d = Animation.Duration;
-            if (d <= 0f) return 0f;
-            return Loop ? PassTime : MathF.Min(PassTime, d);
-        }
+        add { if (Live is { } p) p.Start += value; }
+        remove { if (Live is { } p) p.Start -= value; }
     }
 
-    public event Action<TrackEntry>? Start;
-    public event Action<TrackEntry>? Complete;
-    public event Action<TrackEntry>? End;
-    public event Action<TrackEntry, AnimationEvent>? Event;
+    public event Action<TrackEntry>? Complete
+    {
+        add { if (Live is { } p) p.Complete += value; }
+        remove { if (Live is { } p) p.Complete -= value; }
+    }
 
-    internal void RaiseStart() => Start?.Invoke(this);
-    internal void RaiseComplete() => Complete?.Invoke(this);
-    internal void RaiseEnd() => End?.Invoke(this);
-    internal void RaiseEvent(in AnimationEvent e) => Event?.Invoke(this, e);
+    public event Action<TrackEntry>? End
+    {
+        add { if (Live is { } p) p.End += value; }
+        remove { if (Live is { } p) p.End -= value; }
+    }
+
+    public event Action<TrackEntry, AnimationEvent>? Event
+    {
+        add { if (Live is { } p) p.Event += value; }
+        remove { if (Live is { } p) p.Event -= value; }
+    }
+
+    public bool Equals(TrackEntry other) => ReferenceEquals(_play, other._play) && _generation == other._generation;
+    public override bool Equals(object? obj) => obj is TrackEntry other && Equals(other);
+    public override int GetHashCode() => HashCode.Combine(_play, _generation);
+    public static bool operator ==(TrackEntry a, TrackEntry b) => a.Equals(b);
+    public static bool operator !=(TrackEntry a, TrackEntry b) => !a.Equals(b);
 
     public override string ToString() => $"Track {TrackIndex}: {Animation.Name}";
 }

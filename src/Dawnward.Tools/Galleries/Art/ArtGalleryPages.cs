@@ -308,12 +308,8 @@ internal static class ArtGalleryPages
                 int col = r % 2 == 0 ? c : c + cols;
                 var at = new Vector2(-7.6f + (col % (cols * 2)) * 1.38f, 2.75f - (r / 2) * 2.4f);
                 var renderer = g.AddSkeleton(data, at, poses[c].Track0);
-                renderer.State.GetCurrent(0)!.TrackTime = poses[c].T0;
-                if (poses[c].Attack is float ta)
-                {
-                    var e = renderer.State.SetAnimation(1, attack, false);
-                    if (e != null) e.TrackTime = ta;
-                }
+                if (renderer.State.GetCurrent(0) is { } first) first.TrackTime = poses[c].T0;
+                if (poses[c].Attack is float ta && renderer.State.SetAnimation(1, attack, false) is { } e) e.TrackTime = ta;
                 renderer.TimeScale = 0f;
                 renderer.Advance(0f);
             }

@@ -6,7 +6,7 @@ namespace Dawnward.Game.Tests.Run.Pets;
 public class PetAllocationTests
 {
     [Fact]
-    public void Three_pets_shooting_and_casting_allocate_nothing_per_frame_beyond_their_attack_clips()
+    public void Three_pets_shooting_and_casting_allocate_nothing_per_frame()
     {
         var run = PetRunFixture.Start(3, 7, 11);
         run.Hero.isNoDamage = true;
@@ -30,8 +30,8 @@ public class PetAllocationTests
             shots = PetRunFixture.Pet(run, 0).ShotsFired - before;
         });
         Assert.True(shots > 5, $"only {shots} shots");
-        // Each play of a skeleton's clip is a fresh animation entry.
-        Assert.True(allocated <= clips * 128, $"{allocated} bytes over 600 frames with {clips} clips played");
+        Assert.True(clips > 0, "no clip was played");
+        Assert.Equal(0L, allocated);
     }
 
     /// <summary>Frames with the stage's spawners held off (a new day starts them again): only the pets' own work is measured.</summary>

@@ -11,9 +11,9 @@ internal static class PetRunFixture
 {
     public static RunFixture Start(params int[] petKeys) => Start(petKeys, null);
 
-    public static RunFixture Start(int[] petKeys, Action<PetInfo>? shape)
+    public static RunFixture Start(int[] petKeys, Action<PetInfo>? shape, int stage = 0, int gameType = 0)
     {
-        var run = RunFixture.Start(shapeProfile: p =>
+        var run = RunFixture.Start(stage: stage, gameType: gameType, shapeProfile: p =>
         {
             for (int i = 0; i < petKeys.Length; i++)
             {

@@ -9,7 +9,7 @@ public class ProjectileAllocationTests
     private static readonly int[] Keys = { 12, 22, 28, 30, 31, 34, 38, 39 };
 
     [Fact]
-    public void Once_the_pools_are_warm_casting_every_projectile_skill_allocates_nothing_but_the_heros_attack_clip()
+    public void Once_the_pools_are_warm_casting_every_projectile_skill_allocates_nothing_beyond_a_quiet_window()
     {
         var run = ProjectileRun.Start(seed: 5);
         for (int i = 0; i < 40; i++)
@@ -36,6 +36,6 @@ public class ProjectileAllocationTests
             attacks = 0;
             Window(true);
         });
-        Assert.True(allocated <= quiet + attacks * 128, $"{allocated} bytes with {attacks} attacks, {quiet} without a cast");
+        Assert.True(allocated <= quiet, $"{allocated} bytes with {attacks} attacks, {quiet} without a cast");
     }
 }
