@@ -1,3 +1,4 @@
+using Dawnward.Engine.Core;
 using Dawnward.Engine.Graphics;
 
 namespace Dawnward.Engine.Animation.Skeletal;
@@ -8,8 +9,26 @@ namespace Dawnward.Engine.Animation.Skeletal;
 /// bones; drawing emits one sprite per visible attachment, all at the object's depth and
 /// sorting order so the figure keeps its own draw order.
 /// </summary>
+/// <remarks>
+/// A figure far outside the camera's view keeps its animation time (and its events, starts and
+/// completions) but is neither posed nor drawn: a crowd walks mostly off screen. Should it be
+/// drawn in a frame whose Update left it unposed, it is posed just before it is drawn, so it
+/// never shows a stale pose. Its bones are then as of the last pose until that happens.
+/// </remarks>
 public sealed class SkeletonRenderer : Renderer
 {
+    // World units beyond the view within which a figure is still posed in its Update: a figure
+    // about to come in usually has its pose ready, and the late pose before a draw stays rare.
+    private const float PoseMargin = 3f;
+
+    // How far the figure reached at its last draw, and what a pose may add to that before the
+    // whole figure is left out of a frame (its attachments are also culled one by one).
+    private float _reach = -1f;
+    private const float ReachGrowth = 1.5f;
+    private const float ReachSlack = 0.5f;
+
+    private bool _unposed;
+
     public SkeletonRenderer(SkeletonData data)
     {
         Skeleton = new Skeleton(data);
@@ -28,20 +47,44 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>After the animations posed the bones, before their world transforms: adjust bones by code here.</summary>
     public event Action<SkeletonRenderer>? PoseApplied;
 
-    /// <summary>Moves the animation on by hand, exactly as a frame does.</summary>
+    /// <summary>True while the last time step left the pose behind (the figure was far off the view).</summary>
+    internal bool PoseSkipped => _unposed;
+
+    /// <summary>Moves the animation on by hand and poses it, wherever the figure stands.</summary>
     public void Advance(float deltaSeconds)
     {
         State.Update(deltaSeconds * MathF.Max(0f, TimeScale));
+        Pose();
+    }
+
+    protected override void Update()
+    {
+        State.Update((UseUnscaledTime ? Time.UnscaledDelta : Time.Delta) * MathF.Max(0f, TimeScale));
+        if (_reach >= 0f && IsOutside(EngineContext.Current.Camera.ViewRect, PoseMargin)) _unposed = true;
+        else Pose();
+    }
+
+    private void Pose()
+    {
         State.Apply(Skeleton);
         PoseApplied?.Invoke(this);
         Skeleton.UpdateWorldTransform();
+        _unposed = false;
     }
-
-    protected override void Update() => Advance(UseUnscaledTime ? Time.UnscaledDelta : Time.Delta);
 
     public override void Emit(DrawList list, in RectF view)
     {
+        if (_reach >= 0f && IsOutside(view, 0f)) return;
+        if (_unposed) Pose();
         var t = Transform;
-        SkeletonEmitter.Emit(list, Skeleton, t.WorldMatrix, SortingOrder, t.Position.Z, view);
+        SkeletonEmitter.Emit(list, Skeleton, t.WorldMatrix, SortingOrder, t.Position.Z, view, out float reach);
+        _reach = reach;
+    }
+
+    private bool IsOutside(in RectF view, float margin)
+    {
+        var p = Transform.Position;
+        float r = _reach * ReachGrowth + ReachSlack + margin;
+        return p.X + r < view.X || p.X - r > view.XMax || p.Y + r < view.Y || p.Y - r > view.YMax;
     }
 }
