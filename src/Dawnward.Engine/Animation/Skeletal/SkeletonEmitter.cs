@@ -22,9 +22,9 @@ public static class SkeletonEmitter
         int emitted = 0;
         reach = -1f;
         var origin = new Vector2(world.M31, world.M32);
-        var order = skeleton.DrawOrder;
+        var order = skeleton.DrawOrderArray;
         var tint = skeleton.Color;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < order.Length; i++)
         {
             var slot = order[i];
             var attachment = slot.Attachment;
