@@ -15,7 +15,7 @@ internal sealed class WorldDrawOrder
     private ulong[] _keysSpare = new ulong[256];
     private int[] _index = new int[256];
     private int[] _indexSpare = new int[256];
-    private readonly int[] _counts = new int[Passes * 256];
+    private readonly int[] _counts = new int[256];
 
     /// <summary>
     /// A key whose unsigned order is the drawing order of (sort order ascending, depth descending).
@@ -42,31 +42,45 @@ internal sealed class WorldDrawOrder
         Reserve(count);
         var keys = _keys;
         var index = _index;
-        var counts = _counts;
-        Array.Clear(counts);
 
         bool ordered = true;
         ulong previous = 0;
+        uint lowOrder = uint.MaxValue, lowDepth = uint.MaxValue;
         for (int i = 0; i < count; i++)
         {
             ref readonly var c = ref items[i];
             ulong key = KeyOf(c.SortOrder, c.Depth);
             keys[i] = key;
-            index[i] = i;
             ordered &= key >= previous;
             previous = key;
-            for (int p = 0; p < Passes; p++) counts[(p << 8) | (int)((key >> (p << 3)) & 0xFF)]++;
+            lowOrder = Math.Min(lowOrder, (uint)(key >> 32));
+            lowDepth = Math.Min(lowDepth, (uint)key);
         }
         if (ordered) return false;
 
+        // Each half less its least value keeps the order, and a few sort orders near zero or
+        // depths of one sign then differ only in their low bytes: the bytes that no key sets
+        // are not sorted on.
+        ulong low = ((ulong)lowOrder << 32) | lowDepth;
+        ulong used = 0;
+        for (int i = 0; i < count; i++)
+        {
+            ulong key = keys[i] - low;
+            keys[i] = key;
+            index[i] = i;
+            used |= key;
+        }
+
+        var counts = _counts;
         var keysOut = _keysSpare;
         var indexOut = _indexSpare;
         for (int p = 0; p < Passes; p++)
         {
             int shift = p << 3;
-            var digitCounts = counts.AsSpan(p << 8, 256);
-            // A byte that every key shares moves nothing.
-            if (digitCounts[(int)((keys[0] >> shift) & 0xFF)] == count) continue;
+            if (((used >> shift) & 0xFF) == 0) continue;
+            var digitCounts = counts.AsSpan(0, 256);
+            digitCounts.Clear();
+            for (int i = 0; i < count; i++) digitCounts[(int)((keys[i] >> shift) & 0xFF)]++;
             int sum = 0;
             for (int d = 0; d < 256; d++)
             {
