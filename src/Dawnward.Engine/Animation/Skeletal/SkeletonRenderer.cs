@@ -19,7 +19,7 @@ public sealed class SkeletonRenderer : Renderer
 {
     // World units beyond the view within which a figure is still posed in its Update: a figure
     // about to come in usually has its pose ready, and the late pose before a draw stays rare.
-    private const float PoseMargin = 3f;
+    private const float PoseMargin = 1f;
 
     // How far the figure reached at its last draw, and what a pose may add to that before the
     // whole figure is left out of a frame (its attachments are also culled one by one).
