@@ -107,4 +107,28 @@ public class SkeletonCullingTests
         }
         Assert.True(walker.PoseSkipped); // well past the edge at the end
     }
+
+    [Fact]
+    public void A_figure_scaled_up_while_away_is_drawn_as_soon_as_a_part_of_it_reaches_in()
+    {
+        var fx = new AnimationFixture();
+        var view = fx.Context.Camera.ViewRect;
+        var figure = Figure(new Vector3(0f, view.Y + 0.1f, 0f), 1, scale: 0.2f);
+        Frame(fx);
+        Assert.NotEmpty(Drawn(fx, figure));
+
+        // Away, and ten times the size; then just below the view, its head reaching well in.
+        figure.Transform.Position = new Vector3(0f, view.Y - 30f, 0f);
+        Frame(fx);
+        figure.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        Frame(fx);
+        Assert.True(figure.PoseSkipped);
+        figure.Transform.Position = new Vector3(0f, view.Y - 2.5f, 0f);
+        Frame(fx);
+
+        var reference = new DrawList();
+        SkeletonEmitter.Emit(reference, figure.Skeleton, figure.Transform.WorldMatrix, 1, 0f, view);
+        Assert.NotEqual(0, reference.Count);
+        Assert.Equal(reference.Count, Drawn(fx, figure).Count);
+    }
 }

@@ -21,8 +21,9 @@ public sealed class SkeletonRenderer : Renderer
     // about to come in usually has its pose ready, and the late pose before a draw stays rare.
     private const float PoseMargin = 1f;
 
-    // How far the figure reached at its last draw, and what a pose may add to that before the
-    // whole figure is left out of a frame (its attachments are also culled one by one).
+    // How far the figure reached at its last draw, per unit of its object's scale (so that a
+    // figure scaled up while away is judged at its new size), and what a pose may add to that
+    // before the whole figure is left out of a frame (its attachments are also culled one by one).
     private float _reach = -1f;
     private const float ReachGrowth = 1.5f;
     private const float ReachSlack = 0.5f;
@@ -44,7 +45,10 @@ public sealed class SkeletonRenderer : Renderer
     /// <summary>Real seconds instead of scaled ones (menus that animate during a pause).</summary>
     public bool UseUnscaledTime { get; set; }
 
-    /// <summary>After the animations posed the bones, before their world transforms: adjust bones by code here.</summary>
+    /// <summary>
+    /// After the animations posed the bones, before their world transforms: adjust bones by code here.
+    /// A figure posed late, as it comes into view, raises it while the frame's drawing is collected.
+    /// </summary>
     public event Action<SkeletonRenderer>? PoseApplied;
 
     /// <summary>True while the last time step left the pose behind (the figure was far off the view).</summary>
@@ -78,13 +82,21 @@ public sealed class SkeletonRenderer : Renderer
         if (_unposed) Pose();
         var t = Transform;
         SkeletonEmitter.Emit(list, Skeleton, t.WorldMatrix, SortingOrder, t.Position.Z, view, out float reach);
-        _reach = reach;
+        float scale = ScaleOf(t);
+        _reach = reach >= 0f && scale > 0f ? reach / scale : -1f;
+    }
+
+    private static float ScaleOf(Transform t)
+    {
+        var s = t.LossyScale;
+        return MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
     }
 
     private bool IsOutside(in RectF view, float margin)
     {
-        var p = Transform.Position;
-        float r = _reach * ReachGrowth + ReachSlack + margin;
+        var t = Transform;
+        var p = t.Position;
+        float r = _reach * ScaleOf(t) * ReachGrowth + ReachSlack + margin;
         return p.X + r < view.X || p.X - r > view.XMax || p.Y + r < view.Y || p.Y - r > view.YMax;
     }
 }
