@@ -29,6 +29,7 @@ public sealed class SkeletonRenderer : Renderer
     private const float ReachSlack = 0.5f;
 
     private bool _unposed;
+    private bool _farAtLastDraw;
 
     public SkeletonRenderer(SkeletonData data)
     {
@@ -64,7 +65,9 @@ public sealed class SkeletonRenderer : Renderer
     protected override void Update()
     {
         State.Update((UseUnscaledTime ? Time.UnscaledDelta : Time.Delta) * MathF.Max(0f, TimeScale));
-        if (_reach >= 0f && IsOutside(EngineContext.Current.Camera.ViewRect, PoseMargin)) _unposed = true;
+        // Judged by the last collection, where the object's world pose was at hand anyway;
+        // one that has come in since is posed before it is drawn.
+        if (_farAtLastDraw) _unposed = true;
         else Pose();
     }
 
@@ -78,7 +81,8 @@ public sealed class SkeletonRenderer : Renderer
 
     public override void Emit(DrawList list, in RectF view)
     {
-        if (_reach >= 0f && IsOutside(view, 0f)) return;
+        _farAtLastDraw = _reach >= 0f && IsOutside(view, PoseMargin);
+        if (_farAtLastDraw || (_reach >= 0f && IsOutside(view, 0f))) return;
         if (_unposed) Pose();
         var t = Transform;
         SkeletonEmitter.Emit(list, Skeleton, t.WorldMatrix, SortingOrder, t.Position.Z, view, out float reach);
