@@ -56,5 +56,6 @@ public struct DrawCommand
     /// <summary>Sort keys of world commands: order first, then depth (larger z is farther), then submission.</summary>
     public int SortOrder;
     public float Depth;
+    /// <summary>The command's place in its list when it was added (set by the list).</summary>
     public int Sequence;
 }

@@ -9,8 +9,9 @@ namespace Dawnward.Engine.Graphics;
 public sealed class DrawList
 {
     private DrawCommand[] _items = new DrawCommand[256];
-    // A cached delegate: sorting through an IComparer wraps its method in a new delegate each call.
-    private static readonly Comparison<DrawCommand> Order = new WorldOrder().Compare;
+    // The sorted copy lands here, then the two arrays trade places.
+    private DrawCommand[] _sorted = Array.Empty<DrawCommand>();
+    private WorldDrawOrder? _order;
 
     public int Count { get; private set; }
 
@@ -87,15 +88,11 @@ public sealed class DrawList
     public void PopClip() => Add(DrawKind.PopClip);
 
     /// <summary>Sorts world commands by order, then far to near, then submission order.</summary>
-    public void SortForWorld() => _items.AsSpan(0, Count).Sort(Order);
-
-    private sealed class WorldOrder : IComparer<DrawCommand>
+    public void SortForWorld()
     {
-        public int Compare(DrawCommand a, DrawCommand b)
-        {
-            if (a.SortOrder != b.SortOrder) return a.SortOrder < b.SortOrder ? -1 : 1;
-            if (a.Depth != b.Depth) return a.Depth > b.Depth ? -1 : 1;
-            return a.Sequence.CompareTo(b.Sequence);
-        }
+        if (Count < 2) return;
+        _order ??= new WorldDrawOrder();
+        if (_sorted.Length < _items.Length) _sorted = new DrawCommand[_items.Length];
+        if (_order.Sort(_items, _sorted, Count)) (_items, _sorted) = (_sorted, _items);
     }
 }

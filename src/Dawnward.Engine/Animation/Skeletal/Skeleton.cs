@@ -44,6 +44,8 @@ public sealed class Skeleton
     /// <summary>Slots back to front, as this frame draws them.</summary>
     public IReadOnlyList<Slot> DrawOrder => _drawOrder;
 
+    internal Slot[] DrawOrderArray => _drawOrder;
+
     /// <summary>The skin worn; never none (the default skin stands in).</summary>
     public Skin Skin { get; private set; }
 

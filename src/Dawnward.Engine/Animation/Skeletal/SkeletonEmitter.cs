@@ -12,12 +12,19 @@ public static class SkeletonEmitter
 {
     /// <param name="world">Skeleton space to the list's space (the object's world matrix).</param>
     /// <param name="view">Commands wholly outside it are left out; pass none to keep everything.</param>
-    public static int Emit(DrawList list, Skeleton skeleton, in Matrix3x2 world, int sortOrder, float depth, RectF? view = null)
+    public static int Emit(DrawList list, Skeleton skeleton, in Matrix3x2 world, int sortOrder, float depth, RectF? view = null) =>
+        Emit(list, skeleton, world, sortOrder, depth, view, out _);
+
+    /// <param name="reach">How far the drawn attachments reach from the origin of <paramref name="world"/>
+    /// along either axis (culled ones included); -1 when nothing can be drawn.</param>
+    internal static int Emit(DrawList list, Skeleton skeleton, in Matrix3x2 world, int sortOrder, float depth, RectF? view, out float reach)
     {
         int emitted = 0;
-        var order = skeleton.DrawOrder;
+        reach = -1f;
+        var origin = new Vector2(world.M31, world.M32);
+        var order = skeleton.DrawOrderArray;
         var tint = skeleton.Color;
-        for (int i = 0; i < order.Count; i++)
+        for (int i = 0; i < order.Length; i++)
         {
             var slot = order[i];
             var attachment = slot.Attachment;
@@ -32,15 +39,14 @@ public static class SkeletonEmitter
             float sx = MathF.Sqrt(m.M11 * m.M11 + m.M12 * m.M12);
             if (sx <= 0f) continue;
             float sy = (m.M11 * m.M22 - m.M12 * m.M21) / sx;
-            float rotation = MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
             var size = sprite.WorldSize;
             size = new Vector2(size.X * sx, size.Y * sy);
             var pos = new Vector2(m.M31, m.M32);
-            if (view is RectF v)
-            {
-                float reach = MathF.Abs(size.X) + MathF.Abs(size.Y);
-                if (pos.X + reach < v.X || pos.X - reach > v.XMax || pos.Y + reach < v.Y || pos.Y - reach > v.YMax) continue;
-            }
+            // The quad lies within |size.x| + |size.y| of its pivot whatever its pivot and turn.
+            float extent = MathF.Abs(size.X) + MathF.Abs(size.Y);
+            reach = MathF.Max(reach, MathF.Max(MathF.Abs(pos.X - origin.X), MathF.Abs(pos.Y - origin.Y)) + extent);
+            if (view is RectF v && (pos.X + extent < v.X || pos.X - extent > v.XMax || pos.Y + extent < v.Y || pos.Y - extent > v.YMax)) continue;
+            float rotation = MathF.Atan2(m.M12, m.M11) * MathUtil.Rad2Deg;
             list.AddSprite(sprite, pos, size, rotation, color, sortOrder, depth);
             emitted++;
         }
