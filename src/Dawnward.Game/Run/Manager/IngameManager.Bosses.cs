@@ -54,6 +54,9 @@ public sealed partial class IngameManager
     // Summoned monsters are not in the run's list; they still leave with the field.
     private readonly List<Monster> _bossSummons = new();
 
+    /// <summary>The monsters bosses summoned (some may have left the field since).</summary>
+    public IReadOnlyList<Monster> BossSummons => _bossSummons;
+
     /// <summary>A monster a boss summoned: it leaves the field when the field is cleared.</summary>
     public void AddBossSummon(Monster m)
     {
