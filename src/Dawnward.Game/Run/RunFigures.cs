@@ -54,6 +54,12 @@ public sealed class RunFigures : Behaviour
         report.Set("gear", run.GearCurrency);
         // The gold this run paid into the profile; "gold" is the profile's own balance.
         report.Set("runGold", IngameCanvas.Instance?.RunGold ?? 0);
+        // The dia and pieces of the coins, once paid; with the boss tallies they are all a run adds to the profile.
+        report.Set("runDia", IngameCanvas.Instance?.PaidCoinDia ?? 0);
+        report.Set("runPiece", IngameCanvas.Instance?.PaidCoinPiece ?? 0);
+        report.Set(Slots.SlotMachine.GoldCounter, run.getBossGold);
+        report.Set(Slots.SlotMachine.DiaCounter, run.getBossDia);
+        report.Set(Slots.SlotMachine.PieceCounter, run.getBossPiece);
         int alive = ActiveMonsters(run);
         report.Set("monstersAlive", alive);
         // Frames of run time only: a pause (a level-up choice, the revive offer) would weigh the median with frozen crowds.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Game.Core;
+using Dawnward.Game.Run;
 using Dawnward.Game.Run.Avatar;
 using Dawnward.Game.Run.Fusion;
 using Dawnward.Game.Run.Hero;
@@ -17,6 +18,8 @@ namespace Dawnward.Tools.Run;
 /// while nothing is close it walks to the nearest experience orb, or circles slowly to find
 /// more. It takes the first card that can be taken of every level-up choice, makes every fusion it can and lets the revive offer run out.
 /// It walks to the shop keeper when it is safe and buys what it can afford there (<see cref="ShopPilot"/>).
+/// While a boss is on the field it fights it instead (<see cref="BossPilot"/>): a ring around the
+/// boss, clear of its bullets, its charge's line and its jump's landing.
 /// It steers through the stick's own path.
 /// </summary>
 public sealed class AutoPilot : Behaviour
@@ -144,6 +147,13 @@ public sealed class AutoPilot : Behaviour
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;
+        // A boss on the field takes all the attention: no shopping, no wandering after orbs.
+        if (BossPilot.LiveBoss(run) is { } boss)
+        {
+            FillThreat(run, boss);
+            stick.OnTouch(stick.ScreenPosition + _boss.Steer(run, boss, _threat) * 100f);
+            return;
+        }
         if (ShopPilot.Step(run)) return;
 
         // The hero stands at the field's centre: positions are relative to it.
@@ -174,6 +184,7 @@ public sealed class AutoPilot : Behaviour
     private static readonly Vector2[] Directions = MakeDirections(16);
     private readonly float[] _threat = new float[16];
     private Vector2 _lastEscape;
+    private readonly BossPilot _boss = new();
 
     private static Vector2[] MakeDirections(int n)
     {
@@ -189,22 +200,7 @@ public sealed class AutoPilot : Behaviour
     /// </summary>
     private Vector2 SafestDirection(IngameManager run)
     {
-        Array.Clear(_threat);
-        foreach (var (obj, monster) in run.monsterDic)
-        {
-            if (!obj.ActiveInHierarchy || monster.IsDie) continue;
-            var p = monster.Transform.Position2D;
-            float d2 = p.LengthSquared();
-            if (d2 > Watch * Watch || d2 < 1e-6f) continue;
-            float d = MathF.Sqrt(d2);
-            var unit = p / d;
-            float weight = 1f / MathF.Max(0.3f, d * d);
-            for (int i = 0; i < Directions.Length; i++)
-            {
-                float c = Vector2.Dot(Directions[i], unit);
-                if (c > -0.2f) _threat[i] += (c + 0.2f) * (c + 0.2f) * weight;
-            }
-        }
+        FillThreat(run, null);
         int best = 0;
         float bestScore = float.MaxValue;
         for (int i = 0; i < Directions.Length; i++)
@@ -219,6 +215,34 @@ public sealed class AutoPilot : Behaviour
         }
         _lastEscape = Directions[best];
         return _lastEscape;
+    }
+
+    /// <summary>Weighs every nearby monster but <paramref name="skip"/> on the directions that point at it, the nearer the heavier.</summary>
+    private void FillThreat(IngameManager run, Damageable? skip)
+    {
+        Array.Clear(_threat);
+        foreach (var (obj, monster) in run.monsterDic)
+        {
+            if (!obj.ActiveInHierarchy || monster.IsDie || monster == skip) continue;
+            Weigh(monster.Transform.Position2D);
+        }
+        var summons = run.BossSummons;
+        for (int i = 0; i < summons.Count; i++)
+            if (summons[i].Owner.ActiveInHierarchy && !summons[i].IsDie) Weigh(summons[i].Transform.Position2D);
+    }
+
+    private void Weigh(Vector2 p)
+    {
+        float d2 = p.LengthSquared();
+        if (d2 > Watch * Watch || d2 < 1e-6f) return;
+        float d = MathF.Sqrt(d2);
+        var unit = p / d;
+        float weight = 1f / MathF.Max(0.3f, d * d);
+        for (int i = 0; i < Directions.Length; i++)
+        {
+            float c = Vector2.Dot(Directions[i], unit);
+            if (c > -0.2f) _threat[i] += (c + 0.2f) * (c + 0.2f) * weight;
+        }
     }
 
     private static Vector2 NearestOrb()

@@ -90,11 +90,8 @@ public class DayCycleTests
     public void A_boss_whose_template_is_missing_ends_the_run()
     {
         var run = RunFixture.Start(stage: 0, gameType: 1);
-        var days = Dawnward.Game.StaticData.StaticDataManager.GetBossStageData(0).bossDay!;
-        run.Manager.dayCount = days[0];
-        run.Context.Prefs.SetInt(Dawnward.Game.Run.Manager.IngameManager.BossStageLevelPreference, 99);
         run.Events.Clear();
-        run.Manager.SpawnBossMonster();
+        run.Manager.SetBoss(99, 0);
         Assert.Equal(1, run.Events.Count(EventType.GameOver));
         Assert.Equal(0, run.Events.Count(EventType.BossStage));
     }

@@ -177,6 +177,34 @@ public class SlotMachineTests
     }
 
     [Fact]
+    public void A_boss_stage_cleared_leaves_in_the_stored_profile_just_what_the_boss_tallies_and_the_coins_report()
+    {
+        var p = Start(bossStage: true);
+        var canvas = IngameCanvas.Instance!;
+        long gold0 = p.User.Gold, dia0 = p.User.Dia, piece0 = p.User.Piece;
+        // Coins picked up on the way are paid with the end: they are the profile's change too, but not the boss's.
+        canvas.AddCoin(Dawnward.Game.Run.Pickups.Commodity.Type.Dia, 3);
+        canvas.AddCoin(Dawnward.Game.Run.Pickups.Commodity.Type.Piece, 2);
+        int last = Dawnward.Game.StaticData.StaticDataManager.GetBossStageData(0).bossDay!.Length - 1;
+        p.Run.Manager.SetBoss(0, last);
+        var boss = p.Run.Manager.bossMonster!;
+        var lethal = Dawnward.Game.Run.AttackInfo.Contact(boss.MaxHp * 10f);
+        boss.OnDamage(lethal, System.Numerics.Vector3.Zero);
+        boss.OnDamage(lethal, System.Numerics.Vector3.Zero);
+        p.Run.StepSeconds(WholeSpin + 0.5f);
+        var run = p.Run.Manager;
+        Assert.True(run.endGame);
+        Assert.Equal(boss.rewardLevelOfDifficulty, p.Machine.slotCount);
+        Assert.True(run.getBossGold + run.getBossDia + run.getBossPiece > 0);
+        var expected = (gold0 + canvas.RunGold + run.getBossGold, dia0 + canvas.PaidCoinDia + run.getBossDia, piece0 + canvas.PaidCoinPiece + run.getBossPiece);
+        Assert.Equal((3, 2), (canvas.PaidCoinDia, canvas.PaidCoinPiece));
+        Assert.Equal(expected, (p.User.Gold, p.User.Dia, p.User.Piece));
+        // What reached the database: the last whole-profile write.
+        var stored = System.Text.Json.JsonDocument.Parse(p.Db.Requests.Last(r => r.Op == "set" && r.Path == "user/u1").Json).RootElement;
+        Assert.Equal(expected, (stored.GetProperty("gold").GetInt64(), stored.GetProperty("dia").GetInt64(), stored.GetProperty("piece").GetInt64()));
+    }
+
+    [Fact]
     public void The_result_rows_follow_the_weights_by_position()
     {
         var random = new GameRandom(7);

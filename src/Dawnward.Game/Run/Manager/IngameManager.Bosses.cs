@@ -7,13 +7,13 @@ namespace Dawnward.Game.Run.Manager;
 /// <summary>Bosses of a boss stage: they enter on the days of the boss stage record.</summary>
 public sealed partial class IngameManager
 {
-    /// <summary>The preference that holds the chosen boss (set by the boss stage screen).</summary>
+    /// <summary>The preference that holds the boss stage the screen shows (the run itself follows its stage level).</summary>
     public const string BossStageLevelPreference = "BossStageLevel";
 
     /// <summary>Resource path of a boss template by boss key.</summary>
     public static string BossTemplatePath(int key) => "Boss/" + key.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>At a change of day: every boss whose day has come.</summary>
+    /// <summary>At a change of day: every boss whose day has come, of the stage being run (the stage the screen started).</summary>
     public void SpawnBossMonster()
     {
         if (!TempData.IsBossStage) return;
@@ -22,7 +22,7 @@ public sealed partial class IngameManager
         for (int i = 0; i < days.Length; i++)
         {
             if (days[i] != dayCount) continue;
-            SetBoss(Context.Prefs.GetInt(BossStageLevelPreference, 0), i);
+            SetBoss(TempData.stageLevel, i);
             if (endGame) return;
         }
     }
@@ -53,6 +53,9 @@ public sealed partial class IngameManager
 
     // Summoned monsters are not in the run's list; they still leave with the field.
     private readonly List<Monster> _bossSummons = new();
+
+    /// <summary>The monsters bosses summoned (some may have left the field since).</summary>
+    public IReadOnlyList<Monster> BossSummons => _bossSummons;
 
     /// <summary>A monster a boss summoned: it leaves the field when the field is cleared.</summary>
     public void AddBossSummon(Monster m)

@@ -39,6 +39,10 @@ public sealed partial class IngameCanvas
     /// <summary>The coins' gold once the end of the run has paid it.</summary>
     public int PaidCoinGold { get; private set; }
 
+    /// <summary>The coins' dia and pieces once the end of the run has paid them.</summary>
+    public int PaidCoinDia { get; private set; }
+    public int PaidCoinPiece { get; private set; }
+
     /// <summary>
     /// A treasure coin was picked up. The reward display only shows it; the coins are paid into
     /// the profile with the stage gold at the end, so the end screen's sum is what arrives.
@@ -108,6 +112,8 @@ public sealed partial class IngameCanvas
         // The piece setter writes the whole profile; the end of the run writes it anyway.
         if (CoinPiece > 0) user.Piece += CoinPiece;
         PaidCoinGold = CoinGold;
+        PaidCoinDia = CoinDia;
+        PaidCoinPiece = CoinPiece;
     }
 
     private static void Log(IngameManager run, int s, int k, float t, int gold, bool boss, IRunProgress? user)

@@ -161,6 +161,20 @@ public class BossTests
     }
 
     [Theory]
+    [InlineData(5, 3)]
+    [InlineData(0, 8)]
+    public void The_day_brings_the_boss_of_the_stage_being_run_not_the_one_last_stored(int stage, int stored)
+    {
+        var run = RunFixture.Start(stage: stage, gameType: 1);
+        run.Quiet();
+        run.Context.Prefs.SetInt(IngameManager.BossStageLevelPreference, stored);
+        run.Manager.dayCount = StaticDataManager.GetBossStageData(stage).bossDay![0];
+        run.Manager.SpawnBossMonster();
+        Assert.Equal(stage, run.Manager.bossMonster!.key);
+        Assert.Equal(StaticDataManager.GetBossInfoData(stage).max_hp * run.Manager.difficulty * Boss.HpFactor(0), run.Manager.bossMonster.MaxHp, 1);
+    }
+
+    [Theory]
     [InlineData(-1f, 2f)]
     [InlineData(1f, 0f)]
     [InlineData(1f, 2f)]
