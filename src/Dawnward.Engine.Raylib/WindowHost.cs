@@ -28,6 +28,7 @@ public sealed class WindowHost : IDisposable
     private readonly DrawListPainter _painter;
     private readonly bool _ownsAudio;
     private readonly FramePacer _pacer;
+    private readonly float? _fixedStep;
     private readonly RaylibInput _input;
     private readonly Action _pollMeanwhile;
     private bool _closeRequested;
@@ -48,6 +49,7 @@ public sealed class WindowHost : IDisposable
         RL.SetWindowMinSize(320, 180);
         RL.SetTargetFPS(0); // paced here instead: see FramePacer
         _pacer = new FramePacer(settings.TargetFps);
+        _fixedStep = settings.FixedStep;
         _pollMeanwhile = PollMeanwhile; // made once: the wait runs every frame
 
         Context = new EngineContext(new EngineOptions
@@ -118,7 +120,7 @@ public sealed class WindowHost : IDisposable
             if (FullscreenShortcut.Take(ctx.Input)) ToggleFullscreen();
 
             stats?.BeginStep();
-            Loop.Advance(RL.GetFrameTime());
+            Loop.Advance(_fixedStep ?? RL.GetFrameTime());
             stats?.EndStep();
 
             var phases = ctx.Phases;

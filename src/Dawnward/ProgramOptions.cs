@@ -62,6 +62,9 @@ public sealed class ProgramOptions
           --report json       print the run's figures as one JSON object, on the last line
                               of standard output
           --bench-sprites N   add N moving sprites to the scene (a drawing benchmark)
+          --fixed-step        a window advances the game 1/60 s a frame whatever the clock
+                              says, so a run repeats frame for frame (with --seed and
+                              --frames: the same picture for --screenshot)
           --phases            time each part of a frame (updates, physics, collection,
                               painting, presenting); the report gains "phases" with the
                               median and 99th percentile of each in milliseconds
@@ -122,6 +125,7 @@ public sealed class ProgramOptions
     public int? SkillLevel { get; private set; }
     public bool ReportJson { get; private set; }
     public bool Phases { get; private set; }
+    public bool FixedStep { get; private set; }
     public int BenchSprites { get; private set; }
     public bool ListScenes { get; private set; }
     public bool ListPanels { get; private set; }
@@ -282,6 +286,9 @@ public sealed class ProgramOptions
                     o.Language = LanguageName(Value());
                     if (o.Language == null) { error = "--lang needs one of " + string.Join(", ", Languages.All) + " (or ko, en, ja, id)"; return null; }
                     break;
+                case "--fixed-step":
+                    o.FixedStep = true;
+                    break;
                 case "--phases":
                     o.Phases = true;
                     break;
@@ -294,7 +301,7 @@ public sealed class ProgramOptions
                     error = arg.StartsWith('-') ? $"unknown option '{arg}'" : $"unexpected argument '{arg}'";
                     return null;
             }
-            if (inline != null && name is "--headless" or "--phases" or "--help" or "--list-scenes" or "--list-panels" or "--quiet-start" or "--validate-content" or "--autoplay" or "--continue")
+            if (inline != null && name is "--headless" or "--phases" or "--fixed-step" or "--help" or "--list-scenes" or "--list-panels" or "--quiet-start" or "--validate-content" or "--autoplay" or "--continue")
             {
                 error = $"{name} takes no value";
                 return null;

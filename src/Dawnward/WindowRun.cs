@@ -12,7 +12,7 @@ public static class WindowRun
         WindowHost host;
         try
         {
-            host = new WindowHost(GameSetup.EngineOptions(prefs, seed), new WindowSettings { FontSetting = GameSetup.FontSetting(prefs), Icon = Game.Art.LogoArt.BuildEmblem(64) });
+            host = new WindowHost(GameSetup.EngineOptions(prefs, seed), new WindowSettings { FontSetting = GameSetup.FontSetting(prefs), Icon = Game.Art.LogoArt.BuildEmblem(64), FixedStep = options.FixedStep ? 1f / 60f : null });
         }
         catch (WindowUnavailableException e)
         {
