@@ -78,6 +78,8 @@ public static class GameSetup
         IntroScene.AutoEnter = !window || options.Frames != null || options.Panel != null;
         // In a window the sounds are made behind the logo rather than before the first frame.
         Game.Audio.AudioManager.RenderInBackground = window;
+        // Rendered once per set of definitions and build; later starts read them.
+        Game.Audio.AudioManager.CacheFolder = Path.Combine(DataDir(options), "cache");
         _openServices = () => OpenServices(options, window);
         _startProblem = null;
         try { return _openServices(); }
