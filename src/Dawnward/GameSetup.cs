@@ -156,6 +156,7 @@ public static class GameSetup
         }
         Game.Menu.MenuCanvas.OpenOnStart = options.Panel is { } panel ? Game.Menu.MenuPanelCatalog.Find(panel) : null;
         Game.Menu.MenuCanvas.QuietStart = options.QuietStart;
+        if (options.IntroWait is float wait) IntroScene.AutoEnterDelay = wait;
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;
