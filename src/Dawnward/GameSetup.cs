@@ -86,6 +86,8 @@ public static class GameSetup
         IntroScene.AutoEnter = !window || options.Frames != null || options.Panel != null;
         // In a window the sounds are made behind the logo rather than before the first frame.
         Game.Audio.AudioManager.RenderInBackground = window;
+        // Rendered once per set of definitions and build; later starts read them.
+        Game.Audio.AudioManager.CacheFolder = Path.Combine(DataDir(options), "cache");
         _openServices = () => OpenServices(options, window);
         _startProblem = null;
         try { return _openServices(); }
@@ -162,6 +164,7 @@ public static class GameSetup
         }
         Game.Menu.MenuCanvas.OpenOnStart = options.Panel is { } panel ? Game.Menu.MenuPanelCatalog.Find(panel) : null;
         Game.Menu.MenuCanvas.QuietStart = options.QuietStart;
+        if (options.IntroWait is float wait) IntroScene.AutoEnterDelay = wait;
         RunFigures.SecondsLimit = options.RunSeconds ?? 0f;
         IngameManager.StartDayFraction = options.DayTime ?? 0f;
         AutoPilot.On = options.AutoPlay;

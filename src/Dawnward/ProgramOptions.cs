@@ -74,6 +74,8 @@ public sealed class ProgramOptions
           --list-panels       print the names of the menu screens and exit
           --quiet-start       the menu's start pays what it pays (attendance) but shows none
                               of its notices (for screenshots of a screen)
+          --intro-wait S      seconds the finished intro waits before a run without a player
+                              enters the menu by itself (default 1; 0 enters at once)
           --validate-content  check every table, text and sound definition; print the
                               faults (file, row, cell) or a one-line summary and exit
           --help              show this help
@@ -133,6 +135,7 @@ public sealed class ProgramOptions
     public string? Panel { get; private set; }
     /// <summary>The menu's start notices are not shown (their payments still happen).</summary>
     public bool QuietStart { get; private set; }
+    public float? IntroWait { get; private set; }
     public bool ValidateContent { get; private set; }
     public bool Help { get; private set; }
 
@@ -277,6 +280,10 @@ public sealed class ProgramOptions
                 case "--skill-level":
                     if (!PositiveInt(Value(), out int level)) { error = "--skill-level needs a whole number, at least 1"; return null; }
                     o.SkillLevel = level;
+                    break;
+                case "--intro-wait":
+                    if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float wait) || !(wait >= 0f) || float.IsInfinity(wait)) { error = "--intro-wait needs a number of seconds, 0 or more"; return null; }
+                    o.IntroWait = wait;
                     break;
                 case "--seconds":
                     if (!float.TryParse(Value(), NumberStyles.Float, CultureInfo.InvariantCulture, out float seconds) || !(seconds > 0f)) { error = "--seconds needs a positive number of seconds"; return null; }

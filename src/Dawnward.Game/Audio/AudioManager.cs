@@ -19,10 +19,23 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     public int startBgmIndex;
     private bool _ready;
     private Task<List<AudioClip>>? _rendering;
+    private Task<List<AudioClip>>? _rest;
+    private SoundRendering? _plan;
     private long _renderStarted;
     private (string Index, bool Loop, float Volume)? _pendingBgm;
 
-    static AudioManager() => Singletons.Register(() => RenderInBackground = false);
+    static AudioManager() => Singletons.Register(() =>
+    {
+        RenderInBackground = false;
+        CacheFolder = null;
+        FirstMusic = Array.Empty<string>();
+    });
+
+    /// <summary>Where rendered sounds are kept between starts (the data folder's); none renders them in every process.</summary>
+    public static string? CacheFolder { get; set; }
+
+    /// <summary>The music (names in the music table) rendered before the rest when rendering behind the first frames, so its scene has it at once.</summary>
+    public static IReadOnlyList<string> FirstMusic { get; set; } = Array.Empty<string>();
 
     /// <summary>
     /// Whether the clips are rendered on worker threads while the game goes on (a window: the
@@ -47,6 +60,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
     protected override void Update()
     {
         if (!_ready) EnsureReady();
+        else if (_rest is { IsCompleted: true }) TakeRest();
     }
 
     /// <summary>Builds the rings and loads the clips once, after the sound tables are in.</summary>
@@ -58,6 +72,19 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         _ready = true;
         bgmSystem.InitPool(Transform);
         sfxSystem.InitPool(Transform);
+        LoadRingClips();
+        if (_pendingBgm is var (index, loop, volume))
+        {
+            _pendingBgm = null;
+            PlayBackground(index, loop, volume);
+        }
+    }
+
+    /// <summary>Gives the rings every clip that is in the resources now (again after the rest arrives).</summary>
+    private void LoadRingClips()
+    {
+        sfxSystem.clips.Clear();
+        bgmSystem.clips.Clear();
         for (int i = 0; i < StaticDataManager.GetSoundEffectCount(); i++)
         {
             var row = StaticDataManager.GetSoundEffectData(i);
@@ -68,11 +95,6 @@ public sealed class AudioManager : PersistentManager<AudioManager>
             var row = StaticDataManager.GetBGMData(i);
             bgmSystem.InitAudioClips("BGM/" + row.directory, row.soundIndex);
         }
-        if (_pendingBgm is var (index, loop, volume))
-        {
-            _pendingBgm = null;
-            PlayBackground(index, loop, volume);
-        }
     }
 
     /// <summary>Renders the clips, at once or on worker threads; true once they are in the resources.</summary>
@@ -82,7 +104,7 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         if (!RenderInBackground)
         {
             long started = System.Diagnostics.Stopwatch.GetTimestamp();
-            int made = SoundBank.Build(resources, Warn);
+            int made = SoundBank.Build(resources, Warn, CacheFolder);
             Context.Log.Info($"Made {made} sound clips in {System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
             return true;
         }
@@ -90,14 +112,18 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         {
             _renderStarted = System.Diagnostics.Stopwatch.GetTimestamp();
             // One core stays with the frames, so the logo keeps its pace while the sounds are made.
-            _rendering = Task.Run(SoundBank.Plan(resources, Warn, Math.Max(1, Environment.ProcessorCount - 1)));
+            var plan = _plan = SoundBank.Prepare(resources, Warn, Math.Max(1, Environment.ProcessorCount - 1), CacheFolder);
+            var first = FirstClipNames();
+            _rendering = Task.Run(() => plan.First(first));
             return false;
         }
         if (!_rendering.IsCompleted) return false;
         if (_rendering.IsCompletedSuccessfully)
         {
             int made = SoundBank.Register(resources, _rendering.Result);
-            Context.Log.Info($"Made {made} sound clips in {System.Diagnostics.Stopwatch.GetElapsedTime(_renderStarted).TotalMilliseconds:0} ms, behind the first frames");
+            string how = _plan!.FromDisk ? "read from the kept ones" : _plan.Complete ? "made" : "made first";
+            Context.Log.Info($"{made} sound clips {how} in {System.Diagnostics.Stopwatch.GetElapsedTime(_renderStarted).TotalMilliseconds:0} ms, behind the first frames");
+            if (!_plan.Complete) _rest = Task.Run(_plan.Rest);
         }
         else
         {
@@ -106,6 +132,24 @@ public sealed class AudioManager : PersistentManager<AudioManager>
         }
         _rendering = null;
         return true;
+    }
+
+    // A music row's name is its clip's name.
+    private static HashSet<string> FirstClipNames() => FirstMusic.Select(m => SoundBank.BgmPrefix + m).ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>The clips made after the first: into the resources and the rings; the music playing goes on.</summary>
+    private void TakeRest()
+    {
+        var rest = _rest!;
+        _rest = null;
+        if (!rest.IsCompletedSuccessfully)
+        {
+            Context.Log.Warning("The other sounds could not be made; only the music made first plays: " + rest.Exception?.GetBaseException().Message);
+            return;
+        }
+        int made = SoundBank.Register(Context.Resources, rest.Result);
+        LoadRingClips();
+        Context.Log.Info($"{made} more sound clips made in {System.Diagnostics.Stopwatch.GetElapsedTime(_renderStarted).TotalMilliseconds:0} ms, behind the first frames");
     }
 
     private static AudioManager? Ready()

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Dawnward.Engine.Core;
+using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
 using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Audio;
@@ -56,6 +57,7 @@ public sealed class MenuCanvas : Behaviour, IListner
     }
 
     private readonly List<BasePanel> _panels = new();
+    private RectTransform? _layer;
     private readonly Dictionary<string, BasePanel> _screens = new(StringComparer.OrdinalIgnoreCase);
     private readonly SortedDictionary<MenuStartStep, List<Action>> _startSteps = new();
     private readonly List<Action> _afterNickname = new();
@@ -125,7 +127,32 @@ public sealed class MenuCanvas : Behaviour, IListner
         panel.Owner.SetActive(false);
     }
 
-    public BasePanel? Screen(string name) => _screens.GetValueOrDefault(name);
+    /// <summary>The layer the catalogue's screens are built on, each the first time it is asked for.</summary>
+    public void UseLayer(RectTransform layer) => _layer = layer;
+
+    /// <summary>The screen of that name: one registered, else the catalogue's, built now (once); none when there is no such screen.</summary>
+    public BasePanel? Screen(string name)
+    {
+        if (_screens.TryGetValue(name, out var panel)) return panel;
+        return _layer != null && MenuPanelCatalog.Get(name) is { } entry ? Build(entry, _layer) : null;
+    }
+
+    // Built under a closed holder, so that no hook of the screen runs before its builder has set
+    // every field (the live menu would wake each part as it is added); then moved onto the layer, closed.
+    private BasePanel Build(MenuPanelCatalog.Entry entry, RectTransform layer)
+    {
+        var holder = RectTransform.Create("Building", layer);
+        holder.Stretch();
+        holder.Owner.SetActive(false);
+        var panel = entry.Build(holder, this);
+        panel.PanelId = entry.Name;
+        Register(panel);
+        if (panel is MainMenuPanel main) mainPanel = main;
+        // A screen may build pages of its own beside it (the book's skill page): they move too.
+        while (holder.ChildCount > 0) holder.GetChild(0).SetParent(layer, worldPositionStays: false);
+        SceneObject.Destroy(holder.Owner);
+        return panel;
+    }
 
     /// <summary>Adds a step to the menu's start; steps run in the order of <see cref="MenuStartStep"/>, those of one kind as added.</summary>
     public void OnStart(MenuStartStep step, Action action)
@@ -207,7 +234,7 @@ public sealed class MenuCanvas : Behaviour, IListner
     /// <summary>Opens a screen by its catalogue name; one already open below comes back to the top. False (and a toast) when it is still coming.</summary>
     public bool Open(string name)
     {
-        if (!_screens.TryGetValue(name, out var panel))
+        if (Screen(name) is not { } panel)
         {
             ComingSoon();
             return false;
@@ -230,7 +257,7 @@ public sealed class MenuCanvas : Behaviour, IListner
     /// <summary>Opens the stage select; without one, starts the first stage.</summary>
     public void Play()
     {
-        if (_screens.ContainsKey(StageSelectPanelView.Name)) Open(StageSelectPanelView.Name);
+        if (Screen(StageSelectPanelView.Name) != null) Open(StageSelectPanelView.Name);
         else startStage?.Invoke(0);
     }
 

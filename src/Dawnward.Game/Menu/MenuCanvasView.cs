@@ -10,7 +10,7 @@ using Dawnward.Game.Menu.Options;
 namespace Dawnward.Game.Menu;
 
 /// <summary>
-/// Builds the menu on a canvas root: the layer of screens (every entry of the catalogue, closed),
+/// Builds the menu on a canvas root: the layer of screens (the catalogue's entries built at start, closed; the others when first asked for),
 /// the title bar with its back button at the top left, the currency bar at the top right and
 /// the community button. The canvas starts the main screen on its first frame.
 /// </summary>
@@ -23,14 +23,9 @@ public static class MenuCanvasView
     public static MenuCanvas Build(RectTransform root)
     {
         var canvas = root.Owner.AddComponent(new MenuCanvas());
-        var screens = UiFactory.Element(root, "Screens");
+        canvas.UseLayer(UiFactory.Element(root, "Screens"));
         foreach (var entry in MenuPanelCatalog.Entries)
-        {
-            var panel = entry.Build(screens, canvas);
-            panel.PanelId = entry.Name;
-            canvas.Register(panel);
-            if (panel is MainMenuPanel main) canvas.mainPanel = main;
-        }
+            if (entry.AtStart) canvas.Screen(entry.Name);
 
         var bar = UiFactory.Element(root, "BackWrap");
         var back = UiFactory.Button(bar, "BackButton", LocalizeText.GetLocalizeText(BackKey), ButtonStyle.Grey, new Vector2(170f, 58f))

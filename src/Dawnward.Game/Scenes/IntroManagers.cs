@@ -25,6 +25,8 @@ public static class IntroManagers
         Make<LocalizeText>(LocalizeText.Instance);
         EventManager.Ensure();
         Make<OptionManager>(OptionManager.Instance);
+        // The menu's tune is made before the other sounds, so the menu has its music the moment it opens; the intro's is short.
+        if (AudioManager.FirstMusic.Count == 0) AudioManager.FirstMusic = [MenuCanvas.Music, IntroScene.IntroMusic];
         Make<AudioManager>(AudioManager.Instance);
         UserData.Ensure();
         FirebaseManager.Ensure();

@@ -1,3 +1,4 @@
+using Dawnward.Engine.Audio;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Hosting;
 using Dawnward.Game.Audio;
@@ -16,6 +17,7 @@ public class AudioManagerTests
         AudioManager.RenderInBackground = background;
         // Sounds another test rendered would be in at once: the background case needs a rendering that takes time.
         if (background) RenderedSoundCache.Clear();
+        if (background) AudioManager.FirstMusic = ["bgm_menuScene"];
         host.Context.Prefs.SetInt("Bgm", bgmOn ? 1 : 0);
         StaticDataManager.LoadStandalone("English");
         new SceneObject("Options").AddComponent<OptionManager>();
@@ -70,6 +72,7 @@ public class AudioManagerTests
     [Fact]
     public void Sounds_made_in_the_background_keep_the_frames_going_and_the_music_asked_for_meanwhile_starts_when_they_are_in()
     {
+        // The menu's tune is made first; the effects follow while it plays.
         var (host, audio) = Start(background: true);
         Assert.False(audio.IsReady);
         Assert.Null(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
@@ -86,6 +89,16 @@ public class AudioManagerTests
         var playing = Assert.Single(audio.BgmSystem.pool, p => p.IsPlaying);
         Assert.EndsWith("bgm_menuScene", playing.Clip!.Name);
         Assert.Equal(0.3f, playing.Volume, 3);
-        Assert.NotNull(AudioManager.PlaySoundEffect("sfx_click", false, 1f));
+
+        AudioSource? click = null;
+        while (click == null && waited.Elapsed < TimeSpan.FromSeconds(30))
+        {
+            host.Step(1);
+            click = AudioManager.PlaySoundEffect("sfx_click", false, 1f);
+            Thread.Sleep(5);
+        }
+        Assert.NotNull(click);
+        Assert.Same(playing, Assert.Single(audio.BgmSystem.pool, p => p.IsPlaying));
+        Assert.Contains(audio.BgmSystem.clips.Values, c => c.Name.EndsWith("bgm_boss0", StringComparison.Ordinal));
     }
 }

@@ -4,6 +4,7 @@ using Dawnward.Game.Profile;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI.Dialogs;
+using Dawnward.Game.Menu.Shop;
 using Dawnward.Game.Menu.Stages;
 
 namespace Dawnward.Game.Tests.Menu;
@@ -49,6 +50,41 @@ public class MenuCanvasTests
             if (expected.Length > 1) Assert.Equal(LocalizeText.GetLocalizeText(top.panelName), f.Canvas.panelName!.Content);
         }
         Assert.False(f.Canvas.IsQuitShown);
+    }
+
+    [Fact]
+    public void A_screen_is_built_when_first_opened_and_is_the_same_screen_every_time_after()
+    {
+        var f = MenuFixture.Start();
+        Assert.Empty(ScreensOf<ShopPanel>(f));
+
+        f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Shop]);
+        var shop = Assert.Single(ScreensOf<ShopPanel>(f));
+        Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Shop }, f.Stack);
+        // Built while the menu runs, it wakes with its parts in place: it shows and has the keyboard.
+        Assert.True(shop.IsShown);
+        Assert.Same(shop.firstFocus, f.Context.Ui.Selected);
+
+        f.Press(Key.Escape);
+        f.Click(f.Canvas.mainPanel!.buttons[MenuDestination.Shop]);
+        Assert.Same(shop, Assert.Single(ScreensOf<ShopPanel>(f)));
+        Assert.Same(shop, f.Canvas.Screen("shop"));
+        Assert.True(shop.IsShown);
+    }
+
+    [Fact]
+    public void A_screen_asked_for_on_the_command_line_is_built_and_opened_at_the_start()
+    {
+        var f = MenuFixture.Start(beforeMenu: _ => MenuCanvas.OpenOnStart = MenuPanelCatalog.Find("pets"));
+        Assert.Equal(new[] { MenuPanelCatalog.Main, MenuDestination.Pets }, f.Stack);
+        Assert.True(f.Canvas.Panels[^1].IsShown);
+    }
+
+    private static List<T> ScreensOf<T>(MenuFixture f) where T : BasePanel
+    {
+        var found = new List<T>();
+        f.Canvas.Owner.GetComponentsInChildren(found, includeInactive: true);
+        return found;
     }
 
     [Fact]

@@ -37,6 +37,23 @@ internal static class RenderedSoundCache
         }
     }
 
+    /// <summary>The samples kept for these definition texts, if any.</summary>
+    public static IReadOnlyList<(string Name, float[] Samples)>? Find(string? effects, string? music)
+    {
+        lock (Gate) return Entries.Find(e => e.Effects == effects && e.Music == music)?.Sounds;
+    }
+
+    /// <summary>Keeps a set rendered elsewhere (in parts, behind the first frames).</summary>
+    public static void Keep(string? effects, string? music, IReadOnlyList<(string Name, float[] Samples)> sounds)
+    {
+        lock (Gate)
+        {
+            Entries.RemoveAll(e => e.Effects == effects && e.Music == music);
+            if (Entries.Count == MaxEntries) Entries.RemoveAt(0);
+            Entries.Add(new Entry(effects, music, sounds));
+        }
+    }
+
     /// <summary>Forgets every kept rendering, so the next host renders anew.</summary>
     public static void Clear()
     {

@@ -31,36 +31,51 @@ public static class SoundBank
         JsonSerializer.Deserialize<Dictionary<string, MusicDefinition>>(json, Json) ?? new();
 
     /// <summary>Renders every definition (in parallel) and registers the clips; returns how many were made.</summary>
-    public static int Build(ResourceStore resources, Action<string>? error = null) =>
-        Register(resources, Plan(resources, error)());
+    /// <param name="cacheFolder">Where rendered sounds are kept between starts; none keeps them in this process only.</param>
+    public static int Build(ResourceStore resources, Action<string>? error = null, string? cacheFolder = null) =>
+        Register(resources, Plan(resources, error, cacheFolder: cacheFolder)());
 
     /// <summary>
     /// Reads the definitions now (the resource store belongs to the main thread) and returns the
     /// rendering, which touches nothing shared and may run on any thread.
     /// </summary>
     /// <param name="parallelism">Threads the rendering may use at most; 0 for every core.</param>
-    public static Func<List<AudioClip>> Plan(ResourceStore resources, Action<string>? error = null, int parallelism = 0)
+    public static Func<List<AudioClip>> Plan(ResourceStore resources, Action<string>? error = null, int parallelism = 0, string? cacheFolder = null)
+    {
+        var rendering = Prepare(resources, error, parallelism, cacheFolder);
+        return () =>
+        {
+            var sounds = RenderedSoundCache.GetOrRender(rendering.EffectsText, rendering.MusicText, rendering.FromDiskOrRender);
+            return Clips(sounds);
+        };
+    }
+
+    /// <summary>Reads the definitions now (on the main thread) for a rendering in parts: <see cref="SoundRendering"/>.</summary>
+    public static SoundRendering Prepare(ResourceStore resources, Action<string>? error = null, int parallelism = 0, string? cacheFolder = null)
     {
         string? effectsText = resources.LoadText("sound/sfx");
         string? musicText = resources.LoadText("sound/music");
         var effects = Parse(effectsText, "sound/sfx", ParseEffects, error);
         var music = Parse(musicText, "sound/music", ParseMusic, error);
         var options = new ParallelOptions { MaxDegreeOfParallelism = parallelism > 0 ? parallelism : -1 };
-        return () =>
-        {
-            var sounds = RenderedSoundCache.GetOrRender(effectsText, musicText, () => Render(effects, music, options));
-            var clips = new List<AudioClip>(sounds.Count);
-            foreach (var (name, samples) in sounds) clips.Add(new AudioClip(name, samples, Dsp.SampleRate));
-            return clips;
-        };
+        return new SoundRendering(effectsText, musicText, effects, music, options, cacheFolder, error);
     }
 
-    private static List<(string Name, float[] Samples)> Render(Dictionary<string, SfxDefinition> effects,
-        Dictionary<string, MusicDefinition> music, ParallelOptions options)
+    internal static List<AudioClip> Clips(IEnumerable<(string Name, float[] Samples)> sounds)
+    {
+        var clips = new List<AudioClip>();
+        foreach (var (name, samples) in sounds) clips.Add(new AudioClip(name, samples, Dsp.SampleRate));
+        return clips;
+    }
+
+    /// <summary>Renders the definitions whose clip name <paramref name="wanted"/> accepts, in parallel, ordered by name.</summary>
+    internal static List<(string Name, float[] Samples)> Render(Dictionary<string, SfxDefinition> effects,
+        Dictionary<string, MusicDefinition> music, ParallelOptions options, Func<string, bool> wanted)
     {
         var sounds = new ConcurrentBag<(string Name, float[] Samples)>();
-        Parallel.ForEach(effects, options, kv => sounds.Add((SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)))));
-        Parallel.ForEach(music, options, kv => sounds.Add((BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value))));
+        // The tunes first: they are the longest, so the cores stay busy to the end.
+        Parallel.ForEach(music.Where(kv => wanted(BgmPrefix + kv.Key)), options, kv => sounds.Add((BgmPrefix + kv.Key, MusicRenderer.Render(kv.Value))));
+        Parallel.ForEach(effects.Where(kv => wanted(SfxPrefix + kv.Key)), options, kv => sounds.Add((SfxPrefix + kv.Key, SfxRenderer.Render(kv.Value, StableSeed(kv.Key)))));
         return sounds.OrderBy(s => s.Name, StringComparer.Ordinal).ToList();
     }
 
