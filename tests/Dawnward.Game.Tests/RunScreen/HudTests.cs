@@ -1,3 +1,5 @@
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Core.Definitions;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.Core.Events;
@@ -76,6 +78,35 @@ public class HudTests
         run.Manager.time = StaticDataManager.etcData.dayTime;
         run.Step(2);
         Assert.Equal("Day 2 · Morning", canvas.dayText.Content);
+    }
+
+    [Fact]
+    public void A_day_label_shown_before_comes_back_without_allocating()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        var canvas = IngameCanvas.Instance!;
+        var label = canvas.dayText!;
+        // Only the screen hears the day change: the run's own listeners (spawners and all) are not measured.
+        void Show(int dayCount, DayType phase)
+        {
+            run.Manager.dayCount = dayCount;
+            run.Manager.day = phase;
+            canvas.OnEvent(EventType.ChangeDay, null);
+            run.Host.CollectDrawing();
+        }
+        // Each label is made once, the text laid out at its size.
+        Show(1, DayType.Evening);
+        Show(1, DayType.Dawn);
+        long allocated = AllocationMeter.Quietest(() =>
+        {
+            Show(1, DayType.Evening);
+            Show(1, DayType.Dawn);
+        });
+        Assert.Equal("Day 2 · Dawn", label.Content);
+        Assert.Equal(0L, allocated);
+        Show(2, DayType.Morning);
+        Assert.Equal("Day 3 · Morning", label.Content);
     }
 
     [Fact]
