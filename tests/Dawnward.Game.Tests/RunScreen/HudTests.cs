@@ -81,7 +81,7 @@ public class HudTests
     }
 
     [Fact]
-    public void A_day_label_shown_before_comes_back_without_allocating()
+    public void The_days_phases_change_the_label_without_allocating()
     {
         var run = RunFixture.Start(runScreen: true);
         run.Quiet();
@@ -95,18 +95,20 @@ public class HudTests
             canvas.OnEvent(EventType.ChangeDay, null);
             run.Host.CollectDrawing();
         }
-        // Each label is made once, the text laid out at its size.
-        Show(1, DayType.Evening);
-        Show(1, DayType.Dawn);
+        // The label's box has laid out a text of its size before.
+        Show(0, DayType.Evening);
+        // Every attempt goes through days not shown before.
+        int day = 1;
         long allocated = AllocationMeter.Quietest(() =>
         {
-            Show(1, DayType.Evening);
-            Show(1, DayType.Dawn);
+            for (int phase = 0; phase < 4; phase++) Show(day, (DayType)phase);
+            day++;
         });
-        Assert.Equal("Day 2 · Dawn", label.Content);
         Assert.Equal(0L, allocated);
-        Show(2, DayType.Morning);
-        Assert.Equal("Day 3 · Morning", label.Content);
+        Assert.Equal($"Day {day} · Dawn", label.Content);
+        // Past the days made ahead, a day's label is made when it comes.
+        Show(DayLabelTexts.DaysAhead + 4, DayType.Lunch);
+        Assert.Equal($"Day {DayLabelTexts.DaysAhead + 5} · Noon", label.Content);
     }
 
     [Fact]

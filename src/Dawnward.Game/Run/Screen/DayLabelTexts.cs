@@ -6,11 +6,15 @@ namespace Dawnward.Game.Run.Screen;
 
 /// <summary>
 /// The day label's texts ("Day 3 · Evening"), each formatted once and kept: a day label shown
-/// again (a phase changing back, a saved run resumed, the label coming back after a boss fight,
-/// another run) is not formatted into a new string.
+/// again (a saved run resumed, the label coming back after a boss fight, another run) is not
+/// formatted into a new string, and the run's screen makes the coming days' labels while the run
+/// loads (<see cref="Prepare"/>), so a phase change in the run makes none either.
 /// </summary>
 public static class DayLabelTexts
 {
+    /// <summary>Days made ahead at a run's start: an hour of one-minute days, about 30 KB of text.</summary>
+    public const int DaysAhead = 60;
+
     private static readonly Dictionary<long, string> Texts = new();
     // The formats the kept texts were made from; a reloaded table (another language) brings new ones.
     private static string? _dayFormat, _joinFormat;
@@ -37,6 +41,14 @@ public static class DayLabelTexts
             Texts[key] = text;
         }
         return text;
+    }
+
+    /// <summary>Makes the labels of <paramref name="days"/> days from <paramref name="fromDay"/> on, every phase.</summary>
+    public static void Prepare(int fromDay, int days)
+    {
+        for (int d = fromDay; d < fromDay + days; d++)
+            for (int p = 0; p < IngameCanvas.PhaseKeys.Length; p++)
+                Get(d, (DayType)p);
     }
 
     private static void Clear()

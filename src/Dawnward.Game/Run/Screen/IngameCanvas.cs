@@ -102,6 +102,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
             bus.AddListner(EventType.OnDieBoss, this);
             bus.AddListner(EventType.ClearBossStage, this);
         }
+        DayLabelTexts.Prepare((IngameManager.Instance?.dayCount ?? 0) + 1, DayLabelTexts.DaysAhead);
         SetDayText();
         SetGearText();
     }
