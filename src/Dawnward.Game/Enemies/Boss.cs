@@ -48,7 +48,9 @@ public class Boss : Damageable
     public readonly Queue<Define.BossSkill> skillQueue = new();
     public readonly Dictionary<Define.BossSkill, float> bossSkills = new();
     public readonly Dictionary<Define.BossSkill, BossModule> skillObjects = new();
-    private readonly Dictionary<Define.BossSkill, Routine?> _running = new();
+    // The modules in the order their ticks run: the chase last, so it steers at the speed a
+    // charge's ease-back has just set.
+    private readonly List<BossModule> _ticked = new();
     /// <summary>Per difficulty, the weapons that fire at it.</summary>
     public readonly List<BossDifficultyLevel> DifficultyOfLevelList = new();
     public SkeletonRenderer? look;
@@ -95,13 +97,18 @@ public class Boss : Damageable
             if (comps[i] is not BossModule m || m.Kind != type) continue;
             skillObjects[type] = m;
             m.Init(this);
+            if (!_ticked.Contains(m))
+            {
+                if (m is Melee) _ticked.Add(m);
+                else _ticked.Insert(_ticked.Count > 0 && _ticked[^1] is Melee ? _ticked.Count - 1 : _ticked.Count, m);
+            }
             if (type != Define.BossSkill.Melee && type != Define.BossSkill.Evasion) bossSkills[type] = m.coolTime;
             return;
         }
     }
 
     public bool isSkillRunning(Define.BossSkill type) =>
-        _running.TryGetValue(type, out var r) && r != null && !r.IsDone;
+        skillObjects.TryGetValue(type, out var m) && m.IsBusy;
 
     /// <summary>Queues a skill unless <see cref="MaxQueued"/> wait already.</summary>
     public bool Enqueue(Define.BossSkill type)
@@ -132,11 +139,11 @@ public class Boss : Damageable
                 skillObjects.TryGetValue(type, out var module);
                 if ((int)type < 3)
                 {
-                    var handle = module?.Run(type);
-                    _running[type] = handle;
-                    if (handle != null) yield return handle;
-                    else yield return Wait.Frame;
-                    _running[type] = null;
+                    // The module's reused body runs inside this routine; the frame after it ends
+                    // the loop goes on, as it did when it waited for a routine of the module's.
+                    var body = module?.Begin(type);
+                    if (body != null) yield return body;
+                    yield return Wait.Frame;
                 }
                 else if (type == Define.BossSkill.SpawnSkill && module != null)
                 {
@@ -152,7 +159,7 @@ public class Boss : Damageable
                     }
                     module.Run();
                 }
-                melee?.Run(Define.BossSkill.Melee, ChaseAfterSkill);
+                (melee as Melee)?.Chase(ChaseAfterSkill);
             }
             yield return Wait.Frame;
             if (melee is Melee { isMoving: true }) continue;
@@ -233,6 +240,7 @@ public class Boss : Damageable
         var to = (player != null ? player.Transform.Position2D : Vector2.Zero) - Transform.Position2D;
         float l = to.Length();
         direction = l > 1e-5f ? to / l : Vector2.Zero;
+        for (int i = 0; i < _ticked.Count; i++) _ticked[i].Tick();
         if (!isSkillRunning(Define.BossSkill.DashAttack) && !isAttack)
         {
             var s = Transform.LocalScale;
@@ -271,13 +279,17 @@ public class Boss : Damageable
         if (_dead) return;
         _dead = true;
         StopAllRoutines();
-        foreach (var (_, module) in skillObjects) module.StopAllRoutines();
+        foreach (var (_, module) in skillObjects)
+        {
+            module.StopAllRoutines();
+            module.Cancel();
+        }
         foreach (var level in DifficultyOfLevelList)
             foreach (var w in level.EnemyWeaponList) w.SetFiring(false);
         skillQueue.Clear();
         bossSkills.Clear();
-        _running.Clear();
         skillObjects.Clear();
+        _ticked.Clear();
         if (rgdBody != null) rgdBody.Velocity = Vector2.Zero;
         var run = IngameManager.Instance;
         if (run != null) run.bossesBeaten++;

@@ -1,3 +1,5 @@
+using Dawnward.Engine.Hosting;
+using Dawnward.Game.Core.Definitions;
 using Dawnward.Game.StaticData;
 using Dawnward.Game.Tests.Run;
 using Dawnward.Game.Core.Events;
@@ -76,6 +78,37 @@ public class HudTests
         run.Manager.time = StaticDataManager.etcData.dayTime;
         run.Step(2);
         Assert.Equal("Day 2 · Morning", canvas.dayText.Content);
+    }
+
+    [Fact]
+    public void The_days_phases_change_the_label_without_allocating()
+    {
+        var run = RunFixture.Start(runScreen: true);
+        run.Quiet();
+        var canvas = IngameCanvas.Instance!;
+        var label = canvas.dayText!;
+        // Only the screen hears the day change: the run's own listeners (spawners and all) are not measured.
+        void Show(int dayCount, DayType phase)
+        {
+            run.Manager.dayCount = dayCount;
+            run.Manager.day = phase;
+            canvas.OnEvent(EventType.ChangeDay, null);
+            run.Host.CollectDrawing();
+        }
+        // The label's box has laid out a text of its size before.
+        Show(0, DayType.Evening);
+        // Every attempt goes through days not shown before.
+        int day = 1;
+        long allocated = AllocationMeter.Quietest(() =>
+        {
+            for (int phase = 0; phase < 4; phase++) Show(day, (DayType)phase);
+            day++;
+        });
+        Assert.Equal(0L, allocated);
+        Assert.Equal($"Day {day} · Dawn", label.Content);
+        // Past the days made ahead, a day's label is made when it comes.
+        Show(DayLabelTexts.DaysAhead + 4, DayType.Lunch);
+        Assert.Equal($"Day {DayLabelTexts.DaysAhead + 5} · Noon", label.Content);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Routines;
 using Dawnward.Game.Core.Definitions;
@@ -24,6 +25,25 @@ public abstract class BossModule : Behaviour
 
     /// <summary>Starts an awaited skill; none when it refuses.</summary>
     public virtual Routine? Run(Define.BossSkill type) => null;
+
+    /// <summary>
+    /// An awaited skill for the boss's skill loop to run inside its own routine: the module's
+    /// reused body, or none when it refuses. <see cref="Run(Define.BossSkill)"/> starts the same body
+    /// as a routine of its own.
+    /// </summary>
+    public virtual IEnumerator? Begin(Define.BossSkill type) => null;
+
+    /// <summary>An awaited skill of this module is under way.</summary>
+    public virtual bool IsBusy => false;
+
+    /// <summary>The boss stopped: a use cut off midway is forgotten.</summary>
+    public virtual void Cancel() { }
+
+    /// <summary>
+    /// The module's part of the boss's frame, called from the boss's update once it has turned
+    /// to the hero, so a chase steers by this frame's direction.
+    /// </summary>
+    public virtual void Tick() { }
 
     /// <summary>Starts a timed action; none when it refuses.</summary>
     public virtual Routine? Run(Define.BossSkill type, float duration) => null;

@@ -42,50 +42,96 @@ public sealed class DashAttack : BossModule
 
     public override Routine? Run(Define.BossSkill type)
     {
+        var body = Begin(type);
+        return body == null ? null : StartRoutine(body);
+    }
+
+    public override IEnumerator? Begin(Define.BossSkill type)
+    {
         var boss = owner;
         // Touching the hero already hurts it; a charge from there would pin it.
         if (boss == null || boss.isAttack) return null;
         var to = HeroPosition() - boss.Transform.Position2D;
         direction = isRandomDash ? RandomDirection(to) : Normalize(to);
-        return StartRoutine(Dash(boss));
+        _body ??= new ReusableBody(Dashes);
+        return _body.Begin();
     }
 
-    private IEnumerator Dash(Boss boss)
+    public override bool IsBusy => _body is { Running: true };
+
+    public override void Cancel()
     {
-        if (windUp > 0f)
-        {
-            if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
-            boss.PlayLook(BossLookClip.WindUp);
-            AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
-            if (lane != null)
-            {
-                lane.direction = direction;
-                lane.length = MathF.Min(dashSpeed * duration, MaxLane);
-                lane.Begin(windUp);
-            }
-            yield return Wait.Seconds(windUp);
-        }
+        _body?.Cancel();
         lane?.End();
-        boss.PlayLook(BossLookClip.Dash);
-        if (boss.rgdBody != null) boss.rgdBody.Velocity = direction * dashSpeed;
-        yield return Wait.Seconds(duration);
-        boss.PlayLook(BossLookClip.Run);
-        boss.StartRoutine(SlowDown(boss));
     }
 
-    private IEnumerator SlowDown(Boss boss)
+    private ReusableBody? _body;
+    private bool _slowing;
+    private float _slowBase, _slowT;
+
+    // One dash per pass of the loop.
+    private IEnumerator Dashes()
     {
-        float baseSpeed = boss.move_speed, t = 0f;
-        while (t <= duration)
+        while (true)
         {
-            t += Time.Delta;
-            boss.move_speed = baseSpeed + (dashSpeed - baseSpeed) * (1f - Math.Clamp(t / duration, 0f, 1f));
-            yield return Wait.Frame;
+            var boss = owner!;
+            if (windUp > 0f)
+            {
+                if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
+                boss.PlayLook(BossLookClip.WindUp);
+                AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
+                if (lane != null)
+                {
+                    lane.direction = direction;
+                    lane.length = MathF.Min(dashSpeed * duration, MaxLane);
+                    lane.Begin(windUp);
+                }
+                yield return Wait.Seconds(windUp);
+            }
+            lane?.End();
+            boss.PlayLook(BossLookClip.Dash);
+            if (boss.rgdBody != null) boss.rgdBody.Velocity = direction * dashSpeed;
+            yield return Wait.Seconds(duration);
+            boss.PlayLook(BossLookClip.Run);
+            BeginSlowDown(boss);
+            yield return ReusableBody.End;
         }
-        boss.move_speed = baseSpeed;
     }
 
-    protected override void OnDisable() => lane?.End();
+    /// <summary>The chase after a charge starts at dash speed and eases back over the dash's duration.</summary>
+    private void BeginSlowDown(Boss boss)
+    {
+        // A slow-down still under way keeps the speed it eases back to.
+        if (!_slowing) _slowBase = boss.move_speed;
+        _slowing = true;
+        _slowT = 0f;
+        SlowDownStep(boss);
+    }
+
+    private void SlowDownStep(Boss boss)
+    {
+        _slowT += Time.Delta;
+        boss.move_speed = _slowBase + (dashSpeed - _slowBase) * (1f - Math.Clamp(_slowT / duration, 0f, 1f));
+    }
+
+    public override void Tick()
+    {
+        if (!_slowing || owner == null) return;
+        if (_slowT <= duration)
+        {
+            SlowDownStep(owner);
+            return;
+        }
+        owner.move_speed = _slowBase;
+        _slowing = false;
+    }
+
+    // Deactivation stops the routine that ran the body.
+    protected override void OnDisable()
+    {
+        Cancel();
+        _slowing = false;
+    }
 
     private static Vector2 RandomDirection(Vector2 d) =>
         Normalize(new Vector2(Between(d.X * Alpha, d.X * Beta), Between(d.Y * Alpha, d.Y * Beta)));

@@ -31,7 +31,14 @@ public sealed class JumpAttack : BossModule
 
     public override Define.BossSkill Kind => Define.BossSkill.JumpAttack;
 
+    // The arc runs on the boss's own object, as the boss is what flies.
     public override Routine? Run(Define.BossSkill type)
+    {
+        var body = Begin(type);
+        return body == null ? null : owner!.StartRoutine(body);
+    }
+
+    public override IEnumerator? Begin(Define.BossSkill type)
     {
         var boss = owner;
         if (boss == null) return null;
@@ -39,8 +46,19 @@ public sealed class JumpAttack : BossModule
         bool right = boss.direction.X > 0f;
         float dx = Rand.Range(minX, maxX), dy = Rand.Range(minY, maxY);
         end = right ? start + new Vector3(dx, dy, 0f) : start - new Vector3(dx, dy, 0f);
-        return boss.StartRoutine(Arc(boss));
+        _body ??= new ReusableBody(Arcs);
+        return _body.Begin();
     }
+
+    public override bool IsBusy => _body is { Running: true };
+
+    public override void Cancel()
+    {
+        _body?.Cancel();
+        IsTelling = false;
+    }
+
+    private ReusableBody? _body;
 
     /// <summary>The arc's point at <paramref name="t"/> seconds, before the field's scroll.</summary>
     public Vector3 ArcPoint(float t)
@@ -63,63 +81,70 @@ public sealed class JumpAttack : BossModule
     /// <summary>The arc's landing point, before the field's scroll.</summary>
     public Vector3 LandingPoint() => ArcPoint(AirSeconds());
 
-    private IEnumerator Arc(Boss boss)
+    // One jump per pass of the loop.
+    private IEnumerator Arcs()
     {
-        if (!boss.Owner.ActiveInHierarchy) yield return Wait.Frame;
-        if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
-        float air = AirSeconds(), whole = MathF.Max(1e-3f, windUp + air);
-        IsTelling = true;
-        TellProgress = 0f;
-        Landing = LandingPoint();
-        AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
-        if (windUp > 0f)
-        {
-            boss.PlayLook(BossLookClip.WindUp);
-            float w = 0f;
-            while (w < windUp)
-            {
-                yield return Wait.Frame;
-                w += Time.Delta;
-                // The field scrolls under the crouching boss: the jump starts where it stands now.
-                var moved = boss.Transform.Position - start;
-                start += moved;
-                end += moved;
-                Landing = LandingPoint();
-                TellProgress = Math.Clamp(w / whole, 0f, 1f);
-            }
-        }
-        boss.PlayLook(BossLookClip.Jump);
-        // The field scrolls while the hero steers; the arc rides along with it.
-        var drift = Vector3.Zero;
-        float timer = 0f;
-        var p = start;
         while (true)
         {
-            yield return Wait.Frame;
+            var boss = owner!;
+            if (!boss.Owner.ActiveInHierarchy) yield return Wait.Frame;
             if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
-            timer += Time.Delta;
-            drift += FieldShift(Time.Delta);
-            Landing = LandingPoint() + drift;
-            TellProgress = Math.Clamp((windUp + timer) / whole, 0f, 1f);
-            p = ArcPoint(timer);
-            if (p.Y < start.Y) break;
-            // A jump to a lower point ends where it drops below the start, short of the end. No height
-            // or a higher end point never drops below the start: it lands on the end when its time is up.
-            if (timer >= MaxAirSeconds)
+            float air = AirSeconds(), whole = MathF.Max(1e-3f, windUp + air);
+            IsTelling = true;
+            TellProgress = 0f;
+            Landing = LandingPoint();
+            AudioManager.PlaySoundEffect(SoundNames.BossWindUp, false, 0.8f);
+            if (windUp > 0f)
             {
-                p = ArcPoint(1f);
-                break;
+                boss.PlayLook(BossLookClip.WindUp);
+                float w = 0f;
+                while (w < windUp)
+                {
+                    yield return Wait.Frame;
+                    w += Time.Delta;
+                    // The field scrolls under the crouching boss: the jump starts where it stands now.
+                    var moved = boss.Transform.Position - start;
+                    start += moved;
+                    end += moved;
+                    Landing = LandingPoint();
+                    TellProgress = Math.Clamp(w / whole, 0f, 1f);
+                }
+            }
+            boss.PlayLook(BossLookClip.Jump);
+            // The field scrolls while the hero steers; the arc rides along with it.
+            var drift = Vector3.Zero;
+            float timer = 0f;
+            var p = start;
+            while (true)
+            {
+                yield return Wait.Frame;
+                if (boss.rgdBody != null) boss.rgdBody.Velocity = Vector2.Zero;
+                timer += Time.Delta;
+                drift += FieldShift(Time.Delta);
+                Landing = LandingPoint() + drift;
+                TellProgress = Math.Clamp((windUp + timer) / whole, 0f, 1f);
+                p = ArcPoint(timer);
+                if (p.Y < start.Y) break;
+                // A jump to a lower point ends where it drops below the start, short of the end. No height
+                // or a higher end point never drops below the start: it lands on the end when its time is up.
+                if (timer >= MaxAirSeconds)
+                {
+                    p = ArcPoint(1f);
+                    break;
+                }
+                boss.Transform.Position = p + drift;
             }
             boss.Transform.Position = p + drift;
+            IsTelling = false;
+            TellProgress = 1f;
+            AudioManager.PlaySoundEffect(SoundNames.BossLand, false, 0.9f);
+            boss.PlayLook(BossLookClip.Run);
+            yield return ReusableBody.End;
         }
-        boss.Transform.Position = p + drift;
-        IsTelling = false;
-        TellProgress = 1f;
-        AudioManager.PlaySoundEffect(SoundNames.BossLand, false, 0.9f);
-        boss.PlayLook(BossLookClip.Run);
     }
 
-    protected override void OnDisable() => IsTelling = false;
+    // Deactivation stops the routine that ran the body.
+    protected override void OnDisable() => Cancel();
 
     private static Vector3 FieldShift(float dt)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Dawnward.Engine.Core;
 using Dawnward.Engine.Randomness;
@@ -40,6 +39,7 @@ public sealed class SpawnSkill : BossModule
     {
         base.Init(owner);
         monsters = new List<Monster>();
+        Cancel();
     }
 
     /// <summary>The wind-up's warning: the spawn points blink and the call sounds.</summary>
@@ -53,7 +53,9 @@ public sealed class SpawnSkill : BossModule
     {
         var run = IngameManager.Instance;
         if (run == null || spawnMonsterKey.Length == 0) return;
-        for (int i = 0; i < spawnPositions.Count; i++)
+        DropGone();
+        int room = MaxKept() - monsters.Count;
+        for (int i = 0; i < spawnPositions.Count && room > 0; i++)
         {
             int key = spawnMonsterKey.Length < 2 ? spawnMonsterKey[0] : spawnMonsterKey[Rand.Range(0, spawnMonsterKey.Length)];
             var m = run.SpawnMonster(key, spawnPositions[i].Position);
@@ -61,10 +63,33 @@ public sealed class SpawnSkill : BossModule
             m.Init(false);
             m.StopMove();
             run.AddBossSummon(m);
+            if (monsters.Contains(m)) continue;
             monsters.Add(m);
+            // Flung summons leave the list at once, so only the kept ones count against the cap.
+            if (!isFire) room--;
         }
         if (isFire) Fire(FireSpeed(owner?.move_speed ?? 0f));
-        else if (isParabolaFire) StartRoutine(ThrowAll());
+        else if (isParabolaFire) BeginThrows();
+    }
+
+    /// <summary>
+    /// Summons kept on the field at most: two calls' worth. The survivors are thrown again at each
+    /// call, one after the other, so the pile has to stay small enough for a round of throws to end
+    /// before the next call (8 × 0.8 s against a cool-down of 8 s or more); a pile left to grow
+    /// also grew the monsters' pool and the physics without end.
+    /// </summary>
+    public int MaxKept() => KeptCalls * spawnPositions.Count;
+
+    public const int KeptCalls = 2;
+
+    // Dead summons, and any the pool has since handed to the field's spawner, are no longer the boss's.
+    private void DropGone()
+    {
+        for (int i = monsters.Count - 1; i >= 0; i--)
+        {
+            var m = monsters[i];
+            if (!m.Owner.ActiveInHierarchy || m.runListIndex >= 0) monsters.RemoveAt(i);
+        }
     }
 
     /// <summary>The speed summoned monsters are flung at.</summary>
@@ -88,39 +113,76 @@ public sealed class SpawnSkill : BossModule
         monsters.Clear();
     }
 
-    // The survivors of earlier summons are thrown again: the list is kept.
-    private IEnumerator ThrowAll()
+    // The throws, one summon after another from the last, advanced from the boss's update: a routine
+    // for each call and an iterator for each throw allocated every time.
+    private int _throwIndex = -1;
+    private Monster? _thrown;
+    private Vector3 _throwFrom, _throwTo, _throwDrift, _throwLast;
+    private float _throwT;
+
+    /// <summary>A round of throws is under way.</summary>
+    public bool IsThrowing => _throwIndex >= 0 || _thrown != null;
+
+    /// <summary>
+    /// Throws the summons, the survivors of earlier calls too (the list is kept). A call during a
+    /// round starts the round again from the last summon once the one in the air has landed.
+    /// </summary>
+    private void BeginThrows()
     {
-        for (int i = monsters.Count - 1; i >= 0; i--)
+        _throwIndex = monsters.Count - 1;
+        if (_thrown == null) NextThrow();
+    }
+
+    // Takes the next living summon down the list into the air; the round ends past the first.
+    private void NextThrow()
+    {
+        _thrown = null;
+        while (_throwIndex >= 0)
         {
+            int i = _throwIndex--;
             if (i >= monsters.Count) continue;
             var m = monsters[i];
             if (!m.Owner.ActiveInHierarchy || aims.Count == 0) continue;
-            var to = aims[Rand.Range(0, aims.Count)].Position;
-            yield return Throw(m, Transform.Position, to);
-            if (m.Owner.ActiveInHierarchy) m.RestartMove();
+            _throwTo = aims[Rand.Range(0, aims.Count)].Position;
+            _throwFrom = Transform.Position;
+            _throwDrift = Vector3.Zero;
+            _throwLast = m.Transform.Position;
+            _throwT = 0f;
+            _thrown = m;
+            return;
         }
     }
 
-    /// <summary>An arc from <paramref name="from"/> to <paramref name="to"/>; a monster that dies mid-air ends it.</summary>
-    private IEnumerator Throw(Monster m, Vector3 from, Vector3 to)
+    public override void Tick()
     {
-        float t = 0f;
-        var drift = Vector3.Zero;
-        var start = m.Transform.Position;
-        while (t < ThrowSeconds && m.Owner.ActiveInHierarchy)
+        var m = _thrown;
+        if (m == null) return;
+        if (_throwT < ThrowSeconds && m.Owner.ActiveInHierarchy)
         {
-            yield return Wait.Frame;
             // The field's scroll moved the monster since the last frame: keep it.
-            drift += m.Transform.Position - start;
-            t += Time.Delta;
-            float u = Math.Clamp(t / ThrowSeconds, 0f, 1f);
-            var p = Vector3.Lerp(from, to, u) + drift;
+            _throwDrift += m.Transform.Position - _throwLast;
+            _throwT += Time.Delta;
+            float u = Math.Clamp(_throwT / ThrowSeconds, 0f, 1f);
+            var p = Vector3.Lerp(_throwFrom, _throwTo, u) + _throwDrift;
             p.Y += 4f * ThrowHeight * u * (1f - u);
             m.Transform.Position = p;
-            start = p;
+            _throwLast = p;
+            if (_throwT < ThrowSeconds) return;
         }
+        // Landed, or died in the air: the next one is taken up now and first moves in the next frame.
+        if (m.Owner.ActiveInHierarchy) m.RestartMove();
+        NextThrow();
     }
 
-    protected override void OnDisable() => monsters.Clear();
+    public override void Cancel()
+    {
+        _thrown = null;
+        _throwIndex = -1;
+    }
+
+    protected override void OnDisable()
+    {
+        monsters.Clear();
+        Cancel();
+    }
 }

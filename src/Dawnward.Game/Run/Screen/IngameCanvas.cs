@@ -102,6 +102,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
             bus.AddListner(EventType.OnDieBoss, this);
             bus.AddListner(EventType.ClearBossStage, this);
         }
+        DayLabelTexts.Prepare((IngameManager.Instance?.dayCount ?? 0) + 1, DayLabelTexts.DaysAhead);
         SetDayText();
         SetGearText();
     }
@@ -354,8 +355,7 @@ public sealed partial class IngameCanvas : Behaviour, IListner, IRunHud, IRunRew
         if (day == _shownDay && phase == _shownPhase) return;
         _shownDay = day;
         _shownPhase = phase;
-        int p = Math.Clamp((int)phase, 0, PhaseKeys.Length - 1);
-        dayText.Content = LocalizeText.GetLocalizeText(DayAndPhaseKey, LocalizeText.GetLocalizeText(DayKey, day), LocalizeText.GetLocalizeText(PhaseKeys[p]));
+        dayText.Content = DayLabelTexts.Get(day, phase);
     }
 
     private void SetGearText()

@@ -255,6 +255,51 @@ public class BossTests
         Assert.Empty(run.ActiveMonsters());
     }
 
+    [Fact]
+    public void Thrown_summons_go_up_one_at_a_time_from_the_last_and_two_calls_worth_stay_at_most()
+    {
+        var (run, boss) = Fight(SlimeKey, at: new Vector2(4f, 0f));
+        boss.StopAllRoutines();
+        boss.rgdBody!.Velocity = Vector2.Zero;
+        run.Step();
+        var spawn = Module<SpawnSkill>(boss);
+        spawn.Run();
+        var thrown = spawn.monsters.ToList();
+        Assert.Equal(spawn.spawnPositions.Count, thrown.Count);
+        // A throw starts from the boss: its first frame takes the summon off its spawn point at once.
+        var last = thrown.Select(m => m.Transform.Position2D).ToArray();
+        var started = new int[thrown.Count];
+        Array.Fill(started, -1);
+        int frames = (int)(thrown.Count * SpawnSkill.ThrowSeconds / RunFixture.Dt) + 10;
+        for (int f = 0; f < frames; f++)
+        {
+            run.Step();
+            for (int i = 0; i < thrown.Count; i++)
+            {
+                var now = thrown[i].Transform.Position2D;
+                if (started[i] < 0 && Vector2.Distance(now, last[i]) > 0.5f) started[i] = f;
+                last[i] = now;
+            }
+        }
+        Assert.False(spawn.IsThrowing);
+        // From the last summoned to the first, each when the one before has landed.
+        Assert.Equal(0, started[3]);
+        float each = SpawnSkill.ThrowSeconds / RunFixture.Dt;
+        for (int i = 2; i >= 0; i--)
+            Assert.InRange((float)(started[i] - started[i + 1]), each - 1.5f, each + 1.5f);
+
+        // The survivors pile up no further than two calls' worth, thrown again with each call; the ones
+        // the field's clearing took leave room for a full call.
+        for (int i = 0; i < 3; i++) spawn.Run();
+        Assert.Equal(2 * thrown.Count, spawn.monsters.Count);
+        Assert.Equal(2 * thrown.Count, run.ActiveMonsters().Count());
+        Assert.True(spawn.IsThrowing);
+        run.Manager.OffAllMonsters();
+        Assert.Empty(run.ActiveMonsters());
+        spawn.Run();
+        Assert.Equal(spawn.spawnPositions.Count, spawn.monsters.Count);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
