@@ -17,9 +17,12 @@ namespace Dawnward.Engine.Physics;
 /// step on.</remarks>
 public sealed class PhysicsWorld
 {
+    /// <summary>Covers the rounding between a box moved by a push and the same box computed at its new place.</summary>
+    private const float PushSlack = 1e-3f;
+
     private readonly uint[] _layerMasks = new uint[32];
-    private readonly UniformGrid _solidGrid = new();
-    private readonly UniformGrid _triggerGrid = new();
+    private readonly LayeredGrid _solidGrid = new();
+    private readonly LayeredGrid _triggerGrid = new();
     private readonly SolidSolver _solver = new();
     private readonly ContactTracker _contacts = new();
 
@@ -268,9 +271,9 @@ public sealed class PhysicsWorld
     {
         int n = _stateCount;
         _maxPush = 0f;
-        _solidGrid.Begin(_cellSize, n);
+        _solidGrid.Begin(_cellSize);
         for (int i = 0; i < n; i++)
-            if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Bounds);
+            if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Layer, _states[i].Bounds);
         _solidGrid.Build();
         if (!move)
         {
@@ -304,31 +307,54 @@ public sealed class PhysicsWorld
     {
         int n = _stateCount;
         _contacts.BeginFrame();
-        _triggerGrid.Begin(_cellSize, n);
-        int triggers = 0;
+        _triggerGrid.Begin(_cellSize);
         for (int i = 0; i < n; i++)
-        {
-            if (!_states[i].Trigger) continue;
-            _triggerGrid.Add(i, _states[i].Bounds);
-            triggers++;
-        }
-        if (triggers > 0)
+            if (_states[i].Trigger) _triggerGrid.Add(i, _states[i].Layer, _states[i].Bounds);
+        if (_triggerGrid.Occupied != 0)
         {
             _triggerGrid.Build();
             var finder = new ContactFinder { World = this };
-            _triggerGrid.ForEachPair(ref finder);
-            for (int i = 0; i < n; i++)
-                if (!_states[i].Trigger) _triggerGrid.ForEachOverlap(i, _states[i].Bounds, ref finder);
+            _triggerGrid.ForEachPair(_layerMasks, ref finder);
+            for (uint t = _triggerGrid.Occupied; t != 0; t &= t - 1)
+            {
+                int lt = BitOperations.TrailingZeroCount(t);
+                for (uint s = _layerMasks[lt] & _solidGrid.Occupied; s != 0; s &= s - 1)
+                    PairTriggersWithSolids(_triggerGrid.Grid(lt), _solidGrid.Grid(BitOperations.TrailingZeroCount(s)), ref finder);
+            }
         }
         _contacts.Commit();
+    }
+
+    /// <summary>The fewer side asks the other's grid, so a few shots among many monsters make a few queries.</summary>
+    private void PairTriggersWithSolids(UniformGrid triggers, UniformGrid solids, ref ContactFinder finder)
+    {
+        // The solid grid holds the boxes from before the push (see Query); past a cell of push the
+        // widened boxes would cover too many cells, and the solids ask instead.
+        if (triggers.ItemCount < solids.ItemCount && _maxPush <= _cellSize)
+        {
+            float widen = _maxPush > 0f ? _maxPush + PushSlack : 0f;
+            for (int k = 0; k < triggers.ItemCount; k++)
+            {
+                int item = triggers.ItemAt(k);
+                var b = _states[item].Bounds;
+                solids.ForEachOverlap(item, new Aabb(b.MinX - widen, b.MinY - widen, b.MaxX + widen, b.MaxY + widen), ref finder);
+            }
+            return;
+        }
+        for (int k = 0; k < solids.ItemCount; k++)
+        {
+            int item = solids.ItemAt(k);
+            triggers.ForEachOverlap(item, _states[item].Bounds, ref finder);
+        }
     }
 
     private void TryContact(int a, int b)
     {
         ref var sa = ref _states[a];
         ref var sb = ref _states[b];
-        if (sa.SharesOwnerWith(sb) || (_layerMasks[sa.Layer] & (1u << sb.Layer)) == 0) return;
-        if (!Collision.Overlaps(sa.Shape, sb.Shape)) return;
+        // The grids pair only layers that collide.
+        if (sa.SharesOwnerWith(sb)) return;
+        if (!sa.Bounds.Overlaps(sb.Bounds) || !Collision.Overlaps(sa.Shape, sb.Shape)) return;
         _contacts.AddFound(sa.Area, sa.Serial, sb.Area, sb.Serial);
     }
 
@@ -341,9 +367,11 @@ public sealed class PhysicsWorld
         var collector = new HitCollector { World = this };
         // The solid grid holds the boxes from before the push; widening the query by the
         // largest push of the step still finds every solid where it ended up.
-        var wide = new Aabb(box.MinX - _maxPush, box.MinY - _maxPush, box.MaxX + _maxPush, box.MaxY + _maxPush);
-        _solidGrid.ForEachOverlap(-1, wide, ref collector);
-        if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, ref collector);
+        float widen = _maxPush > 0f ? _maxPush + PushSlack : 0f;
+        var wide = new Aabb(box.MinX - widen, box.MinY - widen, box.MaxX + widen, box.MaxY + widen);
+        uint layers = filter.UseLayerMask ? (uint)filter.LayerMask : uint.MaxValue;
+        _solidGrid.ForEachOverlap(-1, wide, layers, ref collector);
+        if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, layers, ref collector);
         for (int h = 0; h < _hitCount; h++)
         {
             ref var s = ref _states[_hits[h]];

@@ -18,11 +18,11 @@ internal sealed class SolidSolver
 
     public void Clear() => _pairCount = 0;
 
-    public void Collect(UniformGrid grid, AreaState[] states, uint[] layerMasks)
+    public void Collect(LayeredGrid grid, AreaState[] states, uint[] layerMasks)
     {
         _pairCount = 0;
-        var collector = new Collector { Solver = this, States = states, LayerMasks = layerMasks };
-        grid.ForEachPair(ref collector);
+        var collector = new Collector { Solver = this, States = states };
+        grid.ForEachPair(layerMasks, ref collector);
     }
 
     public void Solve(AreaState[] states, Vector2[] bodyDelta, int iterations)
@@ -58,14 +58,13 @@ internal sealed class SolidSolver
     {
         public SolidSolver Solver;
         public AreaState[] States;
-        public uint[] LayerMasks;
 
         public readonly void Visit(int a, int b)
         {
             ref var sa = ref States[a];
             ref var sb = ref States[b];
+            // The grid pairs only layers that collide.
             if (sa.InverseMass + sb.InverseMass <= 0f || sa.SharesOwnerWith(sb)) return;
-            if ((LayerMasks[sa.Layer] & (1u << sb.Layer)) == 0) return;
             // Registration order inside the pair: coincident centres then split the same way wherever the grid found them.
             if (sa.Serial < sb.Serial) Solver.Add(a, b);
             else Solver.Add(b, a);
