@@ -61,6 +61,22 @@ internal sealed class LayeredGrid
         }
     }
 
+    /// <summary>Every pair of an item here and an item of <paramref name="other"/> whose boxes overlap (or come within <paramref name="widen"/>) and whose layers collide, each once.</summary>
+    public void ForEachPairWith<T>(LayeredGrid other, uint[] layerMasks, ref T visitor, float widen = 0f) where T : struct, IPairVisitor
+    {
+        for (uint m = _occupied; m != 0; m &= m - 1)
+        {
+            int la = BitOperations.TrailingZeroCount(m);
+            var a = _grids[la]!;
+            for (uint o = layerMasks[la] & other._occupied; o != 0; o &= o - 1)
+            {
+                var b = other._grids[BitOperations.TrailingZeroCount(o)]!;
+                if (a.ItemCount <= b.ItemCount) a.ForEachItemIn(b, ref visitor, widen);
+                else b.ForEachItemIn(a, ref visitor, widen);
+            }
+        }
+    }
+
     /// <summary>Every item on the layers of <paramref name="layers"/> whose box overlaps <paramref name="box"/>, each once.</summary>
     public void ForEachOverlap<T>(int querier, in Aabb box, uint layers, ref T visitor) where T : struct, IPairVisitor
     {

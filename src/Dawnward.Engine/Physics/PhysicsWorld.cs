@@ -21,7 +21,10 @@ public sealed class PhysicsWorld
     private const float PushSlack = 1e-3f;
 
     private readonly uint[] _layerMasks = new uint[32];
+    // Solids that can be pushed, and those that cannot (walls, kinematic or bodiless solids):
+    // the crowd's cap on neighbours never drops a pair with the second kind.
     private readonly LayeredGrid _solidGrid = new();
+    private readonly LayeredGrid _fixedGrid = new();
     private readonly LayeredGrid _triggerGrid = new();
     private readonly SolidSolver _solver = new();
     private readonly ContactTracker _contacts = new();
@@ -68,7 +71,7 @@ public sealed class PhysicsWorld
     /// <summary>Contacts (with at least one trigger) that currently hold.</summary>
     public int ContactCount => _contacts.LiveCount;
 
-    /// <summary>Solid pairs whose boxes overlapped in the last step (for diagnostics).</summary>
+    /// <summary>Overlapping solid pairs that the last step separated (for diagnostics).</summary>
     public int SolidPairCount => _solver.PairCount;
 
     public void SetLayerCollision(int layerA, int layerB, bool collide)
@@ -272,15 +275,21 @@ public sealed class PhysicsWorld
         int n = _stateCount;
         _maxPush = 0f;
         _solidGrid.Begin(_cellSize);
+        _fixedGrid.Begin(_cellSize);
         for (int i = 0; i < n; i++)
-            if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Layer, _states[i].Bounds);
+        {
+            ref var s = ref _states[i];
+            if (s.Trigger) continue;
+            (s.InverseMass > 0f ? _solidGrid : _fixedGrid).Add(i, s.Layer, s.Bounds);
+        }
         _solidGrid.Build();
+        _fixedGrid.Build();
         if (!move)
         {
             _solver.Clear();
             return;
         }
-        _solver.Collect(_solidGrid, _states, _layerMasks);
+        _solver.Collect(_solidGrid, _fixedGrid, _states, n, _layerMasks, _cellSize);
         if (_solver.PairCount == 0) return;
         _solver.Solve(_states, _bodyDelta, _solverIterations);
 
@@ -320,6 +329,8 @@ public sealed class PhysicsWorld
                 int lt = BitOperations.TrailingZeroCount(t);
                 for (uint s = _layerMasks[lt] & _solidGrid.Occupied; s != 0; s &= s - 1)
                     PairTriggersWithSolids(_triggerGrid.Grid(lt), _solidGrid.Grid(BitOperations.TrailingZeroCount(s)), ref finder);
+                for (uint s = _layerMasks[lt] & _fixedGrid.Occupied; s != 0; s &= s - 1)
+                    PairTriggersWithSolids(_triggerGrid.Grid(lt), _fixedGrid.Grid(BitOperations.TrailingZeroCount(s)), ref finder);
             }
         }
         _contacts.Commit();
@@ -371,6 +382,7 @@ public sealed class PhysicsWorld
         var wide = new Aabb(box.MinX - widen, box.MinY - widen, box.MaxX + widen, box.MaxY + widen);
         uint layers = filter.UseLayerMask ? (uint)filter.LayerMask : uint.MaxValue;
         _solidGrid.ForEachOverlap(-1, wide, layers, ref collector);
+        _fixedGrid.ForEachOverlap(-1, box, layers, ref collector);
         if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, layers, ref collector);
         for (int h = 0; h < _hitCount; h++)
         {
@@ -402,6 +414,8 @@ public sealed class PhysicsWorld
         public PhysicsWorld World;
 
         public readonly void Visit(int querier, int item) => World.AddHit(item);
+
+        public readonly bool Wants(int item) => true;
     }
 
     private struct ContactFinder : IPairVisitor
@@ -409,5 +423,7 @@ public sealed class PhysicsWorld
         public PhysicsWorld World;
 
         public readonly void Visit(int a, int b) => World.TryContact(a, b);
+
+        public readonly bool Wants(int item) => true;
     }
 }

@@ -120,19 +120,21 @@ internal sealed class UniformGrid
             for (int p = start[b]; p < end - 1; p++)
             {
                 ref var ep = ref sorted[p];
+                if (!visitor.Wants(ep.Item)) continue;
                 for (int q = p + 1; q < end; q++)
                 {
                     ref var eq = ref sorted[q];
                     if (eq.Cx != ep.Cx || eq.Cy != ep.Cy) continue;
                     if (!ep.Box.Overlaps(eq.Box) || !IsReferenceCell(ep.Box, eq.Box, ep.Cx, ep.Cy)) continue;
                     visitor.Visit(ep.Item, eq.Item);
+                    if (!visitor.Wants(ep.Item)) break;
                 }
             }
         }
         for (int k = 0; k < _oversizeCount; k++)
         {
             int o = _oversize[k];
-            for (int i = 0; i < _itemCount; i++)
+            for (int i = 0; i < _itemCount && visitor.Wants(_items[o]); i++)
             {
                 if (i == o || (_oversized[i] && i < o)) continue;
                 if (bounds[o].Overlaps(bounds[i])) visitor.Visit(_items[o], _items[i]);
@@ -140,10 +142,15 @@ internal sealed class UniformGrid
         }
     }
 
-    /// <summary>Every pair of an item of this grid and an item of <paramref name="other"/> whose boxes overlap, each once (ours first).</summary>
-    public void ForEachItemIn<T>(UniformGrid other, ref T visitor) where T : struct, IPairVisitor
+    /// <summary>Every pair of an item of this grid and an item of <paramref name="other"/> whose boxes overlap (or come within <paramref name="widen"/>), each once (ours first).</summary>
+    public void ForEachItemIn<T>(UniformGrid other, ref T visitor, float widen = 0f) where T : struct, IPairVisitor
     {
-        for (int i = 0; i < _itemCount; i++) other.ForEachOverlap(_items[i], _bounds[i], ref visitor);
+        for (int i = 0; i < _itemCount; i++)
+        {
+            var b = _bounds[i];
+            if (widen > 0f) b = new Aabb(b.MinX - widen, b.MinY - widen, b.MaxX + widen, b.MaxY + widen);
+            other.ForEachOverlap(_items[i], b, ref visitor);
+        }
     }
 
     /// <summary>Every item whose box overlaps <paramref name="box"/>, each once, paired with <paramref name="querier"/>.</summary>

@@ -87,14 +87,26 @@ public class BroadphaseTests
 
         // Solid pairs before the step, where the solver finds them (nothing moves before the push).
         int solidPairs = 0;
+        var neighbours = new int[areas.Count];
         for (int i = 0; i < areas.Count; i++)
             for (int j = i + 1; j < areas.Count; j++)
             {
                 var a = areas[i];
                 var b = areas[j];
                 if (a.IsTrigger || b.IsTrigger || (a.Body == null && b.Body == null) || !Meet(a, b)) continue;
-                if (Box(a).Overlaps(Box(b))) solidPairs++;
+                var sa = a.ComputeShape();
+                var sb = b.ComputeShape();
+                // Near a fixed solid by a margin; two movable ones by their boxes and their nearness.
+                bool found = a.Body == null || b.Body == null
+                    ? Widen(sa.Bounds, SolidSolver.FixedMargin).Overlaps(sb.Bounds)
+                    : sa.Bounds.Overlaps(sb.Bounds) && SolidSolver.AreNear(sa, sb);
+                if (!found) continue;
+                solidPairs++;
+                if (a.Body == null || b.Body == null) continue; // never dropped
+                neighbours[i]++;
+                neighbours[j]++;
             }
+        Assert.True(neighbours.Max() < SolidSolver.MaxNeighbours, "the scene is too crowded for the solver to keep every pair");
         f.Step();
         Assert.Equal(solidPairs, f.World.SolidPairCount);
 
@@ -116,7 +128,7 @@ public class BroadphaseTests
         Assert.True(solidPairs > 100, $"only {solidPairs} solid pairs: the scene should be crowded");
     }
 
-    private static Aabb Box(Area area) => area.ComputeShape().Bounds;
+    private static Aabb Widen(Aabb b, float by) => new(b.MinX - by, b.MinY - by, b.MaxX + by, b.MaxY + by);
 
     [Theory]
     [InlineData(3f)]  // spans 7 x 7 cells of the grid

@@ -92,6 +92,36 @@ public class SolidSeparationTests
     }
 
     [Fact]
+    public void A_crowd_pressing_on_the_hero_stays_out_of_it_without_piling_up()
+    {
+        var f = new PhysicsFixture();
+        var hero = f.Circle("Hero", 0, 0, radius: 0.5f, body: true);
+        hero.Body!.IsKinematic = true;
+        var rnd = new Random(5);
+        // Far more than the passes can spread in a step: the crowd is squeezed in front of the hero.
+        var crowd = Enumerable.Range(0, 700).Select(i =>
+        {
+            float angle = i * 2.39996f, r = 2f + (float)rnd.NextDouble() * 12f;
+            return f.Circle($"M{i}", MathF.Cos(angle) * r, MathF.Sin(angle) * r, radius: 0.32f, body: true);
+        }).ToArray();
+        int mostPairs = 0;
+        float nearestToHero = float.MaxValue;
+        for (int step = 0; step < 600; step++)
+        {
+            foreach (var m in crowd) m.Body!.Velocity = -1.5f * Vector2.Normalize(m.Transform.Position2D);
+            f.Step();
+            mostPairs = Math.Max(mostPairs, f.World.SolidPairCount);
+            if (step % 10 == 0) nearestToHero = MathF.Min(nearestToHero, crowd.Min(m => m.Transform.Position2D.Length()));
+        }
+        Assert.True(nearestToHero > 0.5f + 0.32f - 0.01f, $"a monster got {nearestToHero} from the hero's centre");
+        // Work per body stays bounded: at most the cap of neighbours each, plus the hero.
+        Assert.True(mostPairs <= crowd.Length * SolidSolver.MaxNeighbours / 2 + crowd.Length, $"{mostPairs} pairs");
+        var at = crowd.Select(m => m.Transform.Position2D).ToArray();
+        int piled = at.Count(p => at.Count(q => Vector2.DistanceSquared(p, q) < 0.32f * 0.32f) > 1);
+        Assert.True(piled < crowd.Length / 8, $"{piled} monsters have another within a radius of their centre");
+    }
+
+    [Fact]
     public void A_body_running_into_a_static_box_stops_at_its_face()
     {
         var f = new PhysicsFixture();
