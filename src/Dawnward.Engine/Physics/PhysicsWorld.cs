@@ -414,8 +414,6 @@ public sealed class PhysicsWorld
         public PhysicsWorld World;
 
         public readonly void Visit(int querier, int item) => World.AddHit(item);
-
-        public readonly bool Wants(int item) => true;
     }
 
     private struct ContactFinder : IPairVisitor
@@ -423,7 +421,5 @@ public sealed class PhysicsWorld
         public PhysicsWorld World;
 
         public readonly void Visit(int a, int b) => World.TryContact(a, b);
-
-        public readonly bool Wants(int item) => true;
     }
 }

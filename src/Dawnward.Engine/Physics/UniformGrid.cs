@@ -120,21 +120,19 @@ internal sealed class UniformGrid
             for (int p = start[b]; p < end - 1; p++)
             {
                 ref var ep = ref sorted[p];
-                if (!visitor.Wants(ep.Item)) continue;
                 for (int q = p + 1; q < end; q++)
                 {
                     ref var eq = ref sorted[q];
                     if (eq.Cx != ep.Cx || eq.Cy != ep.Cy) continue;
                     if (!ep.Box.Overlaps(eq.Box) || !IsReferenceCell(ep.Box, eq.Box, ep.Cx, ep.Cy)) continue;
                     visitor.Visit(ep.Item, eq.Item);
-                    if (!visitor.Wants(ep.Item)) break;
                 }
             }
         }
         for (int k = 0; k < _oversizeCount; k++)
         {
             int o = _oversize[k];
-            for (int i = 0; i < _itemCount && visitor.Wants(_items[o]); i++)
+            for (int i = 0; i < _itemCount; i++)
             {
                 if (i == o || (_oversized[i] && i < o)) continue;
                 if (bounds[o].Overlaps(bounds[i])) visitor.Visit(_items[o], _items[i]);

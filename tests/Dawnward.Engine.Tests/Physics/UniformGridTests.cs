@@ -9,8 +9,6 @@ public class UniformGridTests
         public List<(int, int)> Pairs;
 
         public readonly void Visit(int a, int b) => Pairs.Add(a < b ? (a, b) : (b, a));
-
-        public readonly bool Wants(int item) => true;
     }
 
     private static Aabb[] RandomBoxes(int seed, int count)
