@@ -236,9 +236,15 @@ public sealed class PhysicsWorld
                 body.Velocity = v;
             }
             if (v == Vector2.Zero) continue;
-            var t = body.Transform;
-            t.Position += new Vector3(v * dt, 0f);
+            Move(body.Transform, v * dt);
         }
+    }
+
+    /// <summary>A root's local position is its world position: moving it that way skips working out a world matrix that the move makes stale again.</summary>
+    private static void Move(Transform t, Vector2 by)
+    {
+        if (t.Parent == null) t.LocalPosition += new Vector3(by, 0f);
+        else t.Position += new Vector3(by, 0f);
     }
 
     private void TakeSnapshot()
@@ -297,8 +303,7 @@ public sealed class PhysicsWorld
         {
             var d = _bodyDelta[b];
             if (d == Vector2.Zero) continue;
-            var t = _bodies[b].Transform;
-            t.Position += new Vector3(d, 0f);
+            Move(_bodies[b].Transform, d);
             _maxPush = MathF.Max(_maxPush, MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
         }
         for (int i = 0; i < n; i++)
