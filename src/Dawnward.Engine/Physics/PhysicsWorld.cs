@@ -341,22 +341,13 @@ public sealed class PhysicsWorld
         _contacts.Commit();
     }
 
-    /// <summary>The fewer side asks the other's grid, so a few shots among many monsters make a few queries.</summary>
+    /// <summary>
+    /// The solids ask the trigger grid: it was built after the push, so their own boxes
+    /// (moved by the push) find it exactly, where the solid grid would need every box widened
+    /// by the step's largest push, which in a squeezed crowd covers many more cells.
+    /// </summary>
     private void PairTriggersWithSolids(UniformGrid triggers, UniformGrid solids, ref ContactFinder finder)
     {
-        // The solid grid holds the boxes from before the push (see Query); past a cell of push the
-        // widened boxes would cover too many cells, and the solids ask instead.
-        if (triggers.ItemCount < solids.ItemCount && _maxPush <= _cellSize)
-        {
-            float widen = _maxPush > 0f ? _maxPush + PushSlack : 0f;
-            for (int k = 0; k < triggers.ItemCount; k++)
-            {
-                int item = triggers.ItemAt(k);
-                var b = _states[item].Bounds;
-                solids.ForEachOverlap(item, new Aabb(b.MinX - widen, b.MinY - widen, b.MaxX + widen, b.MaxY + widen), ref finder);
-            }
-            return;
-        }
         for (int k = 0; k < solids.ItemCount; k++)
         {
             int item = solids.ItemAt(k);

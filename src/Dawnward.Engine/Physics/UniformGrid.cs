@@ -11,6 +11,7 @@ namespace Dawnward.Engine.Physics;
 internal sealed class UniformGrid
 {
     internal const int MaxCellsPerItem = 64;
+    private const int FewItems = 4;
     private const int CellLimit = 1 << 24;
 
     /// <summary>One item in one cell; the box rides along so that a bucket is read front to back.</summary>
@@ -155,6 +156,13 @@ internal sealed class UniformGrid
     public void ForEachOverlap<T>(int querier, in Aabb box, ref T visitor) where T : struct, IPairVisitor
     {
         var bounds = _bounds;
+        if (_itemCount <= FewItems)
+        {
+            // A grid of a handful (the hero's areas) is cheaper to read through than to hash into.
+            for (int i = 0; i < _itemCount; i++)
+                if (_items[i] != querier && box.Overlaps(bounds[i])) visitor.Visit(querier, _items[i]);
+            return;
+        }
         int x0 = Cell(box.MinX), y0 = Cell(box.MinY), x1 = Cell(box.MaxX), y1 = Cell(box.MaxY);
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         if (cells > MaxCellsPerItem || _entryCount == 0)
