@@ -18,7 +18,7 @@ namespace Dawnward.Engine.Physics;
 /// passes is still put back outside it.</remarks>
 internal sealed class SolidSolver
 {
-    public const int MaxNeighbours = 8;
+    public const int MaxNeighbours = 12;
 
     /// <summary>How near (in cells) a movable solid must come to an immovable one for the pair to be solved.</summary>
     public const float FixedMargin = 1f;

@@ -100,8 +100,8 @@ public class SolidSeparationTests
             .Select(i => f.Circle($"M{i}", (float)rnd.NextDouble(), (float)rnd.NextDouble(), radius: 0.32f, body: true))
             .ToArray();
         f.Step();
-        // Most of them overlap most others: tens of thousands of pairs without a cap, a few per body with it.
-        Assert.InRange(f.World.SolidPairCount, crowd.Length, crowd.Length * 10);
+        // Most of them overlap most others: tens of thousands of pairs without a cap, a dozen per body at most with it.
+        Assert.InRange(f.World.SolidPairCount, crowd.Length, crowd.Length * 12);
         f.Step(300);
         var at = crowd.Select(m => m.Transform.Position2D).ToArray();
         int piled = at.Count(p => at.Count(q => Vector2.DistanceSquared(p, q) < 0.5f * 0.5f) > 1);
