@@ -17,9 +17,15 @@ namespace Dawnward.Engine.Physics;
 /// step on.</remarks>
 public sealed class PhysicsWorld
 {
+    /// <summary>Covers the rounding between a box moved by a push and the same box computed at its new place.</summary>
+    private const float PushSlack = 1e-3f;
+
     private readonly uint[] _layerMasks = new uint[32];
-    private readonly UniformGrid _solidGrid = new();
-    private readonly UniformGrid _triggerGrid = new();
+    // Solids that can be pushed, and those that cannot (walls, kinematic or bodiless solids):
+    // the crowd's cap on neighbours never drops a pair with the second kind.
+    private readonly LayeredGrid _solidGrid = new();
+    private readonly LayeredGrid _fixedGrid = new();
+    private readonly LayeredGrid _triggerGrid = new();
     private readonly SolidSolver _solver = new();
     private readonly ContactTracker _contacts = new();
 
@@ -65,7 +71,7 @@ public sealed class PhysicsWorld
     /// <summary>Contacts (with at least one trigger) that currently hold.</summary>
     public int ContactCount => _contacts.LiveCount;
 
-    /// <summary>Solid pairs whose boxes overlapped in the last step (for diagnostics).</summary>
+    /// <summary>Overlapping solid pairs that the last step separated (for diagnostics).</summary>
     public int SolidPairCount => _solver.PairCount;
 
     public void SetLayerCollision(int layerA, int layerB, bool collide)
@@ -230,9 +236,15 @@ public sealed class PhysicsWorld
                 body.Velocity = v;
             }
             if (v == Vector2.Zero) continue;
-            var t = body.Transform;
-            t.Position += new Vector3(v * dt, 0f);
+            Move(body.Transform, v * dt);
         }
+    }
+
+    /// <summary>A root's local position is its world position: moving it that way skips working out a world matrix that the move makes stale again.</summary>
+    private static void Move(Transform t, Vector2 by)
+    {
+        if (t.Parent == null) t.LocalPosition += new Vector3(by, 0f);
+        else t.Position += new Vector3(by, 0f);
     }
 
     private void TakeSnapshot()
@@ -268,16 +280,22 @@ public sealed class PhysicsWorld
     {
         int n = _stateCount;
         _maxPush = 0f;
-        _solidGrid.Begin(_cellSize, n);
+        _solidGrid.Begin(_cellSize);
+        _fixedGrid.Begin(_cellSize);
         for (int i = 0; i < n; i++)
-            if (!_states[i].Trigger) _solidGrid.Add(i, _states[i].Bounds);
+        {
+            ref var s = ref _states[i];
+            if (s.Trigger) continue;
+            (s.InverseMass > 0f ? _solidGrid : _fixedGrid).Add(i, s.Layer, s.Bounds);
+        }
         _solidGrid.Build();
+        _fixedGrid.Build();
         if (!move)
         {
             _solver.Clear();
             return;
         }
-        _solver.Collect(_solidGrid, _states, _layerMasks);
+        _solver.Collect(_solidGrid, _fixedGrid, _states, n, _layerMasks, _cellSize);
         if (_solver.PairCount == 0) return;
         _solver.Solve(_states, _bodyDelta, _solverIterations);
 
@@ -285,8 +303,7 @@ public sealed class PhysicsWorld
         {
             var d = _bodyDelta[b];
             if (d == Vector2.Zero) continue;
-            var t = _bodies[b].Transform;
-            t.Position += new Vector3(d, 0f);
+            Move(_bodies[b].Transform, d);
             _maxPush = MathF.Max(_maxPush, MathF.Max(MathF.Abs(d.X), MathF.Abs(d.Y)));
         }
         for (int i = 0; i < n; i++)
@@ -304,31 +321,47 @@ public sealed class PhysicsWorld
     {
         int n = _stateCount;
         _contacts.BeginFrame();
-        _triggerGrid.Begin(_cellSize, n);
-        int triggers = 0;
+        _triggerGrid.Begin(_cellSize);
         for (int i = 0; i < n; i++)
-        {
-            if (!_states[i].Trigger) continue;
-            _triggerGrid.Add(i, _states[i].Bounds);
-            triggers++;
-        }
-        if (triggers > 0)
+            if (_states[i].Trigger) _triggerGrid.Add(i, _states[i].Layer, _states[i].Bounds);
+        if (_triggerGrid.Occupied != 0)
         {
             _triggerGrid.Build();
             var finder = new ContactFinder { World = this };
-            _triggerGrid.ForEachPair(ref finder);
-            for (int i = 0; i < n; i++)
-                if (!_states[i].Trigger) _triggerGrid.ForEachOverlap(i, _states[i].Bounds, ref finder);
+            _triggerGrid.ForEachPair(_layerMasks, ref finder);
+            for (uint t = _triggerGrid.Occupied; t != 0; t &= t - 1)
+            {
+                int lt = BitOperations.TrailingZeroCount(t);
+                for (uint s = _layerMasks[lt] & _solidGrid.Occupied; s != 0; s &= s - 1)
+                    PairTriggersWithSolids(_triggerGrid.Grid(lt), _solidGrid.Grid(BitOperations.TrailingZeroCount(s)), ref finder);
+                for (uint s = _layerMasks[lt] & _fixedGrid.Occupied; s != 0; s &= s - 1)
+                    PairTriggersWithSolids(_triggerGrid.Grid(lt), _fixedGrid.Grid(BitOperations.TrailingZeroCount(s)), ref finder);
+            }
         }
         _contacts.Commit();
+    }
+
+    /// <summary>
+    /// The solids ask the trigger grid: it was built after the push, so their own boxes
+    /// (moved by the push) find it exactly, where the solid grid would need every box widened
+    /// by the step's largest push, which in a squeezed crowd covers many more cells.
+    /// </summary>
+    private void PairTriggersWithSolids(UniformGrid triggers, UniformGrid solids, ref ContactFinder finder)
+    {
+        for (int k = 0; k < solids.ItemCount; k++)
+        {
+            int item = solids.ItemAt(k);
+            triggers.ForEachOverlap(item, _states[item].Bounds, ref finder);
+        }
     }
 
     private void TryContact(int a, int b)
     {
         ref var sa = ref _states[a];
         ref var sb = ref _states[b];
-        if (sa.SharesOwnerWith(sb) || (_layerMasks[sa.Layer] & (1u << sb.Layer)) == 0) return;
-        if (!Collision.Overlaps(sa.Shape, sb.Shape)) return;
+        // The grids pair only layers that collide.
+        if (sa.SharesOwnerWith(sb)) return;
+        if (!sa.Bounds.Overlaps(sb.Bounds) || !Collision.Overlaps(sa.Shape, sb.Shape)) return;
         _contacts.AddFound(sa.Area, sa.Serial, sb.Area, sb.Serial);
     }
 
@@ -341,9 +374,12 @@ public sealed class PhysicsWorld
         var collector = new HitCollector { World = this };
         // The solid grid holds the boxes from before the push; widening the query by the
         // largest push of the step still finds every solid where it ended up.
-        var wide = new Aabb(box.MinX - _maxPush, box.MinY - _maxPush, box.MaxX + _maxPush, box.MaxY + _maxPush);
-        _solidGrid.ForEachOverlap(-1, wide, ref collector);
-        if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, ref collector);
+        float widen = _maxPush > 0f ? _maxPush + PushSlack : 0f;
+        var wide = new Aabb(box.MinX - widen, box.MinY - widen, box.MaxX + widen, box.MaxY + widen);
+        uint layers = filter.UseLayerMask ? (uint)filter.LayerMask : uint.MaxValue;
+        _solidGrid.ForEachOverlap(-1, wide, layers, ref collector);
+        _fixedGrid.ForEachOverlap(-1, box, layers, ref collector);
+        if (filter.UseTriggers) _triggerGrid.ForEachOverlap(-1, box, layers, ref collector);
         for (int h = 0; h < _hitCount; h++)
         {
             ref var s = ref _states[_hits[h]];

@@ -11,6 +11,7 @@ namespace Dawnward.Engine.Physics;
 internal sealed class UniformGrid
 {
     internal const int MaxCellsPerItem = 64;
+    private const int FewItems = 4;
     private const int CellLimit = 1 << 24;
 
     /// <summary>One item in one cell; the box rides along so that a bucket is read front to back.</summary>
@@ -24,11 +25,12 @@ internal sealed class UniformGrid
     }
 
     private float _inverseCell = 1f;
+    // Indexed by the order of adding, so a grid holding a few of many ids keeps small arrays.
     private Aabb[] _bounds = [];
     private bool[] _oversized = [];
     private int[] _items = [];
     private int _itemCount;
-    private int[] _oversize = [];
+    private int[] _oversize = []; // positions in _items
     private int _oversizeCount;
     private Entry[] _entries = [];
     private Entry[] _sorted = [];
@@ -38,8 +40,12 @@ internal sealed class UniformGrid
 
     public int EntryCount => _entryCount;
     public int OversizeCount => _oversizeCount;
+    public int ItemCount => _itemCount;
 
-    /// <summary>Empties the grid; item ids of the coming build are below <paramref name="itemCapacity"/>.</summary>
+    /// <summary>The id of the <paramref name="index"/>th item added since <see cref="Begin"/>.</summary>
+    public int ItemAt(int index) => _items[index];
+
+    /// <summary>Empties the grid; about <paramref name="itemCapacity"/> items are expected (more may be added).</summary>
     public void Begin(float cellSize, int itemCapacity)
     {
         _inverseCell = 1f / cellSize;
@@ -54,18 +60,23 @@ internal sealed class UniformGrid
 
     public void Add(int item, in Aabb box)
     {
-        _bounds[item] = box;
-        _items[_itemCount++] = item;
+        int index = _itemCount;
+        ArrayCapacity.Ensure(ref _bounds, index + 1);
+        ArrayCapacity.Ensure(ref _oversized, index + 1);
+        ArrayCapacity.Ensure(ref _items, index + 1);
+        _bounds[index] = box;
+        _items[index] = item;
+        _itemCount = index + 1;
         int x0 = Cell(box.MinX), y0 = Cell(box.MinY), x1 = Cell(box.MaxX), y1 = Cell(box.MaxY);
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         if (cells > MaxCellsPerItem)
         {
-            _oversized[item] = true;
+            _oversized[index] = true;
             ArrayCapacity.Ensure(ref _oversize, _oversizeCount + 1);
-            _oversize[_oversizeCount++] = item;
+            _oversize[_oversizeCount++] = index;
             return;
         }
-        _oversized[item] = false;
+        _oversized[index] = false;
         ArrayCapacity.Ensure(ref _entries, _entryCount + (int)cells);
         for (int y = y0; y <= y1; y++)
             for (int x = x0; x <= x1; x++)
@@ -124,10 +135,20 @@ internal sealed class UniformGrid
             int o = _oversize[k];
             for (int i = 0; i < _itemCount; i++)
             {
-                int other = _items[i];
-                if (other == o || (_oversized[other] && other < o)) continue;
-                if (bounds[o].Overlaps(bounds[other])) visitor.Visit(o, other);
+                if (i == o || (_oversized[i] && i < o)) continue;
+                if (bounds[o].Overlaps(bounds[i])) visitor.Visit(_items[o], _items[i]);
             }
+        }
+    }
+
+    /// <summary>Every pair of an item of this grid and an item of <paramref name="other"/> whose boxes overlap (or come within <paramref name="widen"/>), each once (ours first).</summary>
+    public void ForEachItemIn<T>(UniformGrid other, ref T visitor, float widen = 0f) where T : struct, IPairVisitor
+    {
+        for (int i = 0; i < _itemCount; i++)
+        {
+            var b = _bounds[i];
+            if (widen > 0f) b = new Aabb(b.MinX - widen, b.MinY - widen, b.MaxX + widen, b.MaxY + widen);
+            other.ForEachOverlap(_items[i], b, ref visitor);
         }
     }
 
@@ -135,6 +156,13 @@ internal sealed class UniformGrid
     public void ForEachOverlap<T>(int querier, in Aabb box, ref T visitor) where T : struct, IPairVisitor
     {
         var bounds = _bounds;
+        if (_itemCount <= FewItems)
+        {
+            // A grid of a handful (the hero's areas) is cheaper to read through than to hash into.
+            for (int i = 0; i < _itemCount; i++)
+                if (_items[i] != querier && box.Overlaps(bounds[i])) visitor.Visit(querier, _items[i]);
+            return;
+        }
         int x0 = Cell(box.MinX), y0 = Cell(box.MinY), x1 = Cell(box.MaxX), y1 = Cell(box.MaxY);
         long cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1);
         if (cells > MaxCellsPerItem || _entryCount == 0)
@@ -144,7 +172,7 @@ internal sealed class UniformGrid
             for (int i = 0; i < count; i++)
             {
                 int other = _items[i];
-                if (other != querier && box.Overlaps(bounds[other])) visitor.Visit(querier, other);
+                if (other != querier && box.Overlaps(bounds[i])) visitor.Visit(querier, other);
             }
             if (cells > MaxCellsPerItem) return;
         }
@@ -171,8 +199,9 @@ internal sealed class UniformGrid
         }
         for (int k = 0; k < _oversizeCount; k++)
         {
-            int other = _oversize[k];
-            if (other != querier && box.Overlaps(bounds[other])) visitor.Visit(querier, other);
+            int o = _oversize[k];
+            int other = _items[o];
+            if (other != querier && box.Overlaps(bounds[o])) visitor.Visit(querier, other);
         }
     }
 

@@ -55,6 +55,82 @@ public class BroadphaseTests
     }
 
     [Theory]
+    [InlineData(3)]
+    [InlineData(17)]
+    [InlineData(29)]
+    public void Pairs_across_several_layers_match_a_brute_force_reference(int seed)
+    {
+        var f = new PhysicsFixture();
+        var rnd = new Random(seed);
+        const int layers = 6;
+        for (int a = 0; a < layers; a++)
+            for (int b = a; b < layers; b++)
+                f.World.SetLayerCollision(a, b, rnd.Next(3) != 0);
+        var areas = new List<Area>();
+        for (int i = 0; i < 500; i++)
+        {
+            float x = (float)rnd.NextDouble() * 16 - 8, y = (float)rnd.NextDouble() * 16 - 8;
+            // Layers of very different sizes, so that both sides of a pair of layers get to ask the other.
+            int layer = i % 10 < 5 ? 0 : i % 10 < 7 ? 1 : rnd.Next(2, layers);
+            bool trigger = rnd.Next(3) == 0;
+            bool body = !trigger && rnd.Next(4) != 0;
+            Area area = (i % 60) switch
+            {
+                0 => f.Circle($"Huge{i}", x, y, radius: 9, trigger: true, layer: layer), // kept aside by its grid
+                1 => f.Box($"Beam{i}", x, y, 10, 0.4f, trigger: true, layer: layer, rotation: i),
+                _ when i % 5 == 0 => f.Box($"Box{i}", x, y, 0.3f + (float)rnd.NextDouble(), 0.5f, trigger, body, layer, rotation: i * 7),
+                _ => f.Circle($"C{i}", x, y, radius: 0.15f + (float)rnd.NextDouble() * 0.4f, trigger: trigger, body: body, layer: layer),
+            };
+            areas.Add(area);
+        }
+        bool Meet(Area a, Area b) => f.World.GetLayerCollision(a.Layer, b.Layer);
+
+        // Solid pairs before the step, where the solver finds them (nothing moves before the push).
+        int solidPairs = 0;
+        var neighbours = new int[areas.Count];
+        for (int i = 0; i < areas.Count; i++)
+            for (int j = i + 1; j < areas.Count; j++)
+            {
+                var a = areas[i];
+                var b = areas[j];
+                if (a.IsTrigger || b.IsTrigger || (a.Body == null && b.Body == null) || !Meet(a, b)) continue;
+                var sa = a.ComputeShape();
+                var sb = b.ComputeShape();
+                // Near a fixed solid by a margin; two movable ones by their boxes and their nearness.
+                bool found = a.Body == null || b.Body == null
+                    ? Widen(sa.Bounds, SolidSolver.FixedMargin).Overlaps(sb.Bounds)
+                    : sa.Bounds.Overlaps(sb.Bounds) && SolidSolver.AreNear(sa, sb);
+                if (!found) continue;
+                solidPairs++;
+                if (a.Body == null || b.Body == null) continue; // never dropped
+                neighbours[i]++;
+                neighbours[j]++;
+            }
+        Assert.True(neighbours.Max() < SolidSolver.MaxNeighbours, "the scene is too crowded for the solver to keep every pair");
+        f.Step();
+        Assert.Equal(solidPairs, f.World.SolidPairCount);
+
+        // Contacts after the step, where the push left the solids.
+        var expected = new HashSet<(string, string)>();
+        for (int i = 0; i < areas.Count; i++)
+            for (int j = i + 1; j < areas.Count; j++)
+            {
+                var a = areas[i];
+                var b = areas[j];
+                if ((a.IsTrigger || b.IsTrigger) && Meet(a, b) && Collision.Overlaps(a.ComputeShape(), b.ComputeShape()))
+                    expected.Add((a.Owner.Name, b.Owner.Name));
+            }
+        // Both sides hear each enter once: the log holds every pair in both orders, nothing else.
+        var heard = f.Take().Where(e => e.Contains('+')).Order().ToList();
+        Assert.Equal(expected.SelectMany(p => new[] { $"{p.Item1}+{p.Item2}", $"{p.Item2}+{p.Item1}" }).Order(), heard);
+        Assert.Equal(expected.Count, f.World.ContactCount);
+        Assert.True(expected.Count > 200, $"only {expected.Count} contacts: the scene should be crowded");
+        Assert.True(solidPairs > 100, $"only {solidPairs} solid pairs: the scene should be crowded");
+    }
+
+    private static Aabb Widen(Aabb b, float by) => new(b.MinX - by, b.MinY - by, b.MaxX + by, b.MaxY + by);
+
+    [Theory]
     [InlineData(3f)]  // spans 7 x 7 cells of the grid
     [InlineData(20f)] // kept aside and tested against every item
     public void A_large_area_enters_every_small_area_once_and_holds_while_it_drifts(float radius)

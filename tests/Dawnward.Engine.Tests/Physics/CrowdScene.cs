@@ -9,17 +9,19 @@ namespace Dawnward.Engine.Tests.Physics;
 /// The game's heavy case: a crowd of solid monsters wandering a square arena and trigger
 /// shots crossing it, wrapping around at the edges. The arena grows with the counts so the
 /// density stays the same. With <c>chase</c> the monsters press in on an immovable hero at the
-/// centre instead, which packs them tightly (the worst case for the solver). Movement runs in
+/// centre instead, which packs them tightly (the worst case for the solver). Pickups are large
+/// still triggers on a layer that meets only the hero, as the game's orbs are. Movement runs in
 /// the behaviours' updates, or through <see cref="Drive"/> when a caller steps the physics by hand.
 /// </summary>
 internal sealed class CrowdScene
 {
-    public CrowdScene(int monsters, int shots, bool chase = false)
+    public CrowdScene(int monsters, int shots, bool chase = false, int pickups = 0)
     {
         Host = new HeadlessHost(seed: 1);
         Half = MathF.Sqrt(monsters * 1.6f) * 0.5f;
         Chase = chase;
         World.SetLayerCollision(11, 11, false); // shots do not meet shots
+        foreach (int layer in new[] { 9, 11, 12 }) World.SetLayerCollision(9, layer, false); // pickups meet the hero only
         var hero = new SceneObject("Hero") { Layer = 10, Tag = "Player" };
         hero.AddComponent<Body>().IsKinematic = true;
         hero.AddComponent(new CircleArea { Radius = 0.5f });
@@ -33,6 +35,12 @@ internal sealed class CrowdScene
             var body = obj.AddComponent<Body>();
             obj.AddComponent(new CircleArea { Radius = 0.4f });
             Movers.Add(obj.AddComponent(new Wanderer(this, body, i)));
+        }
+        for (int i = 0; i < pickups; i++)
+        {
+            var obj = new SceneObject($"P{i}") { Layer = 9 };
+            obj.Transform.Position = new Vector3(Coordinate(i, 0.29f), Coordinate(i, 0.83f), 0);
+            obj.AddComponent(new CircleArea { Radius = 1.6f, IsTrigger = true });
         }
         for (int i = 0; i < shots; i++)
         {

@@ -92,6 +92,57 @@ public class SolidSeparationTests
     }
 
     [Fact]
+    public void A_crowd_dropped_on_one_spot_solves_a_bounded_number_of_pairs_and_still_spreads()
+    {
+        var f = new PhysicsFixture();
+        var rnd = new Random(9);
+        var crowd = Enumerable.Range(0, 400)
+            .Select(i => f.Circle($"M{i}", (float)rnd.NextDouble(), (float)rnd.NextDouble(), radius: 0.32f, body: true))
+            .ToArray();
+        f.Step();
+        // Most of them overlap most others: tens of thousands of pairs without a cap, a dozen per body at most with it.
+        Assert.InRange(f.World.SolidPairCount, crowd.Length, crowd.Length * 12);
+        f.Step(300);
+        var at = crowd.Select(m => m.Transform.Position2D).ToArray();
+        int piled = at.Count(p => at.Count(q => Vector2.DistanceSquared(p, q) < 0.5f * 0.5f) > 1);
+        Assert.True(piled < crowd.Length / 10, $"{piled} still within 0.5 of another");
+    }
+
+    [Theory]
+    [InlineData(60)]
+    [InlineData(15)] // a slow window: larger steps press harder
+    public void A_crowd_pressing_on_the_hero_stays_out_of_it_without_piling_up(int stepsPerSecond)
+    {
+        var f = new PhysicsFixture();
+        var hero = f.Circle("Hero", 0, 0, radius: 0.5f, body: true);
+        hero.Body!.IsKinematic = true;
+        var rnd = new Random(5);
+        // Far more than the passes can spread in a step: the crowd is squeezed in front of the hero.
+        var crowd = Enumerable.Range(0, 700).Select(i =>
+        {
+            float angle = i * 2.39996f, r = 2f + (float)rnd.NextDouble() * 12f;
+            return f.Circle($"M{i}", MathF.Cos(angle) * r, MathF.Sin(angle) * r, radius: 0.32f, body: true);
+        }).ToArray();
+        int mostPairs = 0;
+        float nearestToHero = float.MaxValue;
+        for (int step = 0; step < stepsPerSecond * 10; step++)
+        {
+            foreach (var m in crowd) m.Body!.Velocity = -1.5f * Vector2.Normalize(m.Transform.Position2D);
+            f.Host.Step(dt: 1f / stepsPerSecond);
+            mostPairs = Math.Max(mostPairs, f.World.SolidPairCount);
+            if (step % 10 == 0) nearestToHero = MathF.Min(nearestToHero, crowd.Min(m => m.Transform.Position2D.Length()));
+        }
+        Assert.True(nearestToHero > 0.5f + 0.32f - 0.01f, $"a monster got {nearestToHero} from the hero's centre");
+        // Work per body stays bounded: at most the cap of neighbours each, plus the hero.
+        Assert.True(mostPairs <= crowd.Length * (SolidSolver.MaxNeighbours + 1), $"{mostPairs} pairs");
+        // Steps this long squeeze any crowd of this size (two passes cannot spread the push); only the hero and the bound are asked there.
+        if (stepsPerSecond < 60) return;
+        var at = crowd.Select(m => m.Transform.Position2D).ToArray();
+        int piled = at.Count(p => at.Count(q => Vector2.DistanceSquared(p, q) < 0.32f * 0.32f) > 1);
+        Assert.True(piled < crowd.Length / 8, $"{piled} monsters have another within a radius of their centre");
+    }
+
+    [Fact]
     public void A_body_running_into_a_static_box_stops_at_its_face()
     {
         var f = new PhysicsFixture();

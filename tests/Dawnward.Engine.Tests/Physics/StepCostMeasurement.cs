@@ -28,6 +28,13 @@ public class StepCostMeasurement(ITestOutputHelper output)
             output.WriteLine($"{monsters} solid bodies pressing on the hero + {shots} triggers: median {median:F3} ms, p90 {p90:F3} ms, " +
                              $"contacts {contacts}, overlapping solid pairs {solidPairs}");
         }
+        // As the game's stress: a tenth as many large pickups among them, on a layer that meets only the hero.
+        foreach (var (monsters, shots) in new[] { (1000, 150), (2000, 300), (4000, 600) })
+        {
+            var (median, p90, contacts, solidPairs) = Measure(monsters, shots, frames: 300, chase: true, pickups: monsters / 10);
+            output.WriteLine($"{monsters} solid bodies pressing on the hero + {shots} shots + {monsters / 10} pickups: median {median:F3} ms, " +
+                             $"p90 {p90:F3} ms, contacts {contacts}, overlapping solid pairs {solidPairs}");
+        }
     }
 
     private void MeasureQueries()
@@ -45,9 +52,9 @@ public class StepCostMeasurement(ITestOutputHelper output)
         output.WriteLine($"OverlapCircle (radius 3, monsters only) among {scene.World.AreaCount} areas: {each:F1} µs per query, {found / 4000} found");
     }
 
-    private static (double Median, double P90, int Contacts, int SolidPairs) Measure(int monsters, int shots, int frames, bool chase = false)
+    private static (double Median, double P90, int Contacts, int SolidPairs) Measure(int monsters, int shots, int frames, bool chase = false, int pickups = 0)
     {
-        var scene = new CrowdScene(monsters, shots, chase);
+        var scene = new CrowdScene(monsters, shots, chase, pickups);
         int warmUp = chase ? 600 : 120; // a chasing crowd needs time to close in
         const float dt = 1f / 60;
         for (int i = 0; i < warmUp; i++)
