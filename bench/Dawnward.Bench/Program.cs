@@ -14,11 +14,13 @@ public static class Program
                       the hot kernels: physics step, draw-list collection, skeleton pose
                       (e.g. kernels --filter '*Physics*'; run in Release)
           sweep [--counts 500,1000,2000,4000,8000] [--runs 3] [--frames 2400]
-                [--window] [--game PATH]
+                [--window] [--game PATH] [--vs PATH]
                       the crowd stress (--stress N) at each count as a separate process of
                       the built game; prints a table of medians over the runs with the
                       doubling ratios; --window runs it in a window under xvfb-run and adds
-                      the frames per second and the resident memory
+                      the frames per second and the resident memory; --vs runs a second
+                      build in turn with the first (before and after a change) and adds
+                      a table of the second over the first
         """;
 
     public static int Main(string[] args)

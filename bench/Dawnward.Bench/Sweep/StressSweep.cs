@@ -5,31 +5,46 @@ namespace Dawnward.Bench.Sweep;
 
 /// <summary>
 /// Runs the crowd stress at each count as its own process and prints the medians, so the
-/// cost of doubling the crowd can be read off one table. Runs of the counts are interleaved
-/// (every count once, then again) so a busy moment of a shared machine does not land on one count.
+/// cost of doubling the crowd can be read off one table. Runs of the counts (and of the two
+/// builds, with --vs) are interleaved, so a busy moment of a shared machine does not land on one
+/// count or one build.
 /// </summary>
 public static class StressSweep
 {
     public static int Run(SweepOptions options)
     {
-        var game = GameBuild.Find(options.Game, out var error);
-        if (game == null)
+        var builds = new List<string>();
+        foreach (var path in options.Versus == null ? [options.Game] : new[] { options.Game, options.Versus })
         {
-            Console.Error.WriteLine(error);
-            return 2;
+            var game = GameBuild.Find(path, out var error);
+            if (game == null)
+            {
+                Console.Error.WriteLine(error);
+                return 2;
+            }
+            builds.Add(game);
         }
-        var results = options.Counts.ToDictionary(c => c, _ => new List<StressReport>());
+        var results = builds.Select(_ => options.Counts.ToDictionary(c => c, _ => new List<StressReport>())).ToList();
         for (int run = 0; run < options.Runs; run++)
         {
             foreach (int count in options.Counts)
             {
-                var report = RunOnce(game, count, options);
-                if (report == null) return 1;
-                results[count].Add(report);
-                Console.Error.WriteLine($"run {run + 1}/{options.Runs}, {count} monsters: step {report.StepMs:0.00} ms");
+                for (int b = 0; b < builds.Count; b++)
+                {
+                    var report = RunOnce(builds[b], count, options);
+                    if (report == null) return 1;
+                    results[b][count].Add(report);
+                    Console.Error.WriteLine($"run {run + 1}/{options.Runs}, build {b + 1}, {count} monsters: step {report.StepMs:0.00} ms");
+                }
             }
         }
-        Console.WriteLine(Table(options, results));
+        for (int b = 0; b < builds.Count; b++)
+        {
+            Console.WriteLine($"{builds[b]}: {(options.Window ? "window" : "headless")}, medians of {options.Runs} runs of {options.Frames} frames");
+            Console.WriteLine();
+            Console.WriteLine(Table(options, results[b]));
+        }
+        if (builds.Count == 2) Console.WriteLine(Comparison(options, results[0], results[1]));
         return 0;
     }
 
@@ -73,23 +88,17 @@ public static class StressSweep
     private static string Table(SweepOptions options, Dictionary<int, List<StressReport>> results)
     {
         var w = new StringWriter(CultureInfo.InvariantCulture);
-        w.WriteLine($"{(options.Window ? "window" : "headless")}, medians of {options.Runs} runs of {options.Frames} frames");
-        w.WriteLine();
         w.WriteLine(options.Window
-            ? "| monsters | step ms | p99 | collect ms | ratio | fps | resident MB | bytes/frame |"
-            : "| monsters | step ms | p99 | collect ms | ratio | bytes/frame |");
+            ? "| monsters | step ms | p99 | collect ms | doubling | fps | resident MB | bytes/frame |"
+            : "| monsters | step ms | p99 | collect ms | doubling | bytes/frame |");
         w.WriteLine(options.Window ? "|---|---|---|---|---|---|---|---|" : "|---|---|---|---|---|---|");
-        double? previous = null;
+        double previous = double.NaN;
         int previousCount = 0;
         foreach (int count in options.Counts)
         {
             var rows = results[count];
             double step = Median(rows.Select(r => r.StepMs));
-            // The doubling ratio: the cost of this count over the one before, scaled to a doubling.
-            string ratio = previous is double p && p > 0 && count > previousCount
-                ? (Math.Pow(step / p, 1 / Math.Log2((double)count / previousCount))).ToString("×0.00", CultureInfo.InvariantCulture)
-                : "";
-            w.Write($"| {count:N0} | {step:0.00} | {Median(rows.Select(r => r.StepP99Ms)):0.00} | {Median(rows.Select(r => r.CollectMs)):0.00} | {ratio} |");
+            w.Write($"| {count:N0} | {step:0.00} | {Median(rows.Select(r => r.StepP99Ms)):0.00} | {Median(rows.Select(r => r.CollectMs)):0.00} | {Doubling(previous, previousCount, step, count)} |");
             if (options.Window) w.Write($" {Median(rows.Select(r => r.Fps)):0.0} | {Median(rows.Select(r => r.ResidentMB)):0} |");
             w.WriteLine($" {Median(rows.Select(r => r.BytesPerFrame)):0.0} |");
             previous = step;
@@ -97,6 +106,30 @@ public static class StressSweep
         }
         return w.ToString();
     }
+
+    /// <summary>The second build over the first, count by count.</summary>
+    private static string Comparison(SweepOptions options, Dictionary<int, List<StressReport>> a, Dictionary<int, List<StressReport>> b)
+    {
+        var w = new StringWriter(CultureInfo.InvariantCulture);
+        w.WriteLine("second build over the first (medians)");
+        w.WriteLine();
+        w.WriteLine(options.Window ? "| monsters | step | p99 | collect | fps |" : "| monsters | step | p99 | collect |");
+        w.WriteLine(options.Window ? "|---|---|---|---|---|" : "|---|---|---|---|");
+        foreach (int count in options.Counts)
+        {
+            string Ratio(Func<StressReport, double> figure) =>
+                (Median(b[count].Select(figure)) / Median(a[count].Select(figure))).ToString("×0.00", CultureInfo.InvariantCulture);
+            w.Write($"| {count:N0} | {Ratio(r => r.StepMs)} | {Ratio(r => r.StepP99Ms)} | {Ratio(r => r.CollectMs)} |");
+            w.WriteLine(options.Window ? $" {Ratio(r => r.Fps)} |" : "");
+        }
+        return w.ToString();
+    }
+
+    // The cost of this count over the one before, scaled to a doubling of the crowd.
+    private static string Doubling(double previous, int previousCount, double step, int count) =>
+        double.IsFinite(previous) && previous > 0 && count > previousCount
+            ? Math.Pow(step / previous, 1 / Math.Log2((double)count / previousCount)).ToString("×0.00", CultureInfo.InvariantCulture)
+            : "";
 
     private static double Median(IEnumerable<double> values)
     {

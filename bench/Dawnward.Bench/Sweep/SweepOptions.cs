@@ -11,6 +11,9 @@ public sealed class SweepOptions
     public bool Window { get; private set; }
     public string? Game { get; private set; }
 
+    /// <summary>A second build run in turn with the first (before and after a change), for a table of both.</summary>
+    public string? Versus { get; private set; }
+
     public static SweepOptions? Parse(string[] args, out string? error)
     {
         var o = new SweepOptions();
@@ -44,6 +47,10 @@ public sealed class SweepOptions
                 case "--game":
                     o.Game = Value();
                     if (o.Game == null) { error = "--game needs a path"; return null; }
+                    break;
+                case "--vs":
+                    o.Versus = Value();
+                    if (o.Versus == null) { error = "--vs needs the path of a second build"; return null; }
                     break;
                 default:
                     error = $"unknown option '{args[i]}'";
