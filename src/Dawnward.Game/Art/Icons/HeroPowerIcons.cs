@@ -4,6 +4,7 @@ using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Game.Art.Core;
 using Dawnward.Game.StaticData;
 using static Dawnward.Game.Art.Icons.IconKit;
+using static Dawnward.Game.Art.Icons.MedallionPainter;
 
 namespace Dawnward.Game.Art.Icons;
 
@@ -15,15 +16,9 @@ namespace Dawnward.Game.Art.Icons;
 /// </summary>
 public static class HeroPowerIcons
 {
-    public const int Pixels = 96;
-    private const float Box = 100f;
-    private const float Density = Pixels / Box;
-    private const float Rim = 44f;
-    private const float Face = 36f;
+    public const int Pixels = MedallionPainter.Pixels;
 
     private enum Kind { Attack, Life, Skill, Growth, Other }
-
-    private readonly record struct Palette(Color Light, Color Mid, Color Dark, Color FaceCenter, Color FaceEdge);
 
     /// <summary>The icon of the attribute; a plain star for one without an emblem.</summary>
     public static Sprite Get(int attributeKey)
@@ -34,7 +29,7 @@ public static class HeroPowerIcons
 
     /// <summary>An open padlock: the shackle lifted off a grey body, for a line that is not locked.</summary>
     public static Sprite OpenLock() => ArtCache.Get("icon/heroPower/open", () => ArtCache.Pack("icon/heroPower/open",
-        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
+        Canvas(p =>
         {
             var shackle = new VectorPath().MoveTo(-16f, -2f).LineTo(-16f, -18f).CubicTo(-16f, -38f, 16f, -38f, 16f, -24f);
             p.Stroke(shackle, 10f + Line * 2f, Ink);
@@ -43,7 +38,7 @@ public static class HeroPowerIcons
             Shape(p, body, Color.Hex("#7C8190"), Line, 4f, 0.25f);
             p.FillCircle(new Vector2(0f, 12f), 5f, Ink);
             p.FillRect(-2f, 14f, 4f, 10f, Ink);
-        }, crop: false)));
+        })));
 
     private static Kind KindOf(int attributeKey) => attributeKey switch
     {
@@ -56,36 +51,14 @@ public static class HeroPowerIcons
 
     private static Palette Of(Kind kind) => kind switch
     {
-        Kind.Attack => new(Color.Hex("#FFB39A"), Color.Hex("#E8503A"), Color.Hex("#8E2018"), Color.Hex("#8A2A22"), Color.Hex("#33100E")),
-        Kind.Life => new(Color.Hex("#C6F5A8"), Color.Hex("#4FBF45"), Color.Hex("#216E22"), Color.Hex("#2C6E2A"), Color.Hex("#0E2A12")),
-        Kind.Skill => new(Color.Hex("#B8DEFF"), Color.Hex("#3C8DFF"), Color.Hex("#1A4AA0"), Color.Hex("#22489A"), Color.Hex("#0B1A40")),
-        Kind.Growth => new(Color.Hex("#FFF2B0"), Color.Hex("#FFC93C"), Color.Hex("#A8650F"), Color.Hex("#7A5418"), Color.Hex("#2E1E08")),
-        _ => new(Color.White, Color.Hex("#C9CED6"), Color.Hex("#6F7686"), Color.Hex("#4A5068"), Color.Hex("#1A1C2A")),
+        Kind.Attack => Red,
+        Kind.Life => Green,
+        Kind.Skill => Blue,
+        Kind.Growth => Gold,
+        _ => Silver,
     };
 
-    private static PartImage PaintIcon(int attributeKey) =>
-        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
-        {
-            var pal = Of(KindOf(attributeKey));
-            var rim = VectorPath.Circle(Vector2.Zero, Rim);
-            p.DropShadow(rim, new Vector2(0f, 2.5f), 3f, new Color(0.05f, 0.02f, 0.08f, 0.55f));
-            p.FillGrown(rim, ArtStyle.OutlineWidth, ArtStyle.Outline);
-            p.Fill(rim, Paint.Linear(new Vector2(0f, -Rim), new Vector2(0f, Rim), new GradientRamp(
-            [
-                new GradientStop(0f, pal.Light), new GradientStop(0.45f, pal.Mid), new GradientStop(1f, pal.Dark),
-            ])));
-            var face = VectorPath.Circle(Vector2.Zero, Face);
-            p.FillGrown(face, 1.6f, ColorMath.Darken(pal.Dark, 0.45f));
-            p.Fill(face, Paint.Radial(new Vector2(0f, -6f), Face * 1.35f, pal.FaceCenter, pal.FaceEdge));
-            p.PushClip(face);
-            p.GlowDot(new Vector2(0f, -2f), 0.1f, Face, pal.Mid.WithAlpha(0.5f));
-            p.PopClip();
-            Emblem(p, attributeKey);
-            p.PushClip(face);
-            p.FillEllipse(new Vector2(-4f, -Face - 6f), Face * 1.2f, 22f, Color.White.WithAlpha(0.12f));
-            p.PopClip();
-            p.StrokeQuad(new Vector2(-30f, -31f), new Vector2(0f, -45f), new Vector2(30f, -31f), 2.2f, Color.White.WithAlpha(0.55f));
-        }, crop: false);
+    private static PartImage PaintIcon(int attributeKey) => Draw(Of(KindOf(attributeKey)), p => Emblem(p, attributeKey));
 
     private static void Emblem(Painter p, int attributeKey)
     {

@@ -3,6 +3,7 @@ using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
 using Dawnward.Game.Art.Core;
 using static Dawnward.Game.Art.Icons.IconKit;
+using static Dawnward.Game.Art.Icons.MedallionPainter;
 
 namespace Dawnward.Game.Art.Icons;
 
@@ -13,25 +14,13 @@ namespace Dawnward.Game.Art.Icons;
 /// </summary>
 public static class PetIcons
 {
-    public const int Pixels = 96;
-    private const float Box = 100f;
-    private const float Density = Pixels / Box;
-    private const float Rim = 44f;
-    private const float Face = 36f;
-
-    private readonly record struct Palette(Color Light, Color Mid, Color Dark, Color FaceCenter, Color FaceEdge);
-
-    private static readonly Palette Red = new(Color.Hex("#FFB39A"), Color.Hex("#E8503A"), Color.Hex("#8E2018"), Color.Hex("#8A2A22"), Color.Hex("#33100E"));
-    private static readonly Palette Violet = new(Color.Hex("#E6C2FF"), Color.Hex("#A24DFF"), Color.Hex("#4E1C8E"), Color.Hex("#4A2280"), Color.Hex("#180A30"));
-    private static readonly Palette Blue = new(Color.Hex("#B8DEFF"), Color.Hex("#3C8DFF"), Color.Hex("#1A4AA0"), Color.Hex("#22489A"), Color.Hex("#0B1A40"));
-    private static readonly Palette Green = new(Color.Hex("#C6F5A8"), Color.Hex("#4FBF45"), Color.Hex("#216E22"), Color.Hex("#2C6E2A"), Color.Hex("#0E2A12"));
-    private static readonly Palette Gold = new(Color.Hex("#FFF2B0"), Color.Hex("#FFC93C"), Color.Hex("#A8650F"), Color.Hex("#7A5418"), Color.Hex("#2E1E08"));
+    public const int Pixels = MedallionPainter.Pixels;
 
     /// <summary>The icon of pet stat 0..5 (attack, attacks per second, critical chance and power, super critical chance and power).</summary>
     public static Sprite Stat(int statKey)
     {
         string name = "icon/petStat/" + statKey;
-        return ArtCache.Get(name, () => ArtCache.Pack(name, Medallion(statKey >= 4 ? Violet : Red, p => StatEmblem(p, statKey))));
+        return ArtCache.Get(name, () => ArtCache.Pack(name, Draw(statKey >= 4 ? Violet : Red, p => StatEmblem(p, statKey))));
     }
 
     /// <summary>The icon of a pet skill by its key; a plain star for a key without an emblem.</summary>
@@ -39,11 +28,11 @@ public static class PetIcons
     {
         string name = "icon/petSkill/" + skillKey;
         var palette = skillKey switch { 0 or 1 => Red, 2 or 3 => Gold, 4 => Green, 5 or 6 => Blue, 7 => Green, _ => Gold };
-        return ArtCache.Get(name, () => ArtCache.Pack(name, Medallion(palette, p => SkillEmblem(p, skillKey))));
+        return ArtCache.Get(name, () => ArtCache.Pack(name, Draw(palette, p => SkillEmblem(p, skillKey))));
     }
 
     /// <summary>A horseshoe magnet: the last stage's pull on pickups.</summary>
-    public static Sprite Magnet() => ArtCache.Get("icon/petMagnet", () => ArtCache.Pack("icon/petMagnet", Medallion(Violet, p =>
+    public static Sprite Magnet() => ArtCache.Get("icon/petMagnet", () => ArtCache.Pack("icon/petMagnet", Draw(Violet, p =>
     {
         var shoe = new VectorPath().MoveTo(-16f, -18f).LineTo(-16f, 2f).CubicTo(-16f, 26f, 16f, 26f, 16f, 2f).LineTo(16f, -18f);
         p.Stroke(shoe, 14f + Line * 2f, Ink);
@@ -54,29 +43,6 @@ public static class PetIcons
         p.FillRect(11f, -24f, 10f, 7f, Color.Hex("#E6E9EF"));
         Twinkle(p, V(22f, 14f), 6f);
     })));
-
-    private static PartImage Medallion(Palette pal, Action<Painter> emblem) =>
-        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
-        {
-            var rim = VectorPath.Circle(Vector2.Zero, Rim);
-            p.DropShadow(rim, new Vector2(0f, 2.5f), 3f, new Color(0.05f, 0.02f, 0.08f, 0.55f));
-            p.FillGrown(rim, ArtStyle.OutlineWidth, ArtStyle.Outline);
-            p.Fill(rim, Paint.Linear(new Vector2(0f, -Rim), new Vector2(0f, Rim), new GradientRamp(
-            [
-                new GradientStop(0f, pal.Light), new GradientStop(0.45f, pal.Mid), new GradientStop(1f, pal.Dark),
-            ])));
-            var face = VectorPath.Circle(Vector2.Zero, Face);
-            p.FillGrown(face, 1.6f, ColorMath.Darken(pal.Dark, 0.45f));
-            p.Fill(face, Paint.Radial(new Vector2(0f, -6f), Face * 1.35f, pal.FaceCenter, pal.FaceEdge));
-            p.PushClip(face);
-            p.GlowDot(new Vector2(0f, -2f), 0.1f, Face, pal.Mid.WithAlpha(0.5f));
-            p.PopClip();
-            emblem(p);
-            p.PushClip(face);
-            p.FillEllipse(new Vector2(-4f, -Face - 6f), Face * 1.2f, 22f, Color.White.WithAlpha(0.12f));
-            p.PopClip();
-            p.StrokeQuad(new Vector2(-30f, -31f), new Vector2(0f, -45f), new Vector2(30f, -31f), 2.2f, Color.White.WithAlpha(0.55f));
-        }, crop: false);
 
     private static void StatEmblem(Painter p, int statKey)
     {

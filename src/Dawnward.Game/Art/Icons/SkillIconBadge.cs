@@ -1,6 +1,7 @@
 using System.Numerics;
 using Dawnward.Engine.Graphics;
 using Dawnward.Engine.Graphics.Painting;
+using Dawnward.Game.Art.Core;
 
 namespace Dawnward.Game.Art.Icons;
 
@@ -15,6 +16,31 @@ internal static class SkillIconBadge
     /// <summary>Where the face starts inside the rim.</summary>
     public const float FaceHalf = 37f;
     public const float FaceCorner = 14f;
+
+    /// <summary>Pixels across a painted badge icon.</summary>
+    public const int Pixels = 128;
+
+    /// <summary>Design units across the icon: emblems are drawn in a box from −50 to 50, y down.</summary>
+    public const float Box = 100f;
+
+    private const float Density = Pixels / Box;
+
+    /// <summary>A whole badge icon: the back in the family's colour, the emblem, the front; a gold rim when <paramref name="gold"/>.</summary>
+    public static PartImage Draw(SkillFamily family, bool gold, Action<Painter> emblem) =>
+        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
+        {
+            Back(p, family, gold);
+            emblem(p);
+            Front(p, gold);
+        }, crop: false);
+
+    /// <summary>Every icon of keys 0 to <paramref name="count"/> − 1.</summary>
+    public static IReadOnlyList<Sprite> All(int count, Func<int, Sprite?> get)
+    {
+        var all = new Sprite[count];
+        for (int k = 0; k < count; k++) all[k] = get(k)!;
+        return all;
+    }
 
     private readonly record struct Palette(Color RimLight, Color Rim, Color RimDark, Color FaceCenter, Color FaceEdge, Color Glow);
 

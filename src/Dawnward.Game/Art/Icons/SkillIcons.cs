@@ -15,12 +15,10 @@ public static class SkillIcons
     public const int Count = 41;
 
     /// <summary>Pixels across the painted icon.</summary>
-    public const int Pixels = 128;
+    public const int Pixels = SkillIconBadge.Pixels;
 
     /// <summary>Design units across the icon: emblems are drawn in a box from −50 to 50, y down.</summary>
-    public const float Box = 100f;
-
-    private const float Density = Pixels / Box;
+    public const float Box = SkillIconBadge.Box;
 
     // Recipe results of the combine table; their key is their identity, like the emblem.
     private static readonly bool[] Combined = BuildCombined(18, 19, 20, 21, 22, 23, 29, 30, 31, 32, 33, 35, 36, 37, 38, 39);
@@ -84,24 +82,12 @@ public static class SkillIcons
         : null;
 
     /// <summary>Every icon, by key.</summary>
-    public static IReadOnlyList<Sprite> All()
-    {
-        var all = new Sprite[Count];
-        for (int k = 0; k < Count; k++) all[k] = Get(k)!;
-        return all;
-    }
+    public static IReadOnlyList<Sprite> All() => SkillIconBadge.All(Count, Get);
 
     /// <summary>Paints every icon, so that none is painted when the first level-up opens.</summary>
     public static void PaintAll() => _ = All();
 
-    private static PartImage Paint(int key) =>
-        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
-        {
-            var family = FamilyOf(key);
-            SkillIconBadge.Back(p, family, IsCombined(key));
-            SkillEmblems.Draw(p, key);
-            SkillIconBadge.Front(p, IsCombined(key));
-        }, crop: false);
+    private static PartImage Paint(int key) => SkillIconBadge.Draw(FamilyOf(key), IsCombined(key), p => SkillEmblems.Draw(p, key));
 
     private static bool[] BuildCombined(params int[] keys)
     {

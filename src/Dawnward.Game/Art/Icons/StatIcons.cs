@@ -15,10 +15,7 @@ namespace Dawnward.Game.Art.Icons;
 public static class StatIcons
 {
     public const int Count = 10;
-    public const int Pixels = SkillIcons.Pixels;
-
-    private const float Box = SkillIcons.Box;
-    private const float Density = Pixels / Box;
+    public const int Pixels = SkillIconBadge.Pixels;
 
     private static readonly SkillFamily[] Families =
     [
@@ -44,20 +41,9 @@ public static class StatIcons
         ? ArtCache.Get("icon/stat/" + stat, () => ArtCache.Pack("icon/stat/" + stat, Paint(stat)))
         : null;
 
-    public static IReadOnlyList<Sprite> All()
-    {
-        var all = new Sprite[Count];
-        for (int i = 0; i < Count; i++) all[i] = Get(i)!;
-        return all;
-    }
+    public static IReadOnlyList<Sprite> All() => SkillIconBadge.All(Count, Get);
 
-    private static PartImage Paint(int stat) =>
-        PartCanvas.Paint(-Box / 2f, -Box / 2f, Box, Box, Vector2.Zero, Density, p =>
-        {
-            SkillIconBadge.Back(p, Families[stat], IsAdvanced(stat));
-            Emblem(p, stat);
-            SkillIconBadge.Front(p, IsAdvanced(stat));
-        }, crop: false);
+    private static PartImage Paint(int stat) => SkillIconBadge.Draw(Families[stat], IsAdvanced(stat), p => Emblem(p, stat));
 
     private static readonly Color CritRed = Color.Hex("#FF4A3C");
     private static readonly Color SuperBlue = Color.Hex("#5AB8FF");

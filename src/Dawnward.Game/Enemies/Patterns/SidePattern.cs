@@ -1,17 +1,16 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Dawnward.Game.Enemies.Patterns;
 
 /// <summary>Two vertical walls that appear left and right and cross the screen horizontally.</summary>
-public sealed class SidePattern : MonsterPattern
+public sealed class SidePattern : WallPattern
 {
-    public int count = 12;
-    public int lineCount = 3;
-    public float extraSizeX = 4f;
-    public float extraSizeY = 12f;
-    public float unit;
-    public readonly List<Monster> monsters = new();
+    public SidePattern()
+    {
+        count = 12;
+        extraSizeX = 4f;
+        extraSizeY = 12f;
+    }
 
     protected override void OnCreated() => unit = (2f * cY + 24f) / count;
 
@@ -25,42 +24,17 @@ public sealed class SidePattern : MonsterPattern
         }
     }
 
-    public override IEnumerator Dispose()
-    {
-        float x = -cX - extraSizeX, y = cY + extraSizeY;
-        for (int j = 0; j < lineCount; j++)
-        {
-            x -= extraSizeX;
-            y += j % 2 == 1 ? unit / 2f : -unit / 2f;
-            SpawnLine(x, y);
-            yield return null;
-        }
-        x = cX + extraSizeX;
-        y = cY + extraSizeY;
-        for (int i = 0; i < lineCount; i++)
-        {
-            x += extraSizeX;
-            y += i % 2 == 1 ? -unit / 2f : unit / 2f;
-            SpawnLine(x, y);
-            yield return null;
-        }
-    }
+    protected override Vector2 SideStart(int side) => side == 0
+        ? new Vector2(-cX - extraSizeX, cY + extraSizeY)
+        : new Vector2(cX + extraSizeX, cY + extraSizeY);
 
-    private void SpawnLine(float x, float y)
-    {
-        for (int k = 0; k <= count; k++)
-        {
-            var m = SpawnMonster(spawnMonsterKey, new Vector3(x, y - unit * k, 0f), 20f, 0.3f, 20000f, 25f, 500000f);
-            if (m != null) monsters.Add(m);
-        }
-    }
+    protected override Vector2 LineStep(int side) => side == 0 ? new Vector2(-extraSizeX, 0f) : new Vector2(extraSizeX, 0f);
 
-    public override void Run()
-    {
-        int left = lineCount * (count + 1);
-        for (int i = 0; i < monsters.Count; i++)
-            if (Owns(monsters[i])) monsters[i].Dash(i < left ? Vector2.UnitX : -Vector2.UnitX, 3f);
-    }
+    protected override Vector2 Along => -Vector2.UnitY;
 
-    public override void Clear() => ClearList(monsters);
+    protected override Vector2 Stagger => Vector2.UnitY;
+
+    protected override Vector2 Crossing(int side) => side == 0 ? Vector2.UnitX : -Vector2.UnitX;
+
+    protected override float CrossingSpeed => 3f;
 }

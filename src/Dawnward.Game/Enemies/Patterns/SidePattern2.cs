@@ -1,17 +1,16 @@
-using System.Collections;
 using System.Numerics;
 
 namespace Dawnward.Game.Enemies.Patterns;
 
 /// <summary>Two horizontal walls that appear above and below and cross the screen vertically.</summary>
-public sealed class SidePattern2 : MonsterPattern
+public sealed class SidePattern2 : WallPattern
 {
-    public int count = 15;
-    public int lineCount = 3;
-    public float extraSizeX = 12f;
-    public float extraSizeY = 4f;
-    public float unit;
-    public readonly List<Monster> monsters = new();
+    public SidePattern2()
+    {
+        count = 15;
+        extraSizeX = 12f;
+        extraSizeY = 4f;
+    }
 
     protected override void OnCreated() => unit = (2f * cX + 24f) / count;
 
@@ -25,42 +24,17 @@ public sealed class SidePattern2 : MonsterPattern
         }
     }
 
-    public override IEnumerator Dispose()
-    {
-        float x = -cX - extraSizeX, y = cY + extraSizeY;
-        for (int j = 0; j < lineCount; j++)
-        {
-            y += extraSizeY;
-            x += j % 2 == 1 ? unit / 2f : -unit / 2f;
-            SpawnLine(x, y);
-            yield return null;
-        }
-        x = -cX - extraSizeX;
-        y = -cY - extraSizeY;
-        for (int i = 0; i < lineCount; i++)
-        {
-            y -= extraSizeY;
-            x += i % 2 == 1 ? -unit / 2f : unit / 2f;
-            SpawnLine(x, y);
-            yield return null;
-        }
-    }
+    protected override Vector2 SideStart(int side) => side == 0
+        ? new Vector2(-cX - extraSizeX, cY + extraSizeY)
+        : new Vector2(-cX - extraSizeX, -cY - extraSizeY);
 
-    private void SpawnLine(float x, float y)
-    {
-        for (int k = 0; k <= count; k++)
-        {
-            var m = SpawnMonster(spawnMonsterKey, new Vector3(x + unit * k, y, 0f), 20f, 0.3f, 20000f, 25f, 500000f);
-            if (m != null) monsters.Add(m);
-        }
-    }
+    protected override Vector2 LineStep(int side) => side == 0 ? new Vector2(0f, extraSizeY) : new Vector2(0f, -extraSizeY);
 
-    public override void Run()
-    {
-        int top = lineCount * (count + 1);
-        for (int i = 0; i < monsters.Count; i++)
-            if (Owns(monsters[i])) monsters[i].Dash(i < top ? -Vector2.UnitY : Vector2.UnitY, 2.5f);
-    }
+    protected override Vector2 Along => Vector2.UnitX;
 
-    public override void Clear() => ClearList(monsters);
+    protected override Vector2 Stagger => Vector2.UnitX;
+
+    protected override Vector2 Crossing(int side) => side == 0 ? -Vector2.UnitY : Vector2.UnitY;
+
+    protected override float CrossingSpeed => 2.5f;
 }

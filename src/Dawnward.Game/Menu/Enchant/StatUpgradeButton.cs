@@ -3,6 +3,7 @@ using Dawnward.Engine.Input;
 using Dawnward.Engine.UI.Events;
 using Dawnward.Engine.UI.Widgets;
 using Dawnward.Game.Profile;
+using Dawnward.Game.UI.Kit;
 
 namespace Dawnward.Game.Menu.Enchant;
 
@@ -11,31 +12,29 @@ namespace Dawnward.Game.Menu.Enchant;
 /// and then one every <see cref="RepeatInterval"/> until released (the mouse, or Enter while the
 /// button has the keyboard). The first refusal ends the repeat, so its message shows once. The
 /// profile's writes wait while the button is held: the whole profile is written at most once
-/// every <see cref="WriteInterval"/> during the hold and once on release.
+/// every <see cref="WriteInterval"/> during the hold and once on release. The timing is the
+/// shared <see cref="HoldRepeat"/>'s; a click stays the unit's own one-level purchase.
 /// </summary>
 public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
 {
-    public const float HoldDelay = 0.3f;
-    public const float RepeatInterval = 0.05f;
-    public const float WriteInterval = 1f;
-
-    // Steps of 1/60 s add up a hair short of the tenths: a hold is counted with this much slack.
-    private const float Slack = 1e-4f;
+    public const float HoldDelay = HoldRepeat.Delay;
+    public const float RepeatInterval = HoldRepeat.Interval;
+    public const float WriteInterval = HoldRepeat.SaveInterval;
 
     public StatEnchantUnit? unit;
     public Button? button;
 
-    /// <summary>Whether a press is being held.</summary>
-    public bool auto;
-
+    private HoldRepeat? _hold;
     private bool _byKeyboard;
-    private bool _stopped;
-    private int _bought;
-    private float _held;
-    private float _sinceWrite;
     // A hold that reached its repeat has had its say (levels, or its one refusal): the click of
     // its release does nothing more.
     private bool _swallowClick;
+
+    /// <summary>Whether a press is being held.</summary>
+    public bool IsHeld => _hold is { IsHeld: true };
+
+    // Each level's write waits under the profile's write hold; the hold's save lets the waiting one out.
+    private HoldRepeat Hold => _hold ??= new HoldRepeat(() => unit?.TryUpgrade() ?? false, () => UserData.Instance?.FlushHeldWrites());
 
     /// <summary>Connects to the button: its press starts a hold, its release ends one, its click buys one level.</summary>
     public void Connect(Button target, StatEnchantUnit owner)
@@ -49,27 +48,23 @@ public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
 
     public void OnPointerExit(PointerEventData eventData)
     {
-        if (auto && !_byKeyboard) EndHold();
+        if (IsHeld && !_byKeyboard) EndHold();
     }
 
     public void BeginHold(bool keyboard)
     {
-        if (auto) return;
-        auto = true;
+        if (IsHeld) return;
         _byKeyboard = keyboard;
-        _stopped = false;
         _swallowClick = false;
-        _bought = 0;
-        _held = 0f;
-        _sinceWrite = 0f;
+        Hold.Press();
         UserData.Instance?.HoldWrites();
     }
 
     public void EndHold()
     {
-        if (!auto) return;
-        auto = false;
-        _swallowClick = !_byKeyboard && (_bought > 0 || _stopped);
+        if (!IsHeld) return;
+        Hold.Release(clickFollows: !_byKeyboard);
+        _swallowClick = !_byKeyboard && Hold.Repeated;
         UserData.Instance?.ReleaseWrites();
     }
 
@@ -87,8 +82,8 @@ public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
     {
         var input = Context.Input;
         // Enter clicks once through the interface; held on, it repeats like the mouse.
-        if (!auto && button is { IsSelected: true } && input.GetKeyDown(Key.Enter)) BeginHold(keyboard: true);
-        if (!auto)
+        if (!IsHeld && button is { IsSelected: true } && input.GetKeyDown(Key.Enter)) BeginHold(keyboard: true);
+        if (!IsHeld)
         {
             // The release's click comes in the same dispatch as the release itself.
             _swallowClick = false;
@@ -99,24 +94,7 @@ public sealed class StatUpgradeButton : Behaviour, IPointerExitHandler
             EndHold();
             return;
         }
-
-        float dt = Time.UnscaledDelta;
-        _held += dt;
-        _sinceWrite += dt;
-        if (!_stopped && _held + Slack >= HoldDelay)
-        {
-            int due = (int)((_held + Slack - HoldDelay) / RepeatInterval) + 1;
-            while (_bought < due && !_stopped)
-            {
-                if (unit != null && unit.TryUpgrade()) _bought++;
-                else _stopped = true;
-            }
-        }
-        if (_sinceWrite + Slack >= WriteInterval && UserData.Instance is { HasHeldWrite: true } user)
-        {
-            user.FlushHeldWrites();
-            _sinceWrite = 0f;
-        }
+        Hold.Tick(Time.UnscaledDelta);
     }
 
     protected override void OnDisable()

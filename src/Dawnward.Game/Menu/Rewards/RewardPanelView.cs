@@ -1,7 +1,6 @@
 using System.Numerics;
 using Dawnward.Engine.UI.Core;
 using Dawnward.Engine.UI.Graphics;
-using Dawnward.Engine.UI.Layout;
 using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
@@ -22,10 +21,10 @@ public static class RewardPanelView
         root.Owner.SetActive(false);
         var panel = root.Owner.AddComponent(new RewardPanel { PanelId = MenuDestination.Rewards, panelName = TitleKey, canvas = canvas });
 
-        var board = UiFactory.Panel(root, "Board", BoardSize);
+        var board = ListPage.Board(root, "Board", BoardSize);
         board.Place(UiFactory.Center, new Vector2(0f, -40f), BoardSize);
-        var list = UiFactory.ScrollList(board, "List", new Vector2(BoardSize.X - 48f, BoardSize.Y - 48f), spacing: 10f);
-        panel.baseUnit = () => Row(list.Content, panel, BoardSize.X - 70f);
+        var (content, width) = ListPage.List(board, BoardSize, spacing: 10f);
+        panel.baseUnit = () => Row(content, panel, width);
 
         panel.emptyText = UiFactory.Label(board, "Empty", LocalizeText.GetLocalizeText(RewardPanel.EmptyKey), UiStyle.BodySize, UiStyle.TextLight)
             .Stretched(40f, 20f, 40f, 20f).Fitted(paragraph: true);
@@ -36,19 +35,14 @@ public static class RewardPanelView
 
     private static RewardPanelUnit Row(RectTransform parent, RewardPanel panel, float width)
     {
-        var rt = UiFactory.Panel(parent, "Unit", new Vector2(width, RowHeight), shadow: false, light: true);
-        rt.Owner.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
-        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Dia), 56f)
-            .Placed(UiFactory.Left, new Vector2(52f, 0f), new Vector2(56f));
-        var count = UiFactory.Label(rt, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
-            .Stretched(92f, 0f, width - 220f, 0f).Fitted();
+        var rt = ListPage.Row(parent, width, RowHeight);
+        var icon = ListPage.Icon(rt, "Icon", PurchasePriceType.Dia, 56f, 52f);
+        var count = ListPage.Line(rt, "Count", UiStyle.TextGold, 92f, width - 220f);
         var desc = UiFactory.Label(rt, "Desc", "", UiStyle.SmallSize, UiStyle.TextLight, Alignment.MiddleLeft)
             .Stretched(232f, 8f, ButtonSize.X + 44f, 8f).Fitted(paragraph: true);
         // The description is the server's text: shown as written, never read as markup.
         desc.RichText = false;
-        var button = UiFactory.Button(rt, "Receive", LocalizeText.GetLocalizeText("ui_receive"), ButtonStyle.Yellow, ButtonSize)
-            .Placed(UiFactory.Right, new Vector2(-ButtonSize.X * 0.5f - 20f, 0f), ButtonSize);
-        button.Button.Colors = MenuLook.ButtonTint;
+        var button = ListPage.Button(rt, "Receive", LocalizeText.GetLocalizeText("ui_receive"), ButtonStyle.Yellow, ButtonSize, 20f);
         var unit = rt.Owner.AddComponent(new RewardPanelUnit { count = count, desc = desc, icon = icon, receiveButton = button, panel = panel });
         button.Button.OnClick.AddListener(unit.Receive);
         return unit;

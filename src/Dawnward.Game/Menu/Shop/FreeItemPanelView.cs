@@ -1,7 +1,5 @@
 using System.Numerics;
 using Dawnward.Engine.UI.Core;
-using Dawnward.Engine.UI.Graphics;
-using Dawnward.Engine.UI.Layout;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
@@ -16,26 +14,20 @@ public static class FreeItemPanelView
     public static ShopPage Build(RectTransform area, ShopPanel shop)
     {
         var size = ShopPanelView.PageSize;
-        var board = UiFactory.Panel(area, "FreeItems", size);
+        var board = ListPage.Board(area, "FreeItems", size);
         var page = board.Owner.AddComponent(new FreeItemPanel());
-        var list = UiFactory.ScrollList(board, "List", new Vector2(size.X - 48f, size.Y - 48f), spacing: 10f);
-        page.baseUnit = () => Row(list.Content, page, size.X - 70f);
+        var (content, width) = ListPage.List(board, size, spacing: 10f);
+        page.baseUnit = () => Row(content, page, width);
         return page;
     }
 
     private static FreeItemUnit Row(RectTransform parent, FreeItemPanel page, float width)
     {
-        var rt = UiFactory.Panel(parent, "Unit", new Vector2(width, RowHeight), shadow: false, light: true);
-        rt.Owner.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
-        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 64f)
-            .Placed(UiFactory.Left, new Vector2(60f, 0f), new Vector2(64f));
-        var name = UiFactory.Label(rt, "Name", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft)
-            .Stretched(110f, 0f, width - 420f, 0f).Fitted();
-        var count = UiFactory.Label(rt, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
-            .Stretched(430f, 0f, width - 580f, 0f).Fitted();
-        var button = UiFactory.Button(rt, "Receive", "", ButtonStyle.Grey, ButtonSize)
-            .Placed(UiFactory.Right, new Vector2(-ButtonSize.X * 0.5f - 20f, 0f), ButtonSize);
-        button.Button.Colors = MenuLook.ButtonTint;
+        var rt = ListPage.Row(parent, width, RowHeight);
+        var icon = ListPage.Icon(rt, "Icon", PurchasePriceType.Gold, 64f, 60f);
+        var name = ListPage.Line(rt, "Name", UiStyle.TextLight, 110f, width - 420f);
+        var count = ListPage.Line(rt, "Count", UiStyle.TextGold, 430f, width - 580f);
+        var button = ListPage.Button(rt, "Receive", "", ButtonStyle.Grey, ButtonSize, 20f);
         var unit = rt.Owner.AddComponent(new FreeItemUnit
         {
             receiveButtonImage = button, remainTimeText = button.Label, nameText = name, countText = count, icon = icon, panel = page,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Dawnward.Engine.UI.Core;
-using Dawnward.Engine.UI.Layout;
 using Dawnward.Game.UI;
 using Dawnward.Game.UI.Kit;
 
@@ -19,31 +18,21 @@ public static class ProductPageView
     private static ShopPage Build(RectTransform area, int list)
     {
         var size = ShopPanelView.PageSize;
-        var board = UiFactory.Panel(area, "Products" + list, size);
+        var board = ListPage.Board(area, "Products" + list, size);
         var page = board.Owner.AddComponent(new ProductPage { list = list });
-        var scroll = UiFactory.ScrollList(board, "List", new Vector2(size.X - 48f, size.Y - 48f), spacing: 8f);
-        page.baseUnit = () => Row(scroll.Content, page, size.X - 70f);
+        var (content, width) = ListPage.List(board, size, spacing: 8f);
+        page.baseUnit = () => Row(content, page, width);
         return page;
     }
 
     private static CashShopProductUnit Row(RectTransform parent, ProductPage page, float width)
     {
-        var rt = UiFactory.Panel(parent, "Unit", new Vector2(width, RowHeight), shadow: false, light: true);
-        rt.Owner.AddComponent(new LayoutElement { PreferredHeight = RowHeight, MinHeight = RowHeight });
-        var icon = UiFactory.Icon(rt, "Icon", UiSprites.Shared.Currency(PurchasePriceType.Gold), 56f)
-            .Placed(UiFactory.Left, new Vector2(54f, 0f), new Vector2(56f));
-        var name = UiFactory.Label(rt, "Name", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleLeft)
-            .Stretched(100f, 0f, width - 380f, 0f).Fitted();
-        var count = UiFactory.Label(rt, "Count", "", UiStyle.BodySize, UiStyle.TextGold, Alignment.MiddleLeft)
-            .Stretched(390f, 0f, width - 520f, 0f).Fitted();
-        var price = UiFactory.Element(rt, "Price");
-        price.Place(UiFactory.Right, new Vector2(-ButtonSize.X - 94f, 0f), new Vector2(140f, 44f));
-        var priceIcon = UiFactory.Icon(price, "Dia", UiSprites.Shared.Currency(PurchasePriceType.Dia), 32f).Placed(UiFactory.Left, new Vector2(18f, 0f), new Vector2(32f));
-        var priceText = UiFactory.Label(price, "Amount", "", UiStyle.BodySize, UiStyle.TextLight, Alignment.MiddleRight)
-            .Stretched(40f, 0f, 4f, 0f).Fitted();
-        var button = UiFactory.Button(rt, "Buy", "", ButtonStyle.Yellow, ButtonSize)
-            .Placed(UiFactory.Right, new Vector2(-ButtonSize.X * 0.5f - 16f, 0f), ButtonSize);
-        button.Button.Colors = MenuLook.ButtonTint;
+        var rt = ListPage.Row(parent, width, RowHeight);
+        var icon = ListPage.Icon(rt, "Icon", PurchasePriceType.Gold, 56f, 54f);
+        var name = ListPage.Line(rt, "Name", UiStyle.TextLight, 100f, width - 380f);
+        var count = ListPage.Line(rt, "Count", UiStyle.TextGold, 390f, width - 520f);
+        var (priceIcon, priceText) = ListPage.Price(rt, ButtonSize);
+        var button = ListPage.Button(rt, "Buy", "", ButtonStyle.Yellow, ButtonSize, 16f);
         var unit = rt.Owner.AddComponent(new CashShopProductUnit
         {
             nameText = name, countText = count, icon = icon, priceIcon = priceIcon, priceText = priceText, buyButton = button,

@@ -12,6 +12,7 @@ using Dawnward.Game.Run.Avatar;
 using Dawnward.Game.Run.Pets;
 using Dawnward.Game.Skills.Field;
 using Dawnward.Game.Templates.Skills;
+using static Dawnward.Game.Templates.Skills.FieldParts;
 
 namespace Dawnward.Game.Templates.Pets;
 
@@ -71,22 +72,6 @@ public static class PetSkillTemplates
     }
 
     // ----- objects -----
-
-    private static SceneObject Root(string name, bool scrolls)
-    {
-        var o = new SceneObject(name) { Layer = RunLayers.HeroAttack };
-        if (scrolls) o.AddComponent<ScrollMoveObject>();
-        return o;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Sprite sprite, int order, Vector2 at = default, float alpha = 1f)
-    {
-        var o = new SceneObject(name) { Layer = RunLayers.HeroAttack };
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Color = Color.White.WithAlpha(alpha) });
-        return o;
-    }
 
     private static CircleArea Area(SceneObject o, float radius, bool enabled = true)
     {

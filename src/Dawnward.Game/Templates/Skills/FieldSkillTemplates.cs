@@ -11,6 +11,7 @@ using Dawnward.Game.Skills;
 using Dawnward.Game.Skills.Field;
 using Dawnward.Game.Run.Avatar;
 using Dawnward.Game.Skills.Shared;
+using static Dawnward.Game.Templates.Skills.FieldParts;
 
 namespace Dawnward.Game.Templates.Skills;
 
@@ -82,22 +83,6 @@ public static class FieldSkillTemplates
     {
         var o = new SceneObject(name) { Layer = RunLayers.HeroAttack };
         o.AddComponent(new T());
-        return o;
-    }
-
-    private static SceneObject Root(string name, bool scrolls = true)
-    {
-        var o = new SceneObject(name) { Layer = RunLayers.HeroAttack };
-        if (scrolls) o.AddComponent<ScrollMoveObject>();
-        return o;
-    }
-
-    private static SceneObject Part(SceneObject parent, string name, Sprite sprite, int order, Vector2 at = default, float alpha = 1f)
-    {
-        var o = new SceneObject(name) { Layer = RunLayers.HeroAttack };
-        o.Transform.SetParent(parent.Transform, false);
-        o.Transform.LocalPosition = new Vector3(at, 0f);
-        o.AddComponent(new SpriteRenderer { Sprite = sprite, SortingOrder = order, Color = Color.White.WithAlpha(alpha) });
         return o;
     }
 
