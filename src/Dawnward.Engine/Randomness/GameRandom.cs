@@ -12,9 +12,13 @@ public sealed class GameRandom
 
     public int Seed { get; private set; }
 
+    /// <summary>Draws since the last reseed: two runs that drift apart show it here first.</summary>
+    public long Draws { get; private set; }
+
     public void Reseed(int seed)
     {
         Seed = seed;
+        Draws = 0;
         ulong x = (ulong)(uint)seed + 0x9E3779B97F4A7C15UL;
         _s0 = (uint)SplitMix(ref x);
         _s1 = (uint)SplitMix(ref x);
@@ -33,6 +37,7 @@ public sealed class GameRandom
 
     public uint NextUInt()
     {
+        Draws++;
         uint result = RotL(_s1 * 5, 7) * 9;
         uint t = _s1 << 9;
         _s2 ^= _s0;

@@ -174,7 +174,8 @@ public sealed class AutoPilot : Behaviour
         if (dir.LengthSquared() < 1e-8f)
         {
             // Nothing close and nothing to pick up: a slow circling walk finds the next orbs.
-            float t = Time.Time * 0.35f;
+            // On the run's own clock: the host's counts the start-up, whose length depends on when the services answer.
+            float t = TempData.liveTime * 0.35f;
             dir = new Vector2(MathF.Cos(t), MathF.Sin(t));
         }
         dir = Vector2.Normalize(dir);

@@ -54,6 +54,25 @@ public class ParticleEmitterTests
     }
 
     [Fact]
+    public void A_fresh_host_draws_the_same_particles_as_the_host_before()
+    {
+        Vector2[] Puff()
+        {
+            var (host, _, _) = Burst(8, 1f, StopAction.None);
+            host.Step(10, 1f / 60f);
+            host.CollectDrawing();
+            var items = host.Context.Render.World.Items;
+            var at = new Vector2[items.Length];
+            for (int i = 0; i < at.Length; i++) at[i] = items[i].Position;
+            return at;
+        }
+
+        var first = Puff();
+        Assert.Equal(8, first.Length);
+        Assert.Equal(first, Puff());
+    }
+
+    [Fact]
     public void Particles_move_under_gravity_and_grow_and_fade_over_life()
     {
         var host = new HeadlessHost(seed: 3);

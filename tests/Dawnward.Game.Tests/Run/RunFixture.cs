@@ -42,9 +42,16 @@ internal sealed class RunFixture
     /// <summary>Builds and loads the game scene, then runs the frames of the start sequence.</summary>
     public static RunFixture Start(int stage = 0, int gameType = 0, bool continueGame = false, int seed = 1,
         Action<DefaultRunProfile>? shapeProfile = null, Action<EngineContext>? beforeLoad = null, bool startFrames = true,
-        Action<Dawnward.Engine.Resources.ResourceStore>? tables = null, bool runScreen = false)
+        Action<Dawnward.Engine.Resources.ResourceStore>? tables = null, bool runScreen = false,
+        int framesBefore = 0)
     {
         var host = new HeadlessHost(seed);
+        // A start-up before the run: frames of host time and draws from the stream, as a menu makes.
+        for (int i = 0; i < framesBefore; i++)
+        {
+            host.Step(1, Dt);
+            host.Context.Random.NextUInt();
+        }
         tables?.Invoke(host.Context.Resources);
         StaticDataManager.LoadStandalone("English");
         var profile = new DefaultRunProfile();

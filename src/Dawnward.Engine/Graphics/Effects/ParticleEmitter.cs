@@ -21,6 +21,10 @@ public sealed class ParticleEmitter : Renderer
 {
     private static int _seedCounter;
 
+    // Each host counts its emitters from the start, so a run in a fresh host draws its particles
+    // as the same run did in the host before.
+    static ParticleEmitter() => Hosting.HeadlessHost.HostReset += () => Interlocked.Exchange(ref _seedCounter, 0);
+
     private struct Particle
     {
         public Vector2 Position;
