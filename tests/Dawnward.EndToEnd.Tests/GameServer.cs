@@ -77,6 +77,16 @@ public sealed class GameServer : IAsyncLifetime
         (_app, _) = await ServerFixture.StartAsync(_connectionString, null, Settings(Address.GetLeftPart(UriPartial.Authority)));
     }
 
+    /// <summary>
+    /// <see cref="StopAsync"/> and <see cref="StartAgainAsync"/> for a test that drives the game's
+    /// host, which belongs to the test's thread: awaiting there could go on on another thread.
+    /// </summary>
+    public void Stop() => Task.Run(StopAsync).GetAwaiter().GetResult();
+
+    public void StartAgain() => Task.Run(StartAgainAsync).GetAwaiter().GetResult();
+
+    public JsonNode? Node(string path) => Task.Run(() => NodeAsync(path)).GetAwaiter().GetResult();
+
     /// <summary>A node of the user tree as the server stores it, read with the operator key; none when absent.</summary>
     public async Task<JsonNode?> NodeAsync(string path)
     {

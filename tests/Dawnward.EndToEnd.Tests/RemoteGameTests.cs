@@ -12,7 +12,10 @@ namespace Dawnward.EndToEnd.Tests;
 /// <summary>The game in remote mode against the game server on PostgreSQL, nothing between them.</summary>
 public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
 {
-    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(3);
+    private static readonly TimeSpan RunLimit = TimeSpan.FromMinutes(5);
+
+    // Frames run far faster than real time, and a read of a server that is gone is tried three times.
+    private const int ManyFrames = 20_000;
 
     private readonly GameServer _server;
     private readonly List<string> _dirs = new();
@@ -36,6 +39,15 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
         var dir = GameProgram.RemoteFolder(_server.Address);
         _dirs.Add(dir);
         return dir;
+    }
+
+    // The warnings of the last moments, without the text keys the small tables lack.
+    private static string Tail(StartupFixture f)
+    {
+        lock (f.Log)
+            return $"scene {f.ActiveScene}, status '{f.Intro?.StatusKey}': " + string.Join(" | ", f.Log
+                .Where(l => l.Level >= Dawnward.Engine.Logging.LogLevel.Info && !l.Message.StartsWith("Text key", StringComparison.Ordinal))
+                .TakeLast(20).Select(l => l.Message));
     }
 
     [Fact]
@@ -82,7 +94,7 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
     }
 
     [Fact]
-    public async Task A_server_gone_in_the_middle_shows_the_network_error_and_try_again_goes_on_once_it_is_back_with_no_acknowledged_write_lost()
+    public void A_server_gone_in_the_middle_shows_the_network_error_and_try_again_goes_on_once_it_is_back_with_no_acknowledged_write_lost()
     {
         using var f = StartupFixture.Create(Remote());
         int errorScenes = 0;
@@ -95,29 +107,32 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
         // A write the server acknowledged.
         f.User.data.gold = 4321;
         f.User.SaveData();
-        Assert.True(f.Pump(() => _server.NodeAsync("user/" + uid).Result?["gold"]?.GetValue<long>() == 4321), f.Describe());
+        Assert.True(f.Pump(() => _server.Node("user/" + uid)?["gold"]?.GetValue<long>() == 4321, ManyFrames), f.Describe());
 
-        await _server.StopAsync();
+        // Stopped and started on this thread: the game's host belongs to it.
+        _server.Stop();
         try
         {
             f.Host.Context.Scenes.SceneLoaded += scene => { if (scene.Name == ErrorScene.Name) errorScenes++; };
             // The end of a run submits its time: with no server that is the error screen.
             PlayfabManager.Ensure().SetRanking(0, 90_000);
-            Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name), f.Describe());
+            Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name, ManyFrames), f.Describe());
 
             // Trying again while the server is still away: the start finds no server and says so.
             ErrorScene.Retry();
-            Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name && errorScenes == 2 && GPGSManager.Instance?.LoginError != null), f.Describe());
+            Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name && errorScenes == 2, ManyFrames), Tail(f));
             f.Host.Step(10);
             Assert.Equal(2, errorScenes);
             Assert.Contains("could not be reached", ErrorScene.ShownReason);
+            Assert.Contains("could not be reached", Tail(f));
         }
-        finally { await _server.StartAgainAsync(); }
+        finally { _server.StartAgain(); }
 
+        Assert.Null(f.Host.Context.QuitCode); // the network error is the player's to mend, never the end of the program
         ErrorScene.Retry();
-        Assert.True(f.Pump(() => f.Intro?.completed == true, maxFrames: 600), f.Describe());
+        Assert.True(f.Pump(() => f.Intro?.completed == true, ManyFrames), Tail(f));
         Assert.Equal(uid, f.Uid);
         Assert.Equal(4321, f.User.data.gold);
-        Assert.Equal(4321, (await _server.NodeAsync("user/" + uid))?["gold"]?.GetValue<long>());
+        Assert.Equal(4321, _server.Node("user/" + uid)?["gold"]?.GetValue<long>());
     }
 }

@@ -93,6 +93,13 @@ public sealed class RemoteAccount : IGamesSignIn
     /// <summary>The user id the server knows the stored pair by (it may have changed since the last start, by a link).</summary>
     internal async Task<(string UserId, string? Error, bool Network)> CheckSessionAsync()
     {
+        var checkedPair = await CheckPairAsync().ConfigureAwait(false);
+        LastFailureWasNetwork = checkedPair.Error != null && checkedPair.Network;
+        return checkedPair;
+    }
+
+    private async Task<(string UserId, string? Error, bool Network)> CheckPairAsync()
+    {
         if (Credential == null) return ("", Error ?? "the device account is not made yet", false);
         var reply = await _http.SendAsync(HttpMethod.Post, "v1/accounts/session", "{}").ConfigureAwait(false);
         if (reply.Success)
