@@ -69,11 +69,12 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
     public async Task A_run_of_the_built_game_pays_the_server_profile_stands_on_its_board_and_a_linked_device_reads_that_profile()
     {
         var first = Folder();
-        var (code, report, errors) = await GameProgram.RunAsync(first, RunLimit, "--stage", "2", "--autoplay", "--seed", "1");
+        // The bot plays the stage to its end, which pays the profile; the cap only keeps a run that never ends from holding the test.
+        var (code, report, errors) = await GameProgram.RunAsync(first, RunLimit, "--stage", "2", "--autoplay", "--seed", "1", "--seconds", "900");
         Assert.True(code == 0 && report != null, $"exit {code}: {errors}");
         var uid = report!["userId"]!.GetValue<string>();
         long gold = report["gold"]!.GetValue<long>();
-        Assert.True(report["runGold"]!.GetValue<long>() > 0, report.ToJsonString());
+        Assert.True(report["runGold"]!.GetValue<long>() > 0, "the run did not end and pay: " + report.ToJsonString());
         Assert.Equal(gold, (await _server.NodeAsync("user/" + uid))?["gold"]?.GetValue<long>());
         Assert.False(File.Exists(Path.Combine(first, OnlineServices.DatabaseFileName)));
 
