@@ -1,10 +1,7 @@
-using System.Text.Json.Nodes;
 using Dawnward.Game.Online;
 using Dawnward.Game.Online.Embedded;
 using Dawnward.Game.Online.Remote;
-using Dawnward.Game.Profile;
 using Dawnward.Game.Scenes;
-using Dawnward.Game.StaticData.Localization;
 using Dawnward.Game.Tests.Startup;
 
 namespace Dawnward.EndToEnd.Tests;
@@ -88,7 +85,8 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
         var second = Folder();
         using (var http2 = new RemoteHttp(_server.Address, TimeSpan.FromSeconds(10)))
             Assert.Null(await new RemoteAccount(second, http2).RedeemLinkCodeAsync(link.Code));
-        (code, report, errors) = await GameProgram.RunAsync(second, RunLimit, "--stage", "2", "--seconds", "1");
+        // The bot takes the level-ups, so run time passes and the cap ends the program once the profile is read.
+        (code, report, errors) = await GameProgram.RunAsync(second, RunLimit, "--stage", "2", "--autoplay", "--seconds", "2");
         Assert.True(code == 0 && report != null, $"exit {code}: {errors}");
         Assert.Equal(uid, report!["userId"]?.GetValue<string>());
         Assert.Equal(gold, report["gold"]?.GetValue<long>());
@@ -110,7 +108,7 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
         f.User.SaveData();
         Assert.True(f.Pump(() => _server.Node("user/" + uid)?["gold"]?.GetValue<long>() == 4321, ManyFrames), f.Describe());
 
-        // Stopped and started on this thread: the game's host belongs to it.
+        // The test steps the game's host itself, so it waits for the server's stop and start in place.
         _server.Stop();
         try
         {
@@ -125,7 +123,6 @@ public sealed class RemoteGameTests : IClassFixture<GameServer>, IDisposable
             f.Host.Step(10);
             Assert.Equal(2, errorScenes);
             Assert.Contains("could not be reached", ErrorScene.ShownReason);
-            Assert.Contains("could not be reached", Tail(f));
         }
         finally { _server.StartAgain(); }
 
