@@ -69,6 +69,26 @@ public sealed class BoardTests : IClassFixture<ServerFixture>
         Assert.Equal(("Newcomer", 0), (last[2].DisplayName, last[2].Value));
     }
 
+    [Fact]
+    public async Task Deleting_my_statistics_takes_me_off_every_board_and_leaves_the_others()
+    {
+        var (me, other) = (await Named("Leaver"), await Named("Stayer"));
+        await Submit(me, "forget_a", 500);
+        await Submit(me, "forget_b", 70);
+        await Submit(other, "forget_a", 100);
+
+        Assert.Equal(HttpStatusCode.NoContent, (await me.Http.DeleteAsync("/v1/players/me/stats")).StatusCode);
+
+        Assert.Equal(new[] { other.Uid }, (await Board(other, "/v1/boards/forget_a")).Select(e => e.PlayerId));
+        Assert.Empty(await Board(other, "/v1/boards/forget_b"));
+        Assert.Equal(0, (await (await me.Http.GetAsync("/v1/stats?names=forget_a,forget_b")).Read()).GetArrayLength());
+        // A lower score after the reset stands again.
+        await Submit(me, "forget_a", 5);
+        Assert.Equal(new[] { (other.Uid, 100), (me.Uid, 5) }, (await Board(other, "/v1/boards/forget_a")).Select(e => (e.PlayerId, e.Value)));
+        using var anonymous = _server.Anonymous();
+        Assert.Equal(HttpStatusCode.Unauthorized, (await anonymous.DeleteAsync("/v1/players/me/stats")).StatusCode);
+    }
+
     [Theory]
     [InlineData("Ari", true)]
     [InlineData("  Ari  ", true)]

@@ -27,6 +27,9 @@ public sealed class SceneManager
 
     public bool IsLoading => _pendingLoad != null || _async != null;
 
+    /// <summary>The scene asked for and not yet switched to, or none.</summary>
+    public string? Loading => _pendingLoad ?? _async?.SceneName;
+
     public void Register(string name, Action<Scene> build, Func<IEnumerable<float>>? prepare = null) =>
         _definitions[name] = new SceneDefinition(name, build, prepare);
 

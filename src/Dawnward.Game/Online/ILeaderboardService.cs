@@ -20,7 +20,11 @@ public interface ILeaderboardService
     /// <summary>The signed-in player's values of the named statistics (only those that have one).</summary>
     void GetStatistics(IReadOnlyList<string> names, Action<LeaderboardAnswer<IReadOnlyList<StatisticValue>>> done);
 
+    /// <summary>Keeps the higher of the stored and the given value of each statistic: a best score never drops.</summary>
     void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done);
+
+    /// <summary>Removes every statistic of the signed-in player, so they stand on no board.</summary>
+    void DeleteStatistics(Action<LeaderboardAnswer<bool>> done);
 
     /// <summary>A page of the board from a 0-based position.</summary>
     void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done);

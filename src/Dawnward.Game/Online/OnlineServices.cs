@@ -50,10 +50,11 @@ public sealed class OnlineServices : IDisposable
     public static string DatabaseFile(string dataDir) => Path.Combine(dataDir, DatabaseFileName);
 
     /// <summary>Whether the signed-in account has stored a profile before: finding none then is news the player must hear.</summary>
-    public bool ProfileExpected => EmbeddedAccount?.HasProfile ?? false;
+    public bool ProfileExpected => EmbeddedAccount?.HasProfile ?? RemoteAccount?.HasProfile ?? false;
 
     /// <summary>Remembers that the account's profile is stored (or was removed); the reason when that could not be kept.</summary>
-    public string? NoteProfileStored(bool stored) => EmbeddedAccount?.NoteProfile(stored);
+    public string? NoteProfileStored(bool stored) => 
+        EmbeddedAccount != null ? EmbeddedAccount.NoteProfile(stored) : RemoteAccount?.NoteProfile(stored);
 
     /// <summary>
     /// The services the settings ask for: the game server's when they say "remote" with its

@@ -48,6 +48,15 @@ public static class OnlineUi
         else ctx.Log.Warning($"Scene '{name}' is not registered; staying in '{ctx.Scenes.Active.Name}'");
     }
 
+    /// <summary>Whether the game is in that scene or on its way there (never under a test's scene hook).</summary>
+    public static SceneState InOrEntering(string name)
+    {
+        if (LoadScene != null || !EngineContext.HasCurrent) return SceneState.Elsewhere;
+        var scenes = EngineContext.Current.Scenes;
+        if (scenes.Loading is string next) return next == name ? SceneState.Entering : SceneState.Elsewhere;
+        return scenes.Active.Name == name ? SceneState.In : SceneState.Elsewhere;
+    }
+
     private static void Reset()
     {
         ShowToast = null;

@@ -174,8 +174,11 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
         }));
     }
 
-    /// <summary>Sets the player's score of stages 0 to <paramref name="stageCount"/> − 1 to 0 in one request; <paramref name="done"/> gets none or why it failed.</summary>
-    public void ClearScores(int stageCount, Action<string?> done)
+    /// <summary>
+    /// Takes the player off every board in one request (zeros would not: a board keeps the
+    /// highest value); <paramref name="done"/> gets none or why it failed.
+    /// </summary>
+    public void ClearScores(Action<string?> done)
     {
         var service = RequireService();
         if (service == null)
@@ -183,9 +186,7 @@ public sealed class PlayfabManager : PersistentManager<PlayfabManager>
             done("no leaderboard service is configured");
             return;
         }
-        var zeros = new StatisticValue[stageCount];
-        for (int i = 0; i < stageCount; i++) zeros[i] = new StatisticValue(StatisticName(i), 0);
-        service.UpdateStatistics(zeros, answer => _main.Post(() => done(answer.Success ? null : answer.Error)));
+        service.DeleteStatistics(answer => _main.Post(() => done(answer.Success ? null : answer.Error)));
     }
 
     /// <summary>

@@ -57,6 +57,24 @@ public static class ErrorScene
     /// <summary>Sends the game to the error scene with the reason it shows.</summary>
     public static void Show(string reason)
     {
+        // Two services failing at once (offline, the sign-in and the clock) enter the screen once: a
+        // reason that comes before it is built replaces the first, one that comes later is only logged.
+        switch (OnlineUi.InOrEntering(Name))
+        {
+            case SceneState.Entering:
+                Reason = string.IsNullOrWhiteSpace(reason) ? DefaultReason : reason;
+                if (EngineContext.HasCurrent) EngineContext.Current.Log.Warning("Error screen, instead: " + ShownReason);
+                return;
+            case SceneState.In:
+                if (EngineContext.HasCurrent) EngineContext.Current.Log.Warning("Error screen already shown; also: " + reason);
+                return;
+        }
+        Enter(reason);
+    }
+
+    // Builds the screen afresh with this reason, even over itself (a retry that fails again).
+    private static void Enter(string reason)
+    {
         Reason = string.IsNullOrWhiteSpace(reason) ? DefaultReason : reason;
         if (EngineContext.HasCurrent) EngineContext.Current.Log.Warning("Error screen: " + ShownReason);
         OnlineUi.Scene(Name);
@@ -91,7 +109,7 @@ public static class ErrorScene
         {
             if (Reopen() is string still)
             {
-                Show(still);
+                Enter(still);
                 return;
             }
             Reopen = null;

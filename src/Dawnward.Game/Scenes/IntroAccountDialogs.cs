@@ -47,9 +47,13 @@ internal static class IntroAccountDialogs
             IntroTexts.Get(TextKeys.Cancel), () => AskClaim(account), Destructive: true));
     }
 
-    /// <summary>What the player is told when the account's profile is not in the database.</summary>
-    public static string MissingText() =>
-        IntroTexts.Format(OnlineTextKeys.ProfileMissing, OnlineServices.Current is { } s ? OnlineServices.DatabaseFile(s.DataDir) : "-");
+    /// <summary>What the player is told when the account's profile is not in the database (or not on the game server).</summary>
+    public static string MissingText() => OnlineServices.Current switch
+    {
+        { RemoteAccount: { } remote } => IntroTexts.Format(OnlineTextKeys.ProfileMissingRemote, remote.Http.Endpoint.AbsoluteUri),
+        { } s => IntroTexts.Format(OnlineTextKeys.ProfileMissing, OnlineServices.DatabaseFile(s.DataDir)),
+        _ => IntroTexts.Format(OnlineTextKeys.ProfileMissing, "-"),
+    };
 
     // A profile that never chose a nickname is told apart by the start of its id.
     private static string ShownName(StoredProfileSummary p) => p.Nickname.Length > 0 ? p.Nickname : p.UserId[..Math.Min(8, p.UserId.Length)];

@@ -36,6 +36,7 @@ public sealed class IntroScene : Behaviour
     private Action<string, string>? _outerReadFailed;
     private string? _failure;
     private bool _success;
+    private volatile string? _cloudUnreachable;
     // Null until the maintenance switch has been read.
     private Maintanence? _maintenance;
     private bool _versionAnswered;
@@ -226,6 +227,12 @@ public sealed class IntroScene : Behaviour
             switch (result.Status)
             {
                 case CloudSignInStatus.Canceled: Context.Log.Error("SignInWithCredentialAsync was canceled."); break;
+                case CloudSignInStatus.Failed when OnlineServices.Current?.RemoteAccount is { LastFailureWasNetwork: true }:
+                    // No game server to talk to is the player's to mend, told at once as the games sign-in tells it
+                    // (an error message would end the program).
+                    Context.Log.Warning("Cloud sign-in: the game server cannot be reached: " + result.Error);
+                    _cloudUnreachable = result.Error;
+                    break;
                 case CloudSignInStatus.Failed: Context.Log.Error("SignInWithCredentialAsync encountered an error: " + result.Error); break;
                 default: _success = true; break;
             }
@@ -233,6 +240,7 @@ public sealed class IntroScene : Behaviour
         var wait = ServiceDeadline.FromNow(Time);
         while (!_success)
         {
+            if (_cloudUnreachable is string unreachable) { EndOnError(IntroTexts.Format(OnlineTextKeys.ServerUnreachable, unreachable)); yield break; }
             if (NoAnswer(wait, OnlineTextKeys.CloudNoAnswer)) yield break;
             yield return null;
         }

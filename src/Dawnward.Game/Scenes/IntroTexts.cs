@@ -41,6 +41,7 @@ public static class IntroTexts
         [OnlineTextKeys.AccountNewConfirm] = "Start a new profile? “{0}” stays stored, but this computer will no longer sign in with it.",
         [OnlineTextKeys.ProfileMissingTitle] = "Profile not found",
         [OnlineTextKeys.ProfileMissing] = "Your profile is not in the database {0}. If you have a copy of that file, quit and put it back, or start a new profile.",
+        [OnlineTextKeys.ProfileMissingRemote] = "Your profile is not on the game server {0}. If it was moved or removed there, quit and ask the server's operator, or start a new profile.",
         [OnlineTextKeys.ServerUnreachable] = "The game server could not be reached ({0}). Check the network connection. Nothing was lost: try again.",
         [IntroScene.TapToStartKey] = "Click or press Enter to start",
     };

@@ -16,6 +16,7 @@ public static class BoardRoutes
         app.MapPut("/v1/players/me/name", SetName);
         app.MapGet("/v1/stats", GetStats);
         app.MapPost("/v1/stats", Submit);
+        app.MapDelete("/v1/players/me/stats", Forget);
         app.MapGet("/v1/boards/{name}", Page);
         app.MapGet("/v1/boards/{name}/around-me", Around);
     }
@@ -65,6 +66,15 @@ public static class BoardRoutes
         foreach (var v in values)
             if (v == null || !StatisticName.IsValid(v.Name)) return ApiError.BadRequest($"'{v?.Name}' is not a statistic name");
         if (values.Count > 0) await boards.SubmitAsync(caller!.Uid!, values, http.RequestAborted);
+        return Results.NoContent();
+    }
+
+    // An account reset takes the player off every board: a submit of zeros would not, as a board keeps the highest value.
+    private static async Task<IResult> Forget(HttpContext http, BoardStore boards)
+    {
+        var (caller, error) = await Player(http);
+        if (error != null) return error;
+        await boards.DeleteAsync(caller!.Uid!, http.RequestAborted);
         return Results.NoContent();
     }
 

@@ -50,6 +50,14 @@ public sealed class BoardStore
         await cmd.ExecuteNonQueryAsync(ct);
     }
 
+    /// <summary>Removes every statistic of the player, so they stand on no board.</summary>
+    public async Task DeleteAsync(string uid, CancellationToken ct)
+    {
+        await using var cmd = _primary.CreateCommand("DELETE FROM stats WHERE uid = $1");
+        cmd.Parameters.AddWithValue(uid);
+        await cmd.ExecuteNonQueryAsync(ct);
+    }
+
     public async Task<List<BoardEntry>> PageAsync(string name, int start, int count, CancellationToken ct)
     {
         await using var cmd = _boards.CreateCommand("""

@@ -41,6 +41,7 @@ internal sealed class HeldLeaderboard : ILeaderboardService
     public void UpdateDisplayName(string displayName, Action<LeaderboardAnswer<string>> done) => done(LeaderboardAnswer<string>.Fail("unused"));
     public void GetStatistics(IReadOnlyList<string> names, Action<LeaderboardAnswer<IReadOnlyList<StatisticValue>>> done) => done(LeaderboardAnswer<IReadOnlyList<StatisticValue>>.Fail("unused"));
     public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done) => done(LeaderboardAnswer<bool>.Fail("unused"));
+    public void DeleteStatistics(Action<LeaderboardAnswer<bool>> done) => done(LeaderboardAnswer<bool>.Fail("unused"));
     public void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => Pending.Add((statistic, false, done));
     public void GetLeaderboardAroundPlayer(string statistic, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => Pending.Add((statistic, true, done));
 }

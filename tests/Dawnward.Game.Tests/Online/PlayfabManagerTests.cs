@@ -63,6 +63,25 @@ public sealed class PlayfabManagerTests
     }
 
     [Fact]
+    public void The_embedded_board_keeps_the_best_value_and_clearing_the_scores_takes_the_player_off_it()
+    {
+        using var f = OnlineFixture.Start();
+        var pm = SignedIn(f);
+        var names = new[] { PlayfabManager.StatisticName(0), PlayfabManager.StatisticName(3) };
+        Wait<bool>(done => pm.Service!.UpdateStatistics(new[] { new StatisticValue(names[0], 9000), new StatisticValue(names[1], 700) }, done));
+        // A lower submit (as a failed read lets through) leaves the best in place, as the game server does.
+        Wait<bool>(done => pm.Service!.UpdateStatistics(new[] { new StatisticValue(names[0], 10) }, done));
+        Assert.Equal(9000, StoredBest(f, pm));
+
+        string? error = "not answered";
+        pm.ClearScores(e => error = e);
+        Assert.True(f.Pump(() => error != "not answered"));
+        Assert.Null(error);
+        Assert.Empty(Wait<IReadOnlyList<StatisticValue>>(done => pm.Service!.GetStatistics(names, done)));
+        Assert.DoesNotContain(Wait<IReadOnlyList<LeaderboardEntry>>(done => pm.Service!.GetLeaderboard(names[0], 0, 100, done)), e => e.Value > 0);
+    }
+
+    [Fact]
     public void The_board_lists_values_above_zero_highest_first_with_the_players_own_place()
     {
         using var f = OnlineFixture.Start();

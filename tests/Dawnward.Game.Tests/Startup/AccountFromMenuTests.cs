@@ -55,7 +55,7 @@ public sealed class AccountFromMenuTests
     }
 
     [Fact]
-    public void A_reset_waits_for_the_removal_then_leaves_no_trace_of_the_player_and_every_stage_score_at_0()
+    public void A_reset_waits_for_the_removal_then_leaves_no_trace_of_the_player_on_the_cloud_or_any_board()
     {
         using var f = StartupFixture.Create();
         var menu = EnterMenu(f);
@@ -79,6 +79,7 @@ public sealed class AccountFromMenuTests
         Assert.False(LoadingPanel.Instance.IsShown);
         Assert.DoesNotContain(uid, f.Read("user").RawJson);
         Assert.DoesNotContain(uid, f.Read("events").RawJson);
-        Assert.Equal(new int[UserSaveDataTables.StageCount], Scores(f));
+        Assert.Empty(Scores(f));
+        Assert.DoesNotContain(Ask<IReadOnlyList<LeaderboardEntry>>(f, done => board.GetLeaderboard(PlayfabManager.StatisticName(0), 0, 100, done)), e => e.PlayerId == uid);
     }
 }

@@ -38,10 +38,15 @@ public sealed class RemoteStartupTests
         var endpoint = gone.Endpoint;
         gone.Dispose();
         using var f = StartupFixture.Create(Remote(endpoint));
+        int errorScenes = 0;
+        f.Host.Context.Scenes.SceneLoaded += scene => { if (scene.Name == ErrorScene.Name) errorScenes++; };
 
         f.Enter();
-        // The sign-in and the clock both find no server; whichever tells last, it is the network error.
+        // The sign-in and the clock both find no server; whichever tells first, it is the network error, shown once.
         Assert.True(f.Pump(() => f.ActiveScene == ErrorScene.Name && GPGSManager.Instance?.LoginError != null && TimeManager.Instance?.PendingFetches == 0), f.Describe());
+        f.Host.Step(10);
+        Assert.Equal(1, errorScenes);
+        Assert.Single(f.Log, l => l.Message.StartsWith("Error screen: ", StringComparison.Ordinal));
         var told = ErrorScene.Reason;
         Assert.True(told == "ui_errorClock" || (told.StartsWith(IntroTexts.Format(OnlineTextKeys.ServerUnreachable, "")[..20], StringComparison.Ordinal) && told.Contains("cannot be reached")), told);
         Assert.False(File.Exists(Path.Combine(f.Dir, "remote-account.json")));
@@ -50,6 +55,31 @@ public sealed class RemoteStartupTests
         ErrorScene.Retry();
         Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
         Assert.NotNull(back.Node("user", "user/" + f.Uid));
+    }
+
+    [Fact]
+    public void A_profile_gone_from_the_server_is_told_before_a_new_one_is_made_and_a_first_start_is_not_asked()
+    {
+        using var server = new StubGameServer().Seeded();
+        using var f = StartupFixture.Create(Remote(server.Endpoint));
+        f.StartToTap();
+        Assert.Null(StartupDialogs.Current); // a first start stores its new profile without a question
+        var uid = f.Uid;
+        Assert.NotNull(server.Node("user", "user/" + uid));
+
+        server.SetNode("user", "user/" + uid, "null");
+        f.Restart();
+        f.Enter();
+        Assert.True(f.Pump(() => StartupDialogs.Current != null), f.Describe());
+        Assert.Contains(server.Endpoint.TrimEnd('/'), StartupDialogs.Current!.Text);
+        Assert.DoesNotContain(OnlineServices.DatabaseFileName, StartupDialogs.Current.Text);
+        f.Host.Step(30);
+        Assert.Null(server.Node("user", "user/" + uid)); // nothing written before the answer
+
+        StartupDialogs.ConfirmCurrent();
+        Assert.True(f.Pump(() => f.Intro?.completed == true), f.Describe());
+        Assert.Equal(uid, f.Uid);
+        Assert.NotNull(server.Node("user", "user/" + uid));
     }
 
     [Fact]

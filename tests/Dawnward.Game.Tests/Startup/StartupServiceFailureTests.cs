@@ -32,6 +32,7 @@ public sealed class StartupServiceFailureTests
         }
         public void GetStatistics(IReadOnlyList<string> names, Action<LeaderboardAnswer<IReadOnlyList<StatisticValue>>> done) => inner.GetStatistics(names, done);
         public void UpdateStatistics(IReadOnlyList<StatisticValue> values, Action<LeaderboardAnswer<bool>> done) => inner.UpdateStatistics(values, done);
+        public void DeleteStatistics(Action<LeaderboardAnswer<bool>> done) => inner.DeleteStatistics(done);
         public void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => inner.GetLeaderboard(statistic, start, maxCount, done);
         public void GetLeaderboardAroundPlayer(string statistic, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) => inner.GetLeaderboardAroundPlayer(statistic, maxCount, done);
     }

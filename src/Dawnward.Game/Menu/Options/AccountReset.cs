@@ -52,7 +52,7 @@ public sealed class AccountReset : Behaviour
 
     private void ClearScores(int request)
     {
-        PlayfabManager.Ensure().ClearScores(UserSaveDataTables.StageCount, error =>
+        PlayfabManager.Ensure().ClearScores(error =>
         {
             if (request != _request || !_waiting) return;
             // The account is gone already: the reset goes on, the stale scores are only reported.

@@ -94,11 +94,19 @@ public sealed class EmbeddedLeaderboard : ILeaderboardService, IDisposable
                 INSERT INTO lb_statistics (player_id, name, value, seq)
                 VALUES ($p, $n, $v, (SELECT COALESCE(MAX(seq), 0) + 1 FROM lb_statistics))
                 ON CONFLICT (player_id, name) DO UPDATE SET value = excluded.value, seq = excluded.seq
+                WHERE excluded.value > lb_statistics.value
                 """, ("$p", _playerId), ("$n", s.Name), ("$v", (long)s.Value));
             cmd.Transaction = tx;
             cmd.ExecuteNonQuery();
         }
         tx.Commit();
+        return LeaderboardAnswer<bool>.Ok(true);
+    });
+
+    public void DeleteStatistics(Action<LeaderboardAnswer<bool>> done) => Enqueue(done, () =>
+    {
+        if (_playerId == null) return LeaderboardAnswer<bool>.Fail("not signed in");
+        NonQuery("DELETE FROM lb_statistics WHERE player_id = $p", ("$p", _playerId));
         return LeaderboardAnswer<bool>.Ok(true);
     });
 

@@ -43,6 +43,9 @@ public sealed class RemoteAccount : IGamesSignIn
     /// <summary>Why the account cannot be used, or none.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>Whether this account has stored a profile on the server before, so that finding none there is news for the player.</summary>
+    public bool HasProfile { get; private set; }
+
     /// <summary>Whether the last failed sign-in found no server to talk to (rather than a refusal).</summary>
     public bool LastFailureWasNetwork { get; private set; }
 
@@ -89,6 +92,13 @@ public sealed class RemoteAccount : IGamesSignIn
 
     /// <summary>The user id the server knows the stored pair by (it may have changed since the last start, by a link).</summary>
     internal async Task<(string UserId, string? Error, bool Network)> CheckSessionAsync()
+    {
+        var checkedPair = await CheckPairAsync().ConfigureAwait(false);
+        LastFailureWasNetwork = checkedPair.Error != null && checkedPair.Network;
+        return checkedPair;
+    }
+
+    private async Task<(string UserId, string? Error, bool Network)> CheckPairAsync()
     {
         if (Credential == null) return ("", Error ?? "the device account is not made yet", false);
         var reply = await _http.SendAsync(HttpMethod.Post, "v1/accounts/session", "{}").ConfigureAwait(false);
@@ -140,6 +150,20 @@ public sealed class RemoteAccount : IGamesSignIn
         return why;
     }
 
+    /// <summary>
+    /// Records in the account file whether its profile is stored on the server (after the first
+    /// one was written, or after it was removed); the reason when the file could not be updated.
+    /// </summary>
+    public string? NoteProfile(bool stored)
+    {
+        string uid, secret;
+        lock (_gate) (uid, secret) = (UserId, _secret);
+        if (HasProfile == stored || Error != null || uid.Length == 0 || secret.Length == 0) return null;
+        var why = Keep(uid, secret, overwrite: true, stored);
+        if (why == null) HasProfile = stored;
+        return why;
+    }
+
     private GamesSignInResult Failed(string error, bool network)
     {
         LastFailureWasNetwork = network;
@@ -158,12 +182,14 @@ public sealed class RemoteAccount : IGamesSignIn
         }
         catch (JsonException) { return "the game server's account answer is not JSON"; }
         if (!IsUserId(uid) || secret.Length == 0) return "the game server's account answer carries no usable account";
-        if (Keep(uid, secret, overwrite) is string why) return why;
+        // A pair taken from the server starts without the note: its profile, if any, was stored from elsewhere.
+        if (Keep(uid, secret, overwrite, hasProfile: false) is string why) return why;
         lock (_gate)
         {
             UserId = uid;
             _secret = secret;
         }
+        HasProfile = false;
         return null;
     }
 
@@ -191,6 +217,7 @@ public sealed class RemoteAccount : IGamesSignIn
             }
             UserId = uid;
             _secret = secret;
+            HasProfile = doc.RootElement.TryGetProperty("profile", out var p) && p.ValueKind == JsonValueKind.True;
             var device = RemoteJson.Text(doc.RootElement, "deviceId");
             DeviceId = device.Length > 0 ? device : Guid.NewGuid().ToString("N");
         }
@@ -204,9 +231,9 @@ public sealed class RemoteAccount : IGamesSignIn
         }
     }
 
-    private string? Keep(string uid, string secret, bool overwrite)
+    private string? Keep(string uid, string secret, bool overwrite, bool hasProfile)
     {
-        var json = RemoteJson.Object(("uid", uid), ("secret", secret), ("deviceId", DeviceId));
+        var json = RemoteJson.Object(("uid", uid), ("secret", secret), ("deviceId", DeviceId))[..^1] + ",\"profile\":" + (hasProfile ? "true" : "false") + "}";
         var tmp = FilePath + ".tmp";
         try
         {

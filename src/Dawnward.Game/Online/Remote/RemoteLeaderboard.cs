@@ -63,6 +63,13 @@ public sealed class RemoteLeaderboard : ILeaderboardService
             return reply.Success ? LeaderboardAnswer<bool>.Ok(true) : LeaderboardAnswer<bool>.Fail(reply.Error!);
         });
 
+    public void DeleteStatistics(Action<LeaderboardAnswer<bool>> done) =>
+        Run(done, async () =>
+        {
+            var reply = await _http.SendAsync(HttpMethod.Delete, "v1/players/me/stats", null).ConfigureAwait(false);
+            return reply.Success ? LeaderboardAnswer<bool>.Ok(true) : LeaderboardAnswer<bool>.Fail(reply.Error!);
+        });
+
     public void GetLeaderboard(string statistic, int start, int maxCount, Action<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>> done) =>
         Run(done, () => BoardAsync($"v1/boards/{Uri.EscapeDataString(statistic)}?start={Math.Max(0, start)}&count={Math.Clamp(maxCount, 1, 100)}"));
 

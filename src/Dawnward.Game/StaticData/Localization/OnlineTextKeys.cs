@@ -25,6 +25,7 @@ public static class OnlineTextKeys
     public const string AccountNewConfirm = "startup_accountNewConfirm";
     public const string ProfileMissingTitle = "startup_profileMissingTitle";
     public const string ProfileMissing = "startup_profileMissing";
+    public const string ProfileMissingRemote = "startup_profileMissingRemote";
     public const string ServerUnreachable = "startup_serverUnreachable";
 
     public const string AdLabel = "ad_label";
@@ -51,6 +52,6 @@ public static class OnlineTextKeys
         ClockFailed, ClockNoAnswer, ServerDataFailed, ProfileFailed, StartFailed,
         CloudNoAnswer, DatabaseUnreadable,
         AccountFoundTitle, AccountFoundOne, AccountFoundMany, AccountSignIn, AccountNew, AccountNewConfirm,
-        ProfileMissingTitle, ProfileMissing, ServerUnreachable,
+        ProfileMissingTitle, ProfileMissing, ServerUnreachable, ProfileMissingRemote,
     ];
 }

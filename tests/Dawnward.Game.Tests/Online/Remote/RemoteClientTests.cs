@@ -227,6 +227,12 @@ public sealed class RemoteClientTests : IDisposable
         Assert.Equal(new[] { (0, uidA, 500, "Anna"), (1, uidB, 300, "") }, top.Select(e => (e.Position, e.PlayerId, e.Value, e.DisplayName)));
         var around = Wait<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>>(r => b.Leaderboard.GetLeaderboardAroundPlayer("stage_0_score", 1, r)).Value!;
         Assert.Contains(around, e => e.PlayerId == uidB);
+
+        // The account reset takes the player off the board (a zero would not lower the kept best).
+        Assert.True(Wait<LeaderboardAnswer<bool>>(a.Leaderboard.DeleteStatistics).Success);
+        Assert.Contains("DELETE /v1/players/me/stats", _server.Requests);
+        top = Wait<LeaderboardAnswer<IReadOnlyList<LeaderboardEntry>>>(r => b.Leaderboard.GetLeaderboard("stage_0_score", 0, 100, r)).Value!;
+        Assert.Equal(new[] { uidB }, top.Select(e => e.PlayerId));
     }
 
     [Fact]

@@ -213,6 +213,9 @@ internal sealed class StubGameServer : IDisposable
                         if (!_stats.TryGetValue(key, out var old) || value > old.Value) _stats[key] = (value, ++_order);
                     }
                     return (204, null);
+                case ("DELETE", "/v1/players/me/stats"):
+                    foreach (var key in _stats.Keys.Where(k => k.Uid == caller).ToList()) _stats.Remove(key);
+                    return (204, null);
             }
             if (method == "GET" && path.StartsWith("/v1/boards/", StringComparison.Ordinal)) return (200, Board(path["/v1/boards/".Length..], query, caller!));
             if (path.StartsWith("/v1/db/", StringComparison.Ordinal)) return Tree(method, path["/v1/db/".Length..], body, caller, op);
