@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     private readonly FramePacer _pacer;
     private readonly RaylibInput _input;
     private readonly Action _pollMeanwhile;
+    private readonly float _fixedFrameSeconds = FixedFrameSeconds();
     private bool _closeRequested;
     private bool _disposed;
 
@@ -118,7 +119,7 @@ public sealed class WindowHost : IDisposable
             if (FullscreenShortcut.Take(ctx.Input)) ToggleFullscreen();
 
             stats?.BeginStep();
-            Loop.Advance(RL.GetFrameTime());
+            Loop.Advance(_fixedFrameSeconds > 0f ? _fixedFrameSeconds : RL.GetFrameTime());
             stats?.EndStep();
 
             var phases = ctx.Phases;
@@ -170,6 +171,15 @@ public sealed class WindowHost : IDisposable
             });
         }
     }
+
+    /// <summary>
+    /// DAWNWARD_FRAME_SECONDS makes every frame advance the game by that much whatever time it
+    /// took, so that two builds draw the same frame of a seeded run and can be compared pixel
+    /// by pixel.
+    /// </summary>
+    private static float FixedFrameSeconds() =>
+        float.TryParse(Environment.GetEnvironmentVariable("DAWNWARD_FRAME_SECONDS"), System.Globalization.NumberStyles.Float,
+            System.Globalization.CultureInfo.InvariantCulture, out float s) && s > 0f && s <= 0.25f ? s : 0f;
 
     private void PollMeanwhile()
     {

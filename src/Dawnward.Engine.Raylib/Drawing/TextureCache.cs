@@ -15,8 +15,13 @@ public sealed class TextureCache : IDisposable
 {
     /// <summary>Images up to this size on a side share atlas pages.</summary>
     public const int MaxAtlasSide = 512;
-    private const int PageSize = 2048;
-    private const int MaxPages = 8;
+    // A page costs its whole size in memory from the start (under a software renderer, in the
+    // process itself), so pages are kept small and made as they are needed.
+    private const int PageSize = 1024;
+    private const int MaxPages = 32;
+    // Upload buffers beyond this are let go once no upload has come for a while.
+    private const int KeptScratchBytes = 1 << 20;
+    private const int ScratchIdleFrames = 120;
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<int, Entry> _entries = new();
@@ -27,6 +32,7 @@ public sealed class TextureCache : IDisposable
     private PixelImage? _lastImage;
     private Entry? _lastEntry;
     private int _framesToSweep = SweepEveryFrames;
+    private int _framesSinceUpload;
 
     public int Count => _entries.Count;
 
@@ -65,6 +71,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Once a frame: frees the textures of collected images every few seconds.</summary>
     public void EndFrame()
     {
+        // The copy of the largest image ever uploaded would otherwise stay for good; a burst
+        // of uploads (a run's art being painted) keeps it until the burst is over.
+        if (++_framesSinceUpload == ScratchIdleFrames && _scratch.Length > KeptScratchBytes) _scratch = Array.Empty<byte>();
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
         foreach (var (id, entry) in _entries)
@@ -178,6 +187,7 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     private byte[] Bled(PixelImage image)
     {
+        _framesSinceUpload = 0;
         var src = image.Pixels;
         if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
         var dst = _scratch;
