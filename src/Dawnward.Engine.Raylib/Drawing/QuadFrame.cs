@@ -27,11 +27,12 @@ public readonly struct QuadFrame
 
     /// <summary>
     /// True when no pixel of the clip can be touched: the quad's bounds end at or before one of
-    /// its edges. A pixel is drawn when its centre is inside, so a quad that only meets an edge
-    /// draws nothing there either.
+    /// its edges, or the clip is empty. A pixel is drawn when its centre is inside, so a quad
+    /// that only meets an edge draws nothing there either.
     /// </summary>
     public bool Misses(PixelRect clip)
     {
+        if (clip.Width <= 0 || clip.Height <= 0) return true;
         float x0 = Origin.X, x1 = x0, y0 = Origin.Y, y1 = y0;
         Extend(Origin + U, ref x0, ref x1, ref y0, ref y1);
         Extend(Origin + V, ref x0, ref x1, ref y0, ref y1);
