@@ -45,6 +45,7 @@ public sealed class DrawListPainter
 
     public void End()
     {
+        QuadBatch.Blending(true);
         QuadBatch.Flush();
         RL.EndScissorMode();
     }
@@ -60,6 +61,7 @@ public sealed class DrawListPainter
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Sprite) QuadBatch.Blending(true);
             switch (c.Kind)
             {
                 case DrawKind.Sprite: PaintSprite(in c, in space); break;
@@ -94,7 +96,12 @@ public sealed class DrawListPainter
         else if (c.Fill != FillMethod.None && c.FillAmount < 1f)
             PaintFilled(in c, in frame, in uv, region.TextureId);
         else
+        {
+            QuadBatch.Blending(!(region.Opaque && c.Color.A8 == 255 && frame.CoversMuchOf(_clips[_clipDepth])));
             LocalQuad(region.TextureId, c.Color, in frame, in uv, 0, 0, 1, 1, 0, 0, 1, 1);
+            return;
+        }
+        QuadBatch.Blending(true);
     }
 
     private static void PaintSliced(in DrawCommand c, Sprite sprite, in QuadFrame frame, in SpriteUv uv, uint texture)

@@ -40,6 +40,22 @@ public readonly struct QuadFrame
         return x1 <= clip.X || x0 >= clip.X + clip.Width || y1 <= clip.Y || y0 >= clip.Y + clip.Height;
     }
 
+    /// <summary>
+    /// True when the quad's bounds cover at least a quarter of the clip: large enough to be
+    /// worth a break in the batch (the ground, full-screen pictures), unlike a crowd of small
+    /// sprites.
+    /// </summary>
+    public bool CoversMuchOf(PixelRect clip)
+    {
+        float x0 = Origin.X, x1 = x0, y0 = Origin.Y, y1 = y0;
+        Extend(Origin + U, ref x0, ref x1, ref y0, ref y1);
+        Extend(Origin + V, ref x0, ref x1, ref y0, ref y1);
+        Extend(Origin + U + V, ref x0, ref x1, ref y0, ref y1);
+        float w = MathF.Min(x1, clip.X + clip.Width) - MathF.Max(x0, clip.X);
+        float h = MathF.Min(y1, clip.Y + clip.Height) - MathF.Max(y0, clip.Y);
+        return w > 0f && h > 0f && w * h * 4f >= (float)clip.Width * clip.Height;
+    }
+
     private static void Extend(Vector2 p, ref float x0, ref float x1, ref float y0, ref float y1)
     {
         if (p.X < x0) x0 = p.X; else if (p.X > x1) x1 = p.X;

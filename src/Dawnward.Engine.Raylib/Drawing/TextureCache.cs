@@ -114,8 +114,8 @@ public sealed class TextureCache : IDisposable
                 if (page.TryPlace(w, h, out int x, out int y)) return OnPage(page, x, y, image);
             }
         }
-        var texture = UploadOwn(image);
-        return new Entry(image, texture, null, 0, 0, new TextureRegion(texture.Id, 0, 0, 1, 1));
+        var texture = UploadOwn(image, out bool opaque);
+        return new Entry(image, texture, null, 0, 0, new TextureRegion(texture.Id, 0, 0, 1, 1, opaque));
     }
 
     private Entry OnPage(AtlasPage page, int x, int y, PixelImage image)
@@ -131,7 +131,8 @@ public sealed class TextureCache : IDisposable
     private unsafe void Upload(Entry entry, PixelImage image)
     {
         entry.Version = image.Version;
-        var pixels = Bled(image);
+        var pixels = Bled(image, out bool opaque);
+        entry.Region = entry.Region with { Opaque = opaque };
         if (entry.Page == null)
         {
             fixed (byte* p = pixels) RL.UpdateTexture(entry.Own, p);
@@ -159,9 +160,9 @@ public sealed class TextureCache : IDisposable
             RL.UpdateTextureRec(entry.Page.Texture, new Rectangle(entry.X - pad, entry.Y - pad, pw, ph), p);
     }
 
-    private unsafe Texture2D UploadOwn(PixelImage image)
+    private unsafe Texture2D UploadOwn(PixelImage image, out bool opaque)
     {
-        var pixels = Bled(image);
+        var pixels = Bled(image, out opaque);
         Texture2D texture;
         fixed (byte* p = pixels)
         {
@@ -184,9 +185,11 @@ public sealed class TextureCache : IDisposable
     /// A copy of the pixels in which every fully transparent pixel takes the colour of its
     /// visible neighbours. Bilinear filtering mixes in the colour of transparent pixels at a
     /// shape's edge; left black, they would draw a dark fringe around every sprite.
+    /// Tells on the way whether every pixel is fully opaque.
     /// </summary>
-    private byte[] Bled(PixelImage image)
+    private byte[] Bled(PixelImage image, out bool opaque)
     {
+        opaque = true;
         _framesSinceUpload = 0;
         var src = image.Pixels;
         if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
@@ -198,7 +201,10 @@ public sealed class TextureCache : IDisposable
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * 4;
-                if (src[i + 3] != 0) continue;
+                byte alpha = src[i + 3];
+                if (alpha == 255) continue;
+                opaque = false;
+                if (alpha != 0) continue;
                 int r = 0, g = 0, b = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
                 {
@@ -244,7 +250,7 @@ public sealed class TextureCache : IDisposable
         public AtlasPage? Page { get; }
         public int X { get; }
         public int Y { get; }
-        public TextureRegion Region { get; }
+        public TextureRegion Region { get; set; }
         public int Version { get; set; }
     }
 }
