@@ -58,6 +58,7 @@ public sealed class TextureCache : IDisposable
         {
             entry = Place(image);
             _entries.Add(image.Id, entry);
+            image.ReleasePixels();
         }
         else if (entry.Version != image.Version)
         {

@@ -53,6 +53,8 @@ public static class GroundLooks
             case "arena": GroundDecor.Arena(p, rnd, pal); break;
             default: GroundDecor.Meadow(p, rnd, pal); break;
         }
+        // The largest picture of a run, never painted again: a window keeps it only as a texture.
+        image.Finish();
         return image;
     }
 
