@@ -27,7 +27,7 @@ public sealed class DrawListPainter
         _font = font;
     }
 
-    /// <summary>Commands drawn in the last frame (for the report and benchmarks).</summary>
+    /// <summary>Commands painted in the last frame (for the report and benchmarks), those outside the picture included.</summary>
     public int CommandsDrawn { get; private set; }
 
     /// <summary>Starts a frame's drawing inside the picture rectangle (window pixels).</summary>
@@ -45,6 +45,7 @@ public sealed class DrawListPainter
 
     public void End()
     {
+        QuadBatch.Blending(true);
         QuadBatch.Flush();
         RL.EndScissorMode();
     }
@@ -60,6 +61,7 @@ public sealed class DrawListPainter
         for (int i = 0; i < items.Length; i++)
         {
             ref readonly var c = ref items[i];
+            if (c.Kind != DrawKind.Sprite) QuadBatch.Blending(true);
             switch (c.Kind)
             {
                 case DrawKind.Sprite: PaintSprite(in c, in space); break;
@@ -83,15 +85,23 @@ public sealed class DrawListPainter
     {
         var sprite = c.Sprite;
         if (sprite == null || c.Color.A <= 0f || c.Size.X == 0f || c.Size.Y == 0f) return;
-        var region = _textures.Get(sprite.Image);
         var frame = QuadFrame.Of(c.Position, c.Size, c.Pivot, c.Rotation, in space);
+        // Outside the clip it would only cost the rasteriser a triangle set-up; the texture is
+        // still made now, so the first frame that shows the sprite does not pay for the upload.
+        var region = _textures.Get(sprite.Image);
+        if (frame.Misses(_clips[_clipDepth])) return;
         var uv = new SpriteUv(sprite, region);
         if (c.Sliced && sprite.HasBorder)
             PaintSliced(in c, sprite, in frame, in uv, region.TextureId);
         else if (c.Fill != FillMethod.None && c.FillAmount < 1f)
             PaintFilled(in c, in frame, in uv, region.TextureId);
         else
+        {
+            QuadBatch.Blending(!(region.Opaque && c.Color.A8 == 255 && frame.CoversMuchOf(_clips[_clipDepth])));
             LocalQuad(region.TextureId, c.Color, in frame, in uv, 0, 0, 1, 1, 0, 0, 1, 1);
+            return;
+        }
+        QuadBatch.Blending(true);
     }
 
     private static void PaintSliced(in DrawCommand c, Sprite sprite, in QuadFrame frame, in SpriteUv uv, uint texture)
@@ -183,6 +193,7 @@ public sealed class DrawListPainter
     {
         if (c.Color.A <= 0f) return;
         var frame = QuadFrame.Of(c.Position, c.Size, c.Pivot, c.Rotation, in space);
+        if (frame.Misses(_clips[_clipDepth])) return;
         var t = _whiteUv;
         QuadBatch.Quad(_white, c.Color, frame.At(0, 0), t, frame.At(1, 0), t, frame.At(1, 1), t, frame.At(0, 1), t);
     }
@@ -193,6 +204,8 @@ public sealed class DrawListPainter
         var centre = space.ToWindow(c.Position);
         float r = MathF.Abs(c.Size.X) * 0.5f * space.Scale;
         if (r < 0.25f) return;
+        var box = new QuadFrame(centre - new Vector2(r, r), new Vector2(2f * r, 0f), new Vector2(0f, 2f * r));
+        if (box.Misses(_clips[_clipDepth])) return;
         float inner = c.Thickness > 0f ? MathF.Max(0f, r - c.Thickness * space.Scale) : 0f;
         int segments = Math.Clamp((int)MathF.Ceiling(r * 0.75f), 12, 128);
         float step = MathF.Tau / segments;

@@ -16,12 +16,29 @@ public static class QuadBatch
     private static uint _texture;
     private static bool _open;
     private static uint _color;
+    private static bool _blendOff;
 
     /// <summary>Called once before drawing: mirrored quads turn their winding around, so nothing may be culled.</summary>
     public static void Prepare()
     {
         Rlgl.DisableBackfaceCulling();
         _open = false;
+        _blendOff = false;
+    }
+
+    /// <summary>
+    /// Turns blending off for quads that cover what is under them anyway: the same pixels, but
+    /// the software rasteriser then need not read the picture back. Raylib's batch is drawn
+    /// before the change, since its state applies to the whole batch.
+    /// </summary>
+    public static void Blending(bool on)
+    {
+        if (_blendOff != on) return;
+        Flush();
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
     }
 
     /// <summary>Closes the open run of quads so that raylib's own calls can follow.</summary>

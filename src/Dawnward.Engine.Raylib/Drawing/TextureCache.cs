@@ -15,8 +15,13 @@ public sealed class TextureCache : IDisposable
 {
     /// <summary>Images up to this size on a side share atlas pages.</summary>
     public const int MaxAtlasSide = 512;
-    private const int PageSize = 2048;
-    private const int MaxPages = 8;
+    // A page costs its whole size in memory from the start (under a software renderer, in the
+    // process itself), so pages are kept small and made as they are needed.
+    private const int PageSize = 1024;
+    private const int MaxPages = 32;
+    // Upload buffers beyond this are let go once no upload has come for a while.
+    private const int KeptScratchBytes = 1 << 20;
+    private const int ScratchIdleFrames = 120;
     private const int SweepEveryFrames = 600;
 
     private readonly Dictionary<int, Entry> _entries = new();
@@ -27,6 +32,7 @@ public sealed class TextureCache : IDisposable
     private PixelImage? _lastImage;
     private Entry? _lastEntry;
     private int _framesToSweep = SweepEveryFrames;
+    private int _framesSinceUpload;
 
     public int Count => _entries.Count;
 
@@ -52,6 +58,7 @@ public sealed class TextureCache : IDisposable
         {
             entry = Place(image);
             _entries.Add(image.Id, entry);
+            image.ReleasePixels();
         }
         else if (entry.Version != image.Version)
         {
@@ -65,6 +72,9 @@ public sealed class TextureCache : IDisposable
     /// <summary>Once a frame: frees the textures of collected images every few seconds.</summary>
     public void EndFrame()
     {
+        // The copy of the largest image ever uploaded would otherwise stay for good; a burst
+        // of uploads (a run's art being painted) keeps it until the burst is over.
+        if (++_framesSinceUpload == ScratchIdleFrames && _scratch.Length > KeptScratchBytes) _scratch = Array.Empty<byte>();
         if (--_framesToSweep > 0) return;
         _framesToSweep = SweepEveryFrames;
         foreach (var (id, entry) in _entries)
@@ -105,8 +115,8 @@ public sealed class TextureCache : IDisposable
                 if (page.TryPlace(w, h, out int x, out int y)) return OnPage(page, x, y, image);
             }
         }
-        var texture = UploadOwn(image);
-        return new Entry(image, texture, null, 0, 0, new TextureRegion(texture.Id, 0, 0, 1, 1));
+        var texture = UploadOwn(image, out bool opaque);
+        return new Entry(image, texture, null, 0, 0, new TextureRegion(texture.Id, 0, 0, 1, 1, opaque));
     }
 
     private Entry OnPage(AtlasPage page, int x, int y, PixelImage image)
@@ -122,7 +132,8 @@ public sealed class TextureCache : IDisposable
     private unsafe void Upload(Entry entry, PixelImage image)
     {
         entry.Version = image.Version;
-        var pixels = Bled(image);
+        var pixels = Bled(image, out bool opaque);
+        entry.Region = entry.Region with { Opaque = opaque };
         if (entry.Page == null)
         {
             fixed (byte* p = pixels) RL.UpdateTexture(entry.Own, p);
@@ -150,9 +161,9 @@ public sealed class TextureCache : IDisposable
             RL.UpdateTextureRec(entry.Page.Texture, new Rectangle(entry.X - pad, entry.Y - pad, pw, ph), p);
     }
 
-    private unsafe Texture2D UploadOwn(PixelImage image)
+    private unsafe Texture2D UploadOwn(PixelImage image, out bool opaque)
     {
-        var pixels = Bled(image);
+        var pixels = Bled(image, out opaque);
         Texture2D texture;
         fixed (byte* p = pixels)
         {
@@ -175,9 +186,12 @@ public sealed class TextureCache : IDisposable
     /// A copy of the pixels in which every fully transparent pixel takes the colour of its
     /// visible neighbours. Bilinear filtering mixes in the colour of transparent pixels at a
     /// shape's edge; left black, they would draw a dark fringe around every sprite.
+    /// Tells on the way whether every pixel is fully opaque.
     /// </summary>
-    private byte[] Bled(PixelImage image)
+    private byte[] Bled(PixelImage image, out bool opaque)
     {
+        opaque = true;
+        _framesSinceUpload = 0;
         var src = image.Pixels;
         if (_scratch.Length < src.Length) _scratch = new byte[src.Length];
         var dst = _scratch;
@@ -188,7 +202,10 @@ public sealed class TextureCache : IDisposable
             for (int x = 0; x < w; x++)
             {
                 int i = (y * w + x) * 4;
-                if (src[i + 3] != 0) continue;
+                byte alpha = src[i + 3];
+                if (alpha == 255) continue;
+                opaque = false;
+                if (alpha != 0) continue;
                 int r = 0, g = 0, b = 0, n = 0;
                 for (int dy = -1; dy <= 1; dy++)
                 {
@@ -234,7 +251,7 @@ public sealed class TextureCache : IDisposable
         public AtlasPage? Page { get; }
         public int X { get; }
         public int Y { get; }
-        public TextureRegion Region { get; }
+        public TextureRegion Region { get; set; }
         public int Version { get; set; }
     }
 }

@@ -53,6 +53,10 @@ public static class GroundLooks
             case "arena": GroundDecor.Arena(p, rnd, pal); break;
             default: GroundDecor.Meadow(p, rnd, pal); break;
         }
+        // The largest picture of a run, never painted again: a window keeps it only as a texture.
+        // The thread's painting buffers would otherwise still point at its pixels.
+        image.Finish();
+        Painter.ReleaseThreadBuffers();
         return image;
     }
 
