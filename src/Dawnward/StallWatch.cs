@@ -4,8 +4,8 @@ namespace Dawnward;
 /// Tells an unattended run that has stopped moving: it counts the frames in a row in which a run
 /// is on, its time has not advanced and no service answer is awaited. Nobody can close a panel in
 /// such a run, so after <see cref="Limit"/> frames it is stuck for good and the program must end
-/// instead of spinning forever. Frames without a run (menus, loading) and frames that wait on a
-/// service do not count: those have their own time-outs.
+/// instead of spinning forever. Frames without a run (menus, loading) start the count again;
+/// frames that wait on a service answer do not count, since those waits have their own time-outs.
 /// </summary>
 public sealed class StallWatch
 {
@@ -30,7 +30,10 @@ public sealed class StallWatch
     /// <summary>Counts one frame; true once the run has stood still for the limit.</summary>
     public bool Frame(bool inRun, float runTime, bool awaitsServices)
     {
-        if (!inRun || awaitsServices || runTime != _lastTime)
+        // A still run keeps asking the services now and then (the server's time): such a frame
+        // neither counts nor forgives the frames before it, or the watch would never go off.
+        if (inRun && awaitsServices && runTime == _lastTime) return false;
+        if (!inRun || runTime != _lastTime)
         {
             _lastTime = inRun ? runTime : float.NaN;
             FrozenFrames = 0;

@@ -18,7 +18,6 @@ public sealed class StallWatchTests
     public static TheoryData<string, bool, float, bool> Interruptions => new()
     {
         { "the time moves", true, 12.1f, false },
-        { "a service answer is awaited", true, 12f, true },
         { "the run is left", false, 12f, false },
     };
 
@@ -34,5 +33,20 @@ public sealed class StallWatchTests
         Assert.False(watch.Frame(true, 13f, false), why);
         for (int i = 1; i < Limit; i++) Assert.False(watch.Frame(true, 13f, false), why);
         Assert.True(watch.Frame(true, 13f, false), why);
+    }
+
+    [Fact]
+    public void Frames_that_await_a_service_neither_count_nor_start_the_count_again()
+    {
+        // A still run still asks the server for the time now and then.
+        var watch = new StallWatch(Limit);
+        watch.Frame(true, 12f, false);
+        for (int i = 1; i < Limit; i++)
+        {
+            for (int k = 0; k < 3; k++) Assert.False(watch.Frame(true, 12f, awaitsServices: true));
+            Assert.False(watch.Frame(true, 12f, false));
+        }
+        Assert.Equal(Limit - 1, watch.FrozenFrames);
+        Assert.True(watch.Frame(true, 12f, false));
     }
 }
