@@ -1,4 +1,7 @@
 using Dawnward.Engine.Hosting;
+using Dawnward.Game.Run;
+using Dawnward.Game.Run.Manager;
+using Dawnward.Game.Run.Screen;
 using Dawnward.Game.Scenes;
 
 namespace Dawnward;
@@ -31,6 +34,9 @@ public static class HeadlessRun
         ctx.Phases = phases;
         // A stage run asked for on the command line is measured from its own start, not the sign-in's.
         bool runEntered = options.Stage == null;
+        // Nobody plays an unattended run but the bot: a run that stops moving would spin forever.
+        var stall = options.AutoPlay || options.RunSeconds != null ? new StallWatch() : null;
+        bool stuck = false;
         for (int frame = 0; options.Frames is not int n || frame < n; frame++)
         {
             if (ctx.QuitCode != null || interrupted) break;
@@ -41,7 +47,14 @@ public static class HeadlessRun
                 phases?.Restart(stats.WarmupFrames);
             }
             // Frames run far faster than real time; the services answer on their own threads.
-            if (GameSetup.AwaitsServices()) Thread.Sleep(1);
+            bool awaits = GameSetup.AwaitsServices();
+            if (awaits) Thread.Sleep(1);
+            if (stall != null && stall.Frame(IngameManager.Instance != null, TempData.liveTime, awaits))
+            {
+                stuck = true;
+                Console.Error.WriteLine(StuckMessage(stall));
+                break;
+            }
             stats.BeginFrame();
             ctx.Input.BeginFrame();
             stats.BeginStep();
@@ -56,8 +69,16 @@ public static class HeadlessRun
         prefs.Save();
         ctx.Audio.Dispose();
 
-        int exit = ctx.QuitCode ?? (interrupted ? 130 : 0);
+        int exit = stuck ? 1 : ctx.QuitCode ?? (interrupted ? 130 : 0);
         if (options.ReportJson) RunReport.Print(RunReport.Build(ctx, stats, "headless", seed, exit, null));
         return exit;
+    }
+
+    private static string StuckMessage(StallWatch stall)
+    {
+        var held = RunPause.Reasons;
+        string reasons = held.Count == 0 ? "none" : string.Join(", ", held);
+        return $"The run is stuck: its time stood at {TempData.liveTime:0.0} s for {stall.FrozenFrames} frames "
+            + $"({stall.FrozenFrames * FrameSeconds / 60f:0} minutes of run) with nobody to move it; held by: {reasons}. Ending with code 1.";
     }
 }

@@ -38,6 +38,7 @@ public static class RunReport
             ProfileReport.Write(json, ctx);
             WriteDamageBySkill(json);
             WriteShop(json);
+            WritePause(json);
             if (SkillGallery.Current is { } gallery)
             {
                 if (gallery.IsAll) json.WriteString("skill", "all");
@@ -51,6 +52,8 @@ public static class RunReport
             written.UnionWith(ProfileReport.Names);
             written.Add(DamageBySkill);
             written.UnionWith(ShopNames);
+            written.Add(PauseReasons);
+            written.Add("timeScale");
             written.Add("skill");
             for (int i = 0; i < counters.Count; i++)
             {
@@ -85,6 +88,18 @@ public static class RunReport
         json.WriteNumber(ShopNames[0], TempData.shopVisitCount);
         json.WriteNumber(ShopNames[1], TempData.itemBuyCount);
         json.WriteNumber(ShopNames[2], TempData.expBuyCount);
+    }
+
+    public const string PauseReasons = "pauseReasons";
+
+    /// <summary>In a run: what holds it still (empty while it moves) and the time scale, to tell a stuck run's cause.</summary>
+    private static void WritePause(Utf8JsonWriter json)
+    {
+        if (IngameManager.Instance == null) return;
+        json.WriteStartArray(PauseReasons);
+        foreach (var reason in Dawnward.Game.Run.Screen.RunPause.Reasons) json.WriteStringValue(reason.ToString());
+        json.WriteEndArray();
+        json.WriteNumber("timeScale", EngineContext.Current.Time.TimeScale);
     }
 
     /// <summary>Prints the report as the last line of standard output.</summary>

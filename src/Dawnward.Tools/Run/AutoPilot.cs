@@ -147,14 +147,16 @@ public sealed class AutoPilot : Behaviour
         var stick = JoyStick.Instance;
         var run = IngameManager.Instance;
         if (stick == null || run == null) return;
-        // A boss on the field takes all the attention: no shopping, no wandering after orbs.
+        // An open shop holds the run still, so it is dealt with first, even when the hero
+        // brushed the keeper while circling a boss: the fight cannot go on until it closes.
+        if (ShopPilot.Step(run)) return;
+        // A boss on the field takes all the attention: no walking to the keeper, no wandering after orbs.
         if (BossPilot.LiveBoss(run) is { } boss)
         {
             FillThreat(run, boss);
             stick.OnTouch(stick.ScreenPosition + _boss.Steer(run, boss, _threat) * 100f);
             return;
         }
-        if (ShopPilot.Step(run)) return;
 
         // The hero stands at the field's centre: positions are relative to it.
         bool danger = false;

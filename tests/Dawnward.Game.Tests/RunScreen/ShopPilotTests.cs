@@ -37,4 +37,29 @@ public class ShopPilotTests
             AutoPilot.On = false;
         }
     }
+
+    [Fact]
+    public void A_shop_open_while_a_boss_is_on_the_field_is_still_left()
+    {
+        // The hero can brush the keeper while it circles a boss; the shop then holds the run
+        // still, and a pilot that only watched the boss left it open for good.
+        var run = RunFixture.Start(runScreen: true, beforeLoad: _ => RunHelpers.Add<AutoPilot>());
+        run.Quiet();
+        run.Manager.HoldLevelUps();
+        run.Manager.SetBoss(1, 0);
+        Assert.NotNull(BossPilot.LiveBoss(run.Manager));
+        var shop = (SecretShopPanel)run.Manager.shopPanel!;
+        AutoPilot.On = true;
+        try
+        {
+            shop.OpenShop();
+            run.Step(60);
+            Assert.False(shop.IsShown);
+            Assert.Equal(1f, run.Context.Time.TimeScale);
+        }
+        finally
+        {
+            AutoPilot.On = false;
+        }
+    }
 }

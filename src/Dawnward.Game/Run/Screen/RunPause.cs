@@ -41,6 +41,9 @@ public static class RunPause
 
     public static bool Holds(RunPauseReason reason) => Held.Contains(reason);
 
+    /// <summary>The reasons held now, oldest first.</summary>
+    public static IReadOnlyList<RunPauseReason> Reasons => Held;
+
     /// <summary>Forgets every reason without touching the time scale: a new run starts, or the run is left.</summary>
     public static void Clear() => Held.Clear();
 
