@@ -54,7 +54,7 @@ public sealed class GameRandom
     /// <summary>A float in [0, 1).</summary>
     public float Value() => (NextUInt() >> 8) * (1f / 16777216f);
 
-    /// <summary>A float in [0, 1], both ends included, as the spec's uniform draws expect.</summary>
+    /// <summary>A float in [0, 1], both ends included: ranges whose upper bound must be reachable (a tuning range's maximum).</summary>
     public float Value01Inclusive() => (NextUInt() >> 8) * (1f / 16777215f);
 
     /// <summary>A float in [min, max] (either bound may be the larger).</summary>
