@@ -30,29 +30,8 @@ public class ProjectileFramePreview
     [InlineData(12, 0.6f)]
     public void A_cast_drawn_over_a_crowd(int key, float seconds)
     {
-        var host = new HeadlessHost(3);
-        StaticDataManager.LoadStandalone("English");
-        RunHooks.Profile = new DefaultRunProfile();
-        TempData.stageLevel = 0;
-        TempData.gameType = 0;
-        TempData.startDay = 0;
-        TempData.isContinuteGame = false;
-        EventManager.Ensure();
-        Dawnward.Game.Templates.RunLooks.Current = new Dawnward.Game.Templates.ArtRunLooks();
-        GameScene.WithRunScreen = false;
-        host.Context.Scenes.Register(GameScene.Name, GameScene.Build);
-        host.Context.Scenes.Load(GameScene.Name);
-        host.Step(2, RunFixture.Dt);
-        var run = IngameManager.Instance!;
-        run.StopAllMonsterSpawner();
-        for (int i = 0; i < 24; i++)
-        {
-            float a = MathF.Tau * i / 24f;
-            var m = run.SpawnMonster(i % 5, new Vector3(MathF.Cos(a) * (2.5f + i % 3), MathF.Sin(a) * (1.6f + i % 3 * 0.8f), 0f))!;
-            m.Init(true);
-            m.MaxHp = 1e6f;
-            m.SetHpQuietly(1e6f);
-        }
+        var (host, run) = ArtRunPreview.Start(new DefaultRunProfile());
+        ArtRunPreview.Ring(run);
         host.Step(2, RunFixture.Dt);
         var hero = Player.Instance!.character!;
         var data = new Dawnward.Game.Skills.SkillData(key);
