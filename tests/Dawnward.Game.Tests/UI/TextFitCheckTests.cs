@@ -149,6 +149,7 @@ public class TextFitCheckTests
             (OnlineTextKeys.AccountFoundTitle, IntroTexts.Format(OnlineTextKeys.AccountFoundMany, path, name, 999_999_999L, "2026-12-25", 12), OnlineTextKeys.AccountNew, OnlineTextKeys.AccountSignIn),
             (OnlineTextKeys.AccountFoundTitle, IntroTexts.Format(OnlineTextKeys.AccountNewConfirm, name), TextKeys.Cancel, OnlineTextKeys.AccountNew),
             (OnlineTextKeys.ProfileMissingTitle, IntroTexts.Format(OnlineTextKeys.ProfileMissing, path), TextKeys.Quit, OnlineTextKeys.AccountNew),
+            (OnlineTextKeys.ProfileMissingTitle, IntroTexts.Format(OnlineTextKeys.ProfileMissingRemote, "https://game-server.example-operator.net:5080/"), TextKeys.Quit, OnlineTextKeys.AccountNew),
         };
         foreach (var q in startQuestions)
         {
